@@ -1,0 +1,45 @@
+namespace GermCulture.Platform.Drawing;
+
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>What pictures draw with, in canvas units (origin at the centre, y up).
+/// The desktop host paints through Raylib; headless the calls only count.</summary>
+public interface IPainter
+{
+    void Rect(Rect r, Color c);
+    void RoundedRect(Rect r, float radius, Color c);
+    void RoundedRectOutline(Rect r, float radius, float thickness, Color c);
+    void Circle(Vector2 center, float radius, Color c);
+    void Ring(Vector2 center, float innerRadius, float outerRadius, Color c);
+    void Ellipse(Vector2 center, float radiusX, float radiusY, Color c);
+    void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+    void Line(Vector2 a, Vector2 b, float thickness, Color c);
+    /// <summary>Vertical gradient from <paramref name="bottom"/> to <paramref name="top"/>.</summary>
+    void Gradient(Rect r, Color bottom, Color top);
+    /// <summary>One line of text whose box is placed at <paramref name="at"/> by <paramref name="anchor"/>.</summary>
+    void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter);
+    /// <summary>Width and height of one line of text.</summary>
+    Vector2 MeasureText(string text, float size);
+}
+
+/// <summary>A painter that draws nothing: the headless host and benchmarks.</summary>
+public sealed class NullPainter : IPainter
+{
+    public int Calls { get; private set; }
+    public void Rect(Rect r, Color c) => Calls++;
+    public void RoundedRect(Rect r, float radius, Color c) => Calls++;
+    public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) => Calls++;
+    public void Circle(Vector2 center, float radius, Color c) => Calls++;
+    public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) => Calls++;
+    public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) => Calls++;
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Calls++;
+    public void Line(Vector2 a, Vector2 b, float thickness, Color c) => Calls++;
+    public void Gradient(Rect r, Color bottom, Color top) => Calls++;
+    public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) => Calls++;
+    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
+}

@@ -1,0 +1,501 @@
+using GermCulture.Platform.Physics;
+
+namespace GermCulture.Platform;
+
+/// <summary>
+/// The running game world: the shown scene, the objects kept across scenes, and the frame step.
+/// One frame (<see cref="Step"/>): calls posted from other threads, pointer events, start steps,
+/// per-frame steps, waiting routines, trigger contacts, delayed destroys, then removal of
+/// destroyed objects and, last, a scene change asked for during the frame.
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? _current;
+
+    /// <summary>The engine the game's static calls reach; hosts and tests set it.</summary>
+    public static Engine Current
+    {
+        get => _current ??= new Engine(new SceneCatalog());
+        set => _current = value;
+    }
+
+    private readonly List<Behaviour> _behaviours = [];
+    private readonly List<Behaviour> _toStart = [];
+    private readonly List<Behaviour> _frameList = [];
+    private readonly List<(GameObject obj, double at)> _delayed = [];
+    private readonly List<GameObject> _destroyed = [];
+    private readonly TriggerWorld _triggers = new();
+    private readonly SceneState _kept = new(new Scene(-1, "DontDestroyOnLoad"));
+    private SceneState _active = new(new Scene(-1, ""));
+    private int? _requestedScene;
+    private AsyncOperation? _async;
+    private readonly PointerEventData _event = new();
+    private GameObject? _pressed;
+    private GameObject? _hovered;
+    private bool _wasDown;
+
+    public Engine(SceneCatalog scenes, TemplateRegistry? templates = null)
+    {
+        Scenes = scenes;
+        Templates = templates ?? new TemplateRegistry();
+    }
+
+    public SceneCatalog Scenes { get; }
+    public TemplateRegistry Templates { get; }
+    public Scene ActiveScene => _active.Info;
+    public bool Paused { get; private set; }
+
+    /// <summary>Exceptions thrown by behaviours; each is logged and the frame goes on.</summary>
+    public int Errors { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool TouchDown { get; private set; }
+    public bool BackPressed { get; private set; }
+
+    /// <summary>Roots in drawing order: the shown scene's, then the kept ones.</summary>
+    public IEnumerable<GameObject> Roots => _active.Roots.Concat(_kept.Roots);
+
+    internal IReadOnlyList<GameObject> SceneRoots => _active.Roots;
+    internal IReadOnlyList<GameObject> KeptRoots => _kept.Roots;
+
+    /// <summary>Raised after a new scene was built, before its first frame.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    // ---- objects ----
+
+    internal void Adopt(GameObject obj)
+    {
+        obj.Scene = _active;
+        _active.Roots.Add(obj);
+    }
+
+    internal void Register(Behaviour b)
+    {
+        _behaviours.Add(b);
+        _toStart.Add(b);
+    }
+
+    internal void RegisterCollider(Collider2D c) => _triggers.Add(c);
+
+    internal void KeepAcrossScenes(GameObject obj)
+    {
+        var root = obj;
+        while (root.transform.parent != null) root = root.transform.parent.gameObject;
+        MoveTree(root, _kept);
+        root.Scene?.DetachRoot(root);
+        _active.DetachRoot(root);
+        _kept.AttachRoot(root);
+    }
+
+    private static void MoveTree(GameObject o, SceneState to)
+    {
+        o.Scene = to;
+        foreach (var c in o.transform.children) MoveTree(c.gameObject, to);
+    }
+
+    internal void Destroy(GameObject? obj, float delay)
+    {
+        if (obj == null || obj.destroyed) return;
+        if (delay > 0)
+        {
+            _delayed.Add((obj, Time.time + delay));
+            return;
+        }
+        MarkDestroyed(obj);
+    }
+
+    private void MarkDestroyed(GameObject obj)
+    {
+        if (obj.destroyed) return;
+        obj.destroyed = true;
+        _destroyed.Add(obj);
+        foreach (var c in obj.transform.children) MarkDestroyed(c.gameObject);
+    }
+
+    internal GameObject? Find(Func<GameObject, bool> match)
+    {
+        foreach (var r in _active.Roots)
+        {
+            var f = FindIn(r, match);
+            if (f != null) return f;
+        }
+        foreach (var r in _kept.Roots)
+        {
+            var f = FindIn(r, match);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    private static GameObject? FindIn(GameObject o, Func<GameObject, bool> match)
+    {
+        if (o.destroyed || !o.activeSelf) return null;
+        if (match(o)) return o;
+        foreach (var c in o.transform.children)
+        {
+            var f = FindIn(c.gameObject, match);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    internal GameObject[] FindAll(Func<GameObject, bool> match)
+    {
+        var found = new List<GameObject>();
+        foreach (var r in Roots) Collect(r, match, found);
+        return [.. found];
+    }
+
+    private static void Collect(GameObject o, Func<GameObject, bool> match, List<GameObject> into)
+    {
+        if (o.destroyed || !o.activeSelf) return;
+        if (match(o)) into.Add(o);
+        foreach (var c in o.transform.children) Collect(c.gameObject, match, into);
+    }
+
+    /// <summary>Every live object, depth first in drawing order (inactive ones included).</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<GameObject>();
+        foreach (var r in Roots.Reverse()) stack.Push(r);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (o.destroyed) continue;
+            yield return o;
+            for (var i = o.transform.childCount - 1; i >= 0; i--) stack.Push(o.transform.GetChild(i).gameObject);
+        }
+    }
+
+    // ---- scenes ----
+
+    internal void RequestScene(int buildIndex)
+    {
+        if (Scenes.Get(buildIndex) == null)
+        {
+            Debug.LogError("no scene with build index " + buildIndex);
+            return;
+        }
+        _requestedScene = buildIndex;
+    }
+
+    internal void RequestScene(string name)
+    {
+        var def = Scenes.All.FirstOrDefault(s => s.Name == name);
+        if (def == null)
+        {
+            Debug.LogError("no scene named \"" + name + "\"");
+            return;
+        }
+        _requestedScene = def.BuildIndex;
+    }
+
+    internal AsyncOperation RequestSceneAsync(int buildIndex)
+    {
+        var op = new AsyncOperation(buildIndex);
+        if (Scenes.Get(buildIndex) == null)
+        {
+            Debug.LogError("no scene with build index " + buildIndex);
+            op.isDone = true;
+            return op;
+        }
+        _async = op;
+        return op;
+    }
+
+    /// <summary>Replaces the shown scene at once (hosts use it for the first scene).</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        var def = Scenes.Get(buildIndex) ?? throw new ArgumentException("no scene with build index " + buildIndex);
+        foreach (var r in _active.Roots.ToArray()) MarkDestroyed(r);
+        FlushDestroyed();
+        _active = new SceneState(new Scene(def.BuildIndex, def.Name));
+        _pressed = null;
+        _hovered = null;
+        def.Build();
+        SceneLoaded?.Invoke(_active.Info);
+    }
+
+    // ---- application ----
+
+    /// <summary>The application goes to the background (true) or comes back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (Paused == paused) return;
+        Paused = paused;
+        foreach (var b in _behaviours.ToArray())
+        {
+            if (b.gameObject.destroyed || !b.isActiveAndEnabled) continue;
+            Call(b, static (x, p) => x.OnApplicationPause(p), paused);
+        }
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
+    public void Step(float deltaTime, PointerInput pointer = default, bool back = false)
+    {
+        Time.deltaTime = deltaTime;
+        Time.time += deltaTime;
+        Time.frameCount++;
+        BackPressed = back;
+
+        MainThread.Drain();
+        HandlePointer(pointer);
+        RunStarts();
+
+        _frameList.Clear();
+        _frameList.AddRange(_behaviours);
+        foreach (var b in _frameList)
+            if (b.Started && !b.gameObject.destroyed && b.isActiveAndEnabled) Call(b, static (x, _) => x.Update(), 0);
+
+        var now = Time.time;
+        foreach (var b in _frameList)
+        {
+            if (b.RoutineCount == 0 || b.gameObject.destroyed || !b.gameObject.activeInHierarchy) continue;
+            try
+            {
+                b.StepRoutines(now);
+            }
+            catch (Exception e)
+            {
+                Report(b, e);
+            }
+        }
+
+        _triggers.Step(Report);
+
+        for (var i = _delayed.Count - 1; i >= 0; i--)
+        {
+            if (_delayed[i].at > now + 1e-9) continue;
+            var obj = _delayed[i].obj;
+            _delayed.RemoveAt(i);
+            MarkDestroyed(obj);
+        }
+
+        FlushDestroyed();
+        AdvanceAsyncLoad();
+
+        if (_requestedScene is { } next)
+        {
+            _requestedScene = null;
+            LoadSceneNow(next);
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Starts may add behaviours; those start in this same pass.
+        var i = 0;
+        while (i < _toStart.Count)
+        {
+            var b = _toStart[i++];
+            if (b.Started || b.gameObject.destroyed) continue;
+            if (!b.isActiveAndEnabled) continue;
+            b.Started = true;
+            Call(b, static (x, _) => x.Start(), 0);
+        }
+        _toStart.RemoveAll(static b => b.Started || b.gameObject.destroyed);
+    }
+
+    private void AdvanceAsyncLoad()
+    {
+        if (_async == null) return;
+        var op = _async;
+        op.progress = MathF.Min(0.9f, op.progress + 0.3f);
+        if (op.progress >= 0.9f && op.allowSceneActivation)
+        {
+            _async = null;
+            op.progress = 1f;
+            op.isDone = true;
+            _requestedScene ??= op.BuildIndex;
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        if (_destroyed.Count == 0) return;
+        // Destroy steps may destroy more; keep going until none is left.
+        for (var i = 0; i < _destroyed.Count; i++)
+        {
+            var o = _destroyed[i];
+            foreach (var c in o.components)
+                if (c is Behaviour b)
+                {
+                    b.StopAllCoroutines();
+                    Call(b, static (x, _) => x.OnDestroy(), 0);
+                }
+        }
+        foreach (var o in _destroyed)
+        {
+            if (o.transform.parent is { gameObject.destroyed: false }) o.transform.DetachFromParentForDestroy();
+            o.Scene?.DetachRoot(o);
+            if (_pressed == o) _pressed = null;
+            if (_hovered == o) _hovered = null;
+        }
+        _behaviours.RemoveAll(static b => b.gameObject.destroyed);
+        _toStart.RemoveAll(static b => b.gameObject.destroyed);
+        _triggers.RemoveDestroyed();
+        foreach (var o in _destroyed) o.Scene = null;
+        _destroyed.Clear();
+    }
+
+    private void Call<TArg>(Behaviour b, Action<Behaviour, TArg> step, TArg arg)
+    {
+        try
+        {
+            step(b, arg);
+        }
+        catch (Exception e)
+        {
+            Report(b, e);
+        }
+    }
+
+    private void Report(Behaviour b, Exception e)
+    {
+        Errors++;
+        Debug.LogError($"{b.GetType().Name} on {b.gameObject.name}: {e}");
+    }
+
+    // ---- pointer ----
+
+    private void HandlePointer(PointerInput input)
+    {
+        PointerDelta = input.Down && _wasDown ? input.Position - PointerPosition : Vector2.Zero;
+        PointerPosition = input.Position;
+        TouchDown = input.Down;
+        _event.position = input.Position;
+        _event.delta = PointerDelta;
+
+        var hit = HitTest(input.Position);
+        if (hit != _hovered)
+        {
+            if (_hovered != null) Send<IPointerExitHandler>(_hovered, static (h, e) => h.OnPointerExit(e));
+            _hovered = hit;
+            if (hit != null) Send<IPointerEnterHandler>(hit, static (h, e) => h.OnPointerEnter(e));
+        }
+
+        if (input.Down && !_wasDown)
+        {
+            _pressed = hit;
+            _event.pressed = hit;
+            if (hit != null) Send<IPointerDownHandler>(hit, static (h, e) => h.OnPointerDown(e));
+        }
+        else if (!input.Down && _wasDown)
+        {
+            var pressed = _pressed;
+            _pressed = null;
+            if (pressed != null && !pressed.destroyed)
+            {
+                Send<IPointerUpHandler>(pressed, static (h, e) => h.OnPointerUp(e));
+                if (hit != null && IsSelfOrAncestor(pressed, hit)) Send<IPointerClickHandler>(pressed, static (h, e) => h.OnPointerClick(e));
+            }
+        }
+        _wasDown = input.Down;
+    }
+
+    private static bool IsSelfOrAncestor(GameObject ancestor, GameObject o)
+    {
+        for (var t = o.transform; t != null; t = t.parent)
+            if (t.gameObject == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>Sends an event to the nearest object, from <paramref name="target"/> up, that handles it.</summary>
+    private void Send<T>(GameObject target, Action<T, PointerEventData> send) where T : class
+    {
+        for (var t = target.transform; t != null; t = t.parent)
+        {
+            var handled = false;
+            var comps = t.gameObject.components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c is not T h || c is Behaviour { enabled: false }) continue;
+                handled = true;
+                try
+                {
+                    send(h, _event);
+                }
+                catch (Exception e)
+                {
+                    Report((c as Behaviour)!, e);
+                }
+            }
+            if (handled) return;
+        }
+    }
+
+    /// <summary>The topmost object under <paramref name="point"/> that takes pointer events or
+    /// blocks them (a UI image with raycasting on), or null.</summary>
+    public GameObject? HitTest(Vector2 point)
+    {
+        GameObject? top = null;
+        foreach (var r in _active.Roots) HitTestIn(r, point, ref top);
+        foreach (var r in _kept.Roots) HitTestIn(r, point, ref top);
+        return top;
+    }
+
+    private static void HitTestIn(GameObject o, Vector2 point, ref GameObject? top)
+    {
+        if (o.destroyed || !o.activeSelf) return;
+        if (IsHit(o, point)) top = o;
+        foreach (var c in o.transform.children) HitTestIn(c.gameObject, point, ref top);
+    }
+
+    private static bool IsHit(GameObject o, Vector2 point)
+    {
+        var takesEvents = false;
+        var blocks = false;
+        Collider2D? collider = null;
+        foreach (var c in o.components)
+        {
+            switch (c)
+            {
+                case Graphic { raycastTarget: true }: blocks = true; break;
+                case Collider2D col when col.enabled: collider ??= col; break;
+            }
+            if (c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IPointerExitHandler && c is not Behaviour { enabled: false })
+                takesEvents = true;
+        }
+        if (!takesEvents && !blocks) return false;
+        if (collider != null && takesEvents) return collider.OverlapPoint(point);
+        var size = o.transform.rectSize;
+        return size.X > 0 && size.Y > 0 && o.transform.worldRect.Contains(point);
+    }
+
+    /// <summary>Presses the pointer on <paramref name="target"/> directly, as if the touch landed
+    /// on it (scripts and tests; call it from a posted action so it happens within a frame).</summary>
+    public void PressOn(GameObject target)
+    {
+        _pressed = target;
+        _event.pressed = target;
+        _event.position = new Vector2(target.transform.position.X, target.transform.position.Y);
+        Send<IPointerDownHandler>(target, static (h, e) => h.OnPointerDown(e));
+    }
+
+    /// <summary>Releases a pointer pressed by <see cref="PressOn"/>; a release on the same
+    /// object is a click.</summary>
+    public void ReleaseOn(GameObject target, bool click = true)
+    {
+        if (_pressed == target) _pressed = null;
+        if (target.destroyed) return;
+        Send<IPointerUpHandler>(target, static (h, e) => h.OnPointerUp(e));
+        if (click) Send<IPointerClickHandler>(target, static (h, e) => h.OnPointerClick(e));
+    }
+
+    /// <summary>Clears everything: for tests that start a fresh world.</summary>
+    public void Reset()
+    {
+        foreach (var r in Roots.ToArray()) MarkDestroyed(r);
+        FlushDestroyed();
+        _kept.Roots.Clear();
+        _active = new SceneState(new Scene(-1, ""));
+        _triggers.Clear();
+        _delayed.Clear();
+        _requestedScene = null;
+        _async = null;
+    }
+}

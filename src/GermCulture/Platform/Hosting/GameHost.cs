@@ -1,0 +1,121 @@
+using GermCulture.Platform.Store;
+
+namespace GermCulture.Platform.Hosting;
+
+/// <summary>
+/// One launch of the game: its services, engine and store. The desktop window and the headless
+/// runner both drive it frame by frame; headless it runs on a virtual clock that advances with
+/// every frame, so tests never sleep.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly List<IDisposable> _owned = [];
+
+    public Engine Engine { get; }
+    public MemoryLog Memory { get; } = new();
+    public VirtualClock? VirtualClock { get; }
+    public string? DataDir { get; }
+    public ISettingsStore Store { get; }
+
+    /// <summary>A launch that could not open its store (another instance runs, the folder is
+    /// not writable): the message says why, and the host must not run.</summary>
+    public string? FatalMessage { get; }
+
+    public GameHost(GameOptions options)
+    {
+        StaticState.CaptureOrRestore(Game.SharedStateTypes);
+        Time.Reset();
+        MainThread.Clear();
+        Notices.Clear();
+
+        var logs = new List<ILog> { Memory };
+        if (options.Verbose) logs.Add(new StderrLog());
+        if (options.Store == null) DataDir = DataFolder.Resolve(options.DataDir);
+        if (DataDir != null && !options.NoLogFile)
+        {
+            try
+            {
+                Directory.CreateDirectory(DataDir);
+                var fileLog = new FileLog(Path.Combine(DataDir, "game.log"));
+                _owned.Add(fileLog);
+                logs.Add(fileLog);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        Services.Log = logs.Count == 1 ? Memory : new TeeLog([.. logs]);
+
+        if (options.VirtualClockStart is { } start)
+        {
+            VirtualClock = new VirtualClock(start);
+            Services.Clock = VirtualClock;
+        }
+        else Services.Clock = new SystemClock();
+
+        Services.Random = new SeededRandom(options.Seed);
+        var assets = options.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        Services.Texts = new FolderTextResources(Path.Combine(assets, "text"));
+        Services.Audio = options.Audio ?? new SilentAudio();
+        Services.Ads = new OfflineAdService();
+
+        if (options.Store != null) Store = options.Store;
+        else
+        {
+            var opened = StoreOpener.Open(DataDir!);
+            FatalMessage = opened.FatalMessage;
+            Store = opened.Store ?? new MemorySettingsStore();
+            foreach (var m in opened.Messages) Notices.Post(m);
+            if (opened.Lock != null) _owned.Add(opened.Lock);
+        }
+        Services.Store = Store;
+
+        Engine = new Engine(Game.CreateScenes(), Game.CreateTemplates());
+        Engine.Current = Engine;
+    }
+
+    /// <summary>Runs one frame; on a virtual clock the clock moves by the frame's duration first.</summary>
+    public void Frame(float deltaTime, PointerInput pointer = default, bool back = false)
+    {
+        VirtualClock?.Advance(deltaTime);
+        Engine.Step(deltaTime, pointer, back);
+    }
+
+    /// <summary>Loads a scene and runs its first frame.</summary>
+    public void LoadScene(int buildIndex, float deltaTime = 1f / 60)
+    {
+        Engine.LoadSceneNow(buildIndex);
+        Frame(deltaTime);
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
+    public void RunFor(double seconds, float deltaTime = 1f / 60)
+    {
+        var frames = (long)Math.Round(seconds / deltaTime);
+        for (long i = 0; i < frames; i++) Frame(deltaTime);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> done, double maxSeconds, float deltaTime = 1f / 60)
+    {
+        var frames = (long)Math.Round(maxSeconds / deltaTime);
+        for (long i = 0; i < frames; i++)
+        {
+            if (done()) return true;
+            Frame(deltaTime);
+        }
+        return done();
+    }
+
+    /// <summary>The application is closing: the shown scene's pause step runs so nothing of the
+    /// visit is lost.</summary>
+    public void Quit()
+    {
+        Engine.SetPaused(true);
+    }
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        foreach (var d in _owned) d.Dispose();
+        _owned.Clear();
+    }
+}

@@ -1,0 +1,21 @@
+using GermCulture.Platform.Store;
+
+namespace GermCulture.Platform.Hosting;
+
+/// <summary>How a host starts the game.</summary>
+public sealed record GameOptions
+{
+    /// <summary>The data folder; null for the platform's usual place.</summary>
+    public string? DataDir { get; init; }
+    /// <summary>A store to use instead of the data folder's (tests).</summary>
+    public ISettingsStore? Store { get; init; }
+    public int? Seed { get; init; }
+    public bool Verbose { get; init; }
+    /// <summary>Run on a virtual clock starting here (headless runs and tests).</summary>
+    public DateTime? VirtualClockStart { get; init; }
+    /// <summary>Where text resources are read; defaults to assets/text beside the program.</summary>
+    public string? AssetsDir { get; init; }
+    /// <summary>Keep the log in memory only (tests).</summary>
+    public bool NoLogFile { get; init; }
+    public IAudioOutput? Audio { get; init; }
+}

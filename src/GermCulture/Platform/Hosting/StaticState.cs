@@ -1,0 +1,34 @@
+using System.Reflection;
+
+namespace GermCulture.Platform.Hosting;
+
+/// <summary>The shared static fields of the game's state classes. A host captures their initial
+/// values once per process and puts them back when a new host starts, so a test or a second
+/// scripted launch in the same process begins like a fresh process.</summary>
+public static class StaticState
+{
+    private static readonly Dictionary<FieldInfo, object?> Initial = [];
+    private static readonly HashSet<Type> Captured = [];
+
+    public static IEnumerable<FieldInfo> Fields(Type t) =>
+        t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+            .Where(f => !f.IsLiteral && !f.IsInitOnly && !f.Name.Contains('<'));
+
+    public static void CaptureOrRestore(IEnumerable<Type> types)
+    {
+        foreach (var t in types)
+        {
+            if (Captured.Add(t))
+            {
+                foreach (var f in Fields(t)) Initial[f] = Copy(f.GetValue(null));
+            }
+            else
+            {
+                foreach (var f in Fields(t))
+                    if (Initial.TryGetValue(f, out var v)) f.SetValue(null, Copy(v));
+            }
+        }
+    }
+
+    private static object? Copy(object? v) => v is Array a ? a.Clone() : v;
+}

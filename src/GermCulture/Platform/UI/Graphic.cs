@@ -1,0 +1,18 @@
+namespace GermCulture.Platform.UI;
+
+/// <summary>A UI part that draws into its object's rectangle.</summary>
+public abstract class Graphic : Component, IDrawable
+{
+    public Color color = Color.white;
+    public bool raycastTarget = true;
+    public bool enabled = true;
+
+    public abstract void Draw(IPainter painter);
+
+    /// <summary>The colour after the tint of a button on the same object.</summary>
+    protected Color EffectiveColor()
+    {
+        var b = gameObject.GetComponent<Button>();
+        return b == null ? color : color * b.CurrentTint;
+    }
+}

@@ -1,0 +1,31 @@
+namespace GermCulture.Platform.UI;
+
+/// <summary>A picture in a rectangle, tinted by <see cref="Graphic.color"/>. Without a picture it
+/// fills the rectangle with the colour (rounded by <see cref="cornerRadius"/>).</summary>
+public sealed class Image : Graphic
+{
+    public Picture? sprite;
+    public float cornerRadius;
+    /// <summary>Thickness of an outline drawn in <see cref="outlineColor"/>; 0 for none.</summary>
+    public float outline;
+    public Color outlineColor = Color.black;
+    /// <summary>Fraction of the rectangle filled from the left (progress bars).</summary>
+    public float fillAmount = 1f;
+
+    public override void Draw(IPainter p)
+    {
+        var rect = transform.worldRect;
+        if (rect.width <= 0 || rect.height <= 0) return;
+        var c = EffectiveColor();
+        if (sprite != null)
+        {
+            sprite.Draw(p, rect, c, gameObject);
+            return;
+        }
+        if (c.a <= 0 && outline <= 0) return;
+        var fill = fillAmount >= 1 ? rect : rect with { width = rect.width * Math.Clamp(fillAmount, 0, 1) };
+        if (cornerRadius > 0) p.RoundedRect(fill, cornerRadius, c);
+        else p.Rect(fill, c);
+        if (outline > 0) p.RoundedRectOutline(rect, cornerRadius, outline, outlineColor * new Color(1, 1, 1, c.a > 0 ? 1 : 1));
+    }
+}

@@ -1,0 +1,96 @@
+namespace GermCulture.Platform.UI;
+
+/// <summary>A text in its object's rectangle, wrapped at word (or, for Chinese, character)
+/// boundaries and placed by <see cref="alignment"/>.</summary>
+public sealed class Text : Graphic
+{
+    private string _text = "";
+    private string? _wrappedFor;
+    private float _wrappedWidth;
+    private float _wrappedSize;
+    private readonly List<string> _lines = [];
+
+    public Text() => raycastTarget = false;
+
+    public string text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    public int fontSize = 40;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public string font = "default";
+    /// <summary>A dark rim behind the glyphs, for text over pictures.</summary>
+    public Color? shadow;
+    public float lineSpacing = 1.15f;
+
+    public override void Draw(IPainter p)
+    {
+        if (_text.Length == 0) return;
+        var rect = transform.worldRect;
+        var scale = transform.lossyScale.Y;
+        var size = fontSize * scale;
+        var c = EffectiveColor();
+        if (rect.width <= 0) rect = rect with { x = rect.x - 5000, width = 10000 };
+        Wrap(p, rect.width, size);
+
+        var lineH = size * lineSpacing;
+        var blockH = lineH * _lines.Count;
+        var col = (int)alignment % 3;
+        var row = (int)alignment / 3;
+        float top = row switch
+        {
+            0 => rect.yMax,
+            1 => rect.center.Y + blockH / 2,
+            _ => rect.y + blockH,
+        };
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var y = top - lineH * i - lineH / 2;
+            float x = col switch { 0 => rect.x, 1 => rect.center.X, _ => rect.xMax };
+            var anchor = col switch { 0 => TextAnchor.MiddleLeft, 1 => TextAnchor.MiddleCenter, _ => TextAnchor.MiddleRight };
+            if (shadow is { } s) p.Text(_lines[i], new Vector2(x + size * 0.06f, y - size * 0.06f), size, s, anchor);
+            p.Text(_lines[i], new Vector2(x, y), size, c, anchor);
+        }
+    }
+
+    private void Wrap(IPainter p, float width, float size)
+    {
+        if (ReferenceEquals(_wrappedFor, _text) && _wrappedWidth == width && _wrappedSize == size) return;
+        _wrappedFor = _text;
+        _wrappedWidth = width;
+        _wrappedSize = size;
+        _lines.Clear();
+        foreach (var para in _text.Split('\n'))
+            WrapParagraph(p, para, width, size);
+    }
+
+    private void WrapParagraph(IPainter p, string para, float width, float size)
+    {
+        if (p.MeasureText(para, size).X <= width)
+        {
+            _lines.Add(para);
+            return;
+        }
+        var line = "";
+        var i = 0;
+        while (i < para.Length)
+        {
+            // A word of Latin letters stays whole; every CJK character is a break point.
+            var j = i + 1;
+            if (para[i] < 0x2E80 && para[i] != ' ')
+                while (j < para.Length && para[j] < 0x2E80 && para[j] != ' ') j++;
+            var piece = para[i..j];
+            var candidate = line + piece;
+            if (line.Length > 0 && p.MeasureText(candidate, size).X > width)
+            {
+                _lines.Add(line.TrimEnd());
+                line = piece == " " ? "" : piece;
+            }
+            else line = candidate;
+            i = j;
+        }
+        if (line.Length > 0) _lines.Add(line.TrimEnd());
+    }
+}

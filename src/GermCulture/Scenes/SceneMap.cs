@@ -1,0 +1,14 @@
+namespace GermCulture.Scenes;
+
+/// <summary>Every scene of the game at its build index.</summary>
+public static class SceneMap
+{
+    public const int Opening = 0;
+
+    public static SceneCatalog Create()
+    {
+        var scenes = new SceneCatalog();
+        scenes.Add(Opening, "Openning", TitleScene.Build);
+        return scenes;
+    }
+}

@@ -1,0 +1,9 @@
+namespace GermCulture.Scenes;
+
+/// <summary>The classes that hold the game's shared static state.</summary>
+public static class SharedState
+{
+    public static readonly IReadOnlyList<Type> Types =
+    [
+    ];
+}
