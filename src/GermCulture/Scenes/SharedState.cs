@@ -5,5 +5,7 @@ public static class SharedState
 {
     public static readonly IReadOnlyList<Type> Types =
     [
+        typeof(State.savedata),
+        typeof(Clock.TimeMessage),
     ];
 }
