@@ -1,6 +1,7 @@
 namespace GermCulture.Scenes;
 
-/// <summary>Every object template the game creates by resource path.</summary>
+/// <summary>Every object template the game creates by resource path. Each folder of the game
+/// registers its own templates here.</summary>
 public static class TemplateBook
 {
     public static TemplateRegistry Create()
