@@ -66,7 +66,7 @@ public static class Dump
 
     private static void WriteFields(Utf8JsonWriter w, Type t)
     {
-        foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Static))
+        foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy))
         {
             if (f.IsLiteral) continue;
             WriteValue(w, f.Name, f.GetValue(null));

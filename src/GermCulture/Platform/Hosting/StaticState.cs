@@ -11,7 +11,7 @@ public static class StaticState
     private static readonly HashSet<Type> Captured = [];
 
     public static IEnumerable<FieldInfo> Fields(Type t) =>
-        t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+        t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.FlattenHierarchy)
             .Where(f => !f.IsLiteral && !f.IsInitOnly && !f.Name.Contains('<'));
 
     public static void CaptureOrRestore(IEnumerable<Type> types)
