@@ -7,5 +7,6 @@ public static class SharedState
     [
         typeof(State.savedata),
         typeof(Clock.TimeMessage),
+        typeof(State.Quantity),
     ];
 }
