@@ -10,22 +10,28 @@ public sealed class RecordField
     private readonly IntSlot? _int;
     private readonly TextSlot? _text;
 
-    private RecordField(string key, IntSlot? i, TextSlot? t, int min, int max)
+    private RecordField(string key, IntSlot? i, TextSlot? t, int min, int max, int? fallback = null)
     {
         Key = key;
         _int = i;
         _text = t;
         Min = min;
         Max = max;
+        Fallback = fallback;
     }
 
     public string Key { get; }
     public bool IsText => _text != null;
     public int Min { get; }
     public int Max { get; }
+    /// <summary>For a code rather than a quantity: the value an unknown code becomes instead of the nearest bound.</summary>
+    public int? Fallback { get; }
 
     public static RecordField Int(string key, IntSlot slot, int min = int.MinValue, int max = int.MaxValue) =>
         new(key, slot, null, min, max);
+
+    /// <summary>A code with the values <paramref name="min"/> to <paramref name="max"/>; any other reads as <paramref name="fallback"/>.</summary>
+    public static RecordField Code(string key, IntSlot slot, int min, int max, int fallback) => new(key, slot, null, min, max, fallback);
 
     /// <summary>A count: never negative.</summary>
     public static RecordField Count(string key, IntSlot slot) => new(key, slot, null, 0, int.MaxValue);
@@ -54,7 +60,7 @@ public sealed class RecordField
         ref var v = ref _int();
         if (v >= Min && v <= Max) return;
         var was = v;
-        v = Math.Clamp(v, Min, Max);
+        v = Fallback ?? Math.Clamp(v, Min, Max);
         Debug.Log("savedata: " + Key + " held " + was + ", outside " + Min + ".." + Max + "; using " + v);
     }
 }

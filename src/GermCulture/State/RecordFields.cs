@@ -13,11 +13,11 @@ public static class RecordFields
         RecordField.Int(Keys.Language, () => ref savedata.Language),
         RecordField.Count(Keys.Point, () => ref savedata.point),
         RecordField.Count(Keys.GP, () => ref savedata.GP),
-        // Only 0 (none) and the six boosts exist; anything else is treated as no boost.
-        RecordField.Int(Keys.ADeffect, () => ref savedata.ADeffect, 0, 6),
+        // Only 0 (none) and the six boosts exist; an unknown effect is no boost, not the strongest one.
+        RecordField.Code(Keys.ADeffect, () => ref savedata.ADeffect, 0, 6, 0),
         RecordField.Text(Keys.SeeAD, () => ref savedata.SeeAD),
-        // 0 (fresh) or the body map and organs, 1 to 6.
-        RecordField.Int(Keys.SceneIndex, () => ref savedata.SceneIndex, 0, 6),
+        // 0 (fresh) or the body map and organs, 1 to 6; going back to an unknown scene goes to the opening.
+        RecordField.Code(Keys.SceneIndex, () => ref savedata.SceneIndex, 0, 6, 0),
         RecordField.Count(Keys.showvirusNum, () => ref savedata.showvirusNum),
         .. Keys.RecordKinds.Select(k => RecordField.Count(Keys.AllGermTotal(k), () => ref GermCounters.Stock(k))),
         .. Keys.RecordKinds.Select(k => RecordField.Count(Keys.GetGermTotal(k), () => ref GermCounters.Collected(k))),
