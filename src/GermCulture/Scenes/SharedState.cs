@@ -12,5 +12,7 @@ public static class SharedState
         typeof(Cultures.Lung),
         typeof(Cultures.Stomach),
         typeof(Cultures.Foot),
+        typeof(Localization),
+        typeof(LocalizationManager),
     ];
 }
