@@ -7,5 +7,7 @@ public static class SharedState
     [
         typeof(State.savedata),
         typeof(Clock.TimeMessage),
+        typeof(Localization),
+        typeof(LocalizationManager),
     ];
 }
