@@ -27,18 +27,6 @@ public static class TimeMessage
     public static int AntiBodyShow;
     public static int AchievementShow;
 
-    private const string BrainStamp = "SetBrainDateTime";
-    private const string UnnamedStamp = "SetUnnamedDateTime";
-    private const string LungStamp = "SetLungDateTime";
-    private const string StomachStamp = "SetStomachDateTime";
-    private const string FootStamp = "SetFootDateTime";
-    private const string FirstRunMarker = "SetTime";
-    private const string BoostEnd = "SetGPDateTime";
-    private const string AdvertBack = "SetAdsTime";
-    private const string BadgeRaised = "AchievementShowTime";
-    private const string AdsshowKey = "Adsshow";
-    private const string AchievementShowTipKey = "AchievementShowTip";
-
     /// <summary>A timed boost and the advert cool-down both last this long.</summary>
     private static readonly TimeSpan EightHours = TimeSpan.FromHours(8);
 
@@ -46,35 +34,38 @@ public static class TimeMessage
     private const int GermsPerHour = 60 / 5;
 
     private static readonly string[] DateKeys =
-        [BrainStamp, UnnamedStamp, LungStamp, StomachStamp, FootStamp, BoostEnd, AdvertBack, BadgeRaised];
+    [
+        Keys.SetBrainDateTime, Keys.SetUnnamedDateTime, Keys.SetLungDateTime, Keys.SetStomachDateTime, Keys.SetFootDateTime,
+        Keys.SetGPDateTime, Keys.SetAdsTime, Keys.AchievementShowTime,
+    ];
 
     /// <summary>The last unreadable text reported per date-time key: a poll that runs every frame
     /// reports a bad stamp once, not sixty times a second.</summary>
     private static string?[] _reported = new string?[DateKeys.Length];
 
-    public static void SetBrainDateTime() => Stamp(BrainStamp);
-    public static void GetBrainDateTime() => ComputeTimeAway(BrainStamp);
-    public static void SetUnnamedDateTime() => Stamp(UnnamedStamp);
-    public static void GetUnnamedDateTime() => ComputeTimeAway(UnnamedStamp);
-    public static void SetLungDateTime() => Stamp(LungStamp);
-    public static void GetLungDateTime() => ComputeTimeAway(LungStamp);
-    public static void SetStomachDateTime() => Stamp(StomachStamp);
-    public static void GetStomachDateTime() => ComputeTimeAway(StomachStamp);
-    public static void SetFootDateTime() => Stamp(FootStamp);
-    public static void GetFootDateTime() => ComputeTimeAway(FootStamp);
+    public static void SetBrainDateTime() => Stamp(Keys.SetBrainDateTime);
+    public static void GetBrainDateTime() => ComputeTimeAway(Keys.SetBrainDateTime);
+    public static void SetUnnamedDateTime() => Stamp(Keys.SetUnnamedDateTime);
+    public static void GetUnnamedDateTime() => ComputeTimeAway(Keys.SetUnnamedDateTime);
+    public static void SetLungDateTime() => Stamp(Keys.SetLungDateTime);
+    public static void GetLungDateTime() => ComputeTimeAway(Keys.SetLungDateTime);
+    public static void SetStomachDateTime() => Stamp(Keys.SetStomachDateTime);
+    public static void GetStomachDateTime() => ComputeTimeAway(Keys.SetStomachDateTime);
+    public static void SetFootDateTime() => Stamp(Keys.SetFootDateTime);
+    public static void GetFootDateTime() => ComputeTimeAway(Keys.SetFootDateTime);
 
     /// <summary>The first-run marker: only ever tested for being empty.</summary>
-    public static void SetDateTime() => Prefs.SetString(FirstRunMarker, DateText.FormatTimeOfDay(Services.Clock.Now));
+    public static void SetDateTime() => Prefs.SetString(Keys.SetTime, DateText.FormatTimeOfDay(Services.Clock.Now));
 
     /// <summary>A boost starts now and runs for eight hours, whatever end was stored before.</summary>
-    public static void SetGPDateTime() => Prefs.SetString(BoostEnd, DateText.Format(Services.Clock.Now + EightHours));
+    public static void SetGPDateTime() => Prefs.SetString(Keys.SetGPDateTime, DateText.Format(Services.Clock.Now + EightHours));
 
     /// <summary>Keeps the boost flags and the countdown up to date; clears the boost once its end
     /// has passed. Flags are saved by the next bulk save, not here.</summary>
     public static void GetGPDateTime()
     {
         var now = Services.Clock.Now;
-        if (!TryReadDate(BoostEnd, "the boost ends now", out var end))
+        if (!TryReadDate(Keys.SetGPDateTime, "the boost ends now", out var end))
         {
             // An end we cannot read cannot keep a boost alive.
             savedata.SeeAD = "";
@@ -113,8 +104,8 @@ public static class TimeMessage
     public static void SetAdsTime()
     {
         savedata.Adsshow = 0;
-        Prefs.SetInt(AdsshowKey, 0);
-        Prefs.SetString(AdvertBack, DateText.Format(Services.Clock.Now + EightHours));
+        Prefs.SetInt(Keys.Adsshow, 0);
+        Prefs.SetString(Keys.SetAdsTime, DateText.Format(Services.Clock.Now + EightHours));
     }
 
     /// <summary>Brings the free advert back once its cool-down is over. Polled every frame.</summary>
@@ -122,13 +113,13 @@ public static class TimeMessage
     {
         var now = Services.Clock.Now;
         // An unreadable time must not hide the offer for good.
-        var over = !TryReadDate(AdvertBack, "the advert is offered", out var back) || now >= back;
+        var over = !TryReadDate(Keys.SetAdsTime, "the advert is offered", out var back) || now >= back;
         if (!over) return;
         // The key is written when the offer comes back, not on every frame it stays available:
         // every store write is a durable commit.
         if (savedata.Adsshow == 1) return;
         savedata.Adsshow = 1;
-        Prefs.SetInt(AdsshowKey, 1);
+        Prefs.SetInt(Keys.Adsshow, 1);
     }
 
     public static void AntibodyShowTime()
@@ -149,17 +140,17 @@ public static class TimeMessage
     public static void AchievementShowTime()
     {
         var now = Services.Clock.Now;
-        if (!TryReadDate(BadgeRaised, "taken as raised just now", out var raised))
+        if (!TryReadDate(Keys.AchievementShowTime, "taken as raised just now", out var raised))
         {
             // Restart the daily rhythm from here rather than never raising the badge again.
-            Prefs.SetString(BadgeRaised, DateText.Format(now));
+            Prefs.SetString(Keys.AchievementShowTime, DateText.Format(now));
             return;
         }
         if (savedata.AchievementShowTip != 0) return;
         if ((now - raised).Days < 1) return;
         savedata.AchievementShowTip = 1;
-        Prefs.SetInt(AchievementShowTipKey, 1);
-        Prefs.SetString(BadgeRaised, DateText.Format(now));
+        Prefs.SetInt(Keys.AchievementShowTip, 1);
+        Prefs.SetString(Keys.AchievementShowTime, DateText.Format(now));
     }
 
     /// <summary>Growth earned while away at <paramref name="point"/> per second. The size of the
