@@ -61,9 +61,9 @@ public sealed class MainManager : Behaviour
         savedata.Adsshow = 1;
         Prefs.SetInt(Keys.Adsshow, 1);
         var now = Services.Clock.Now;
-        Prefs.SetString(Keys.SetAdsTime, Stamp(now.AddMinutes(1)));
+        Prefs.SetString(Keys.SetAdsTime, DateText.Format(now.AddMinutes(1)));
         Debug.Log("savedata.savetime == null");
-        Prefs.SetString(Keys.AchievementShowTime, Stamp(now));
+        Prefs.SetString(Keys.AchievementShowTime, DateText.Format(now));
 
         savedata.fristplay = 0;
         savedata.fristAntibody = 0;
@@ -85,9 +85,6 @@ public sealed class MainManager : Behaviour
         Prefs.SetInt(Keys.successNumber, SeedSuccessNumber);
         SaveLoadData.saveData();
     }
-
-    // The date-time text of every stamp: the culture's general pattern, read back by the same device.
-    private static string Stamp(DateTime t) => t.ToString(CultureInfo.CurrentCulture);
 
     /// <summary>Remembers the body map as the scene to go back to.</summary>
     public void savedate()
