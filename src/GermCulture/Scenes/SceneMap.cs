@@ -10,6 +10,7 @@ public static class SceneMap
     {
         var scenes = new SceneCatalog();
         scenes.Add(Opening, "Openning", OpeningScene.Build);
+        scenes.Add(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build);
         return scenes;
     }
 }
