@@ -33,9 +33,13 @@ public sealed class Engine
     private GameObject? _pressed;
     private GameObject? _hovered;
     private bool _wasDown;
+    private Vector2 _lastPointer = new(float.NaN, float.NaN);
+
+    private readonly Action<Behaviour, Exception> _report;
 
     public Engine(SceneCatalog scenes, TemplateRegistry? templates = null)
     {
+        _report = Report;
         Scenes = scenes;
         Templates = templates ?? new TemplateRegistry();
     }
@@ -260,11 +264,11 @@ public sealed class Engine
             }
             catch (Exception e)
             {
-                Report(b, e);
+                _report(b, e);
             }
         }
 
-        _triggers.Step(Report);
+        _triggers.Step(_report);
 
         for (var i = _delayed.Count - 1; i >= 0; i--)
         {
@@ -369,7 +373,10 @@ public sealed class Engine
         _event.position = input.Position;
         _event.delta = PointerDelta;
 
-        var hit = HitTest(input.Position);
+        // An idle pointer that neither moved nor changed state cannot start any event.
+        var idle = input.Position == _lastPointer && input.Down == _wasDown;
+        _lastPointer = input.Position;
+        var hit = idle ? _hovered : HitTest(input.Position);
         if (hit != _hovered)
         {
             if (_hovered != null) Send<IPointerExitHandler>(_hovered, static (h, e) => h.OnPointerExit(e));
@@ -450,8 +457,10 @@ public sealed class Engine
         var takesEvents = false;
         var blocks = false;
         Collider2D? collider = null;
-        foreach (var c in o.components)
+        var comps = o.components;
+        for (var i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             switch (c)
             {
                 case Graphic { raycastTarget: true }: blocks = true; break;

@@ -7,5 +7,13 @@ public static class SharedState
     [
         typeof(State.savedata),
         typeof(Clock.TimeMessage),
+        typeof(Cultures.Brain),
+        typeof(Cultures.Unnamed),
+        typeof(Cultures.Lung),
+        typeof(Cultures.Stomach),
+        typeof(Cultures.Foot),
+        typeof(Localization),
+        typeof(LocalizationManager),
+        typeof(State.Quantity),
     ];
 }

@@ -68,7 +68,7 @@ public sealed class GameHost : IDisposable
         }
         Services.Store = Store;
 
-        Engine = new Engine(Game.CreateScenes(), Game.CreateTemplates());
+        Engine = new Engine(options.Scenes ?? Game.CreateScenes(), Game.CreateTemplates());
         Engine.Current = Engine;
     }
 

@@ -18,4 +18,6 @@ public sealed record GameOptions
     /// <summary>Keep the log in memory only (tests).</summary>
     public bool NoLogFile { get; init; }
     public IAudioOutput? Audio { get; init; }
+    /// <summary>Scenes to run instead of the game's own (engine tests).</summary>
+    public SceneCatalog? Scenes { get; init; }
 }

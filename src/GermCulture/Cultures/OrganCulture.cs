@@ -1,0 +1,512 @@
+using System.Globalization;
+using GermCulture.Clock;
+using GermCulture.State;
+
+namespace GermCulture.Cultures;
+
+/// <summary>
+/// The controller of one organ's culture, shared by the five organ classes. Each organ derives
+/// as <c>class Brain : OrganCulture&lt;Brain&gt;</c>, so every organ gets its own copy of the
+/// statics below (the germ creatures read and lower them), and states only what differs in its
+/// <see cref="OrganProfile"/> and its named fields.
+/// </summary>
+public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture<TSelf>, IOrgan
+{
+    /// <summary>The culture's room: nothing but the rebuild creates a germ while this many live.</summary>
+    public const int Room = 50;
+    public const float SpawnInterval = 60;
+    public const float GrowthTick = 1;
+    public const int KillAllPrice = 10;
+    public const float SpawnMinX = -600, SpawnMaxX = 600, SpawnMinY = -700, SpawnMaxY = 800;
+
+    public const string WarningTemplate = "Prefabs/WARNINGBG";
+    public const string DoorTemplate = "Prefabs/Door";
+    public const string AntibodyTemplate = "Prefabs/Antibody";
+
+    /// <summary>Germs alive in this culture.</summary>
+    public static int real = 0;
+    /// <summary>Growth of the germ count per second, set from the flask level.</summary>
+    public static int uppoint = 300000;
+    /// <summary>Sum of the installed weight table.</summary>
+    public static int total = 0;
+    /// <summary>Copy of <see cref="real"/> taken every frame; what the save step stores.</summary>
+    public static int virustotal = 0;
+    /// <summary>Antibody-door credit.</summary>
+    public static int AntibodyShowTotel = 0;
+    /// <summary>Kill-all flag: while 1, germs in every organ scene collect themselves.</summary>
+    public static int AllKill = 0;
+
+    protected static OrganProfile Profile => TSelf.Profile;
+
+    public string[] names = [.. TSelf.Profile.Kinds];
+    public float time_m;
+    public float time_n;
+    public int nameno;
+    public int randomNumber;
+    public int differencevirus;
+
+    // Scene references, set by the scene that holds the controller.
+    public Text? ShowvirusNum, to, to2, ato, fto2, fto3, fto4, GPTotel;
+    public Text? SPUpItem1, SPUpItem2, SPUpItem3, RaUpItem1, RaUpItem2, RaUpItem3, AllUpItem1;
+    public Text? TimeAdEF;
+    public Image? SpeedUpPhoto, RareUphoto, Countphoto;
+    public Picture? SpeedUpon, SpeedUpoff, RareUpon, RareUpoff, EnCount, ChiCount;
+    public GameObject? AchievementShowTip, KillFail, KillNoGrem, fristAntibody, fristUseItem, WarningPlane;
+    public Button? AntibodyButton;
+
+    private readonly NumberText _count = new(), _gp = new(), _to = new(), _to2 = new(), _ato = new(), _fto2 = new(), _fto3 = new();
+    private readonly NumberText _sp1 = new(), _sp2 = new(), _sp3 = new(), _ra1 = new(), _ra2 = new(), _ra3 = new(), _all1 = new();
+    private float _fto2Shown = float.NaN;
+    private (int h, int m, int s)? _countdownShown;
+
+    public override void Start()
+    {
+        BindTexts();
+
+        loaddate();
+        if (savedata.SeeAD == "true") TimeMessage.GetGPDateTime();
+        Profile.GetStamp();
+        Addpoint();
+
+        if (savedata.FlasksLevel == 0)
+        {
+            savedata.FlasksLevel = 1;
+            Prefs.SetString(Keys.FlaskPoint2, "250000");
+            Prefs.SetString(Keys.startFlaskPoint2, "250000");
+            BulkSave();
+        }
+        TSelf.LevelCopy = savedata.FlasksLevel;
+
+        tablechange();
+        Debug.Log(Number(TSelf.WeightTable.Length));
+        Debug.Log("savedata.FlasksLevel" + Number(savedata.FlasksLevel));
+
+        if (virustotal != 0) Rebuild();
+
+        differencevirus = Room - real;
+        TimeGerm();
+
+        if (Countphoto != null) Countphoto.sprite = Prefs.GetString(Keys.Language) == "en" ? EnCount : ChiCount;
+
+        TimeMessage.AntibodyShowTime();
+        TimeMessage.AchievementShowTime();
+        Debug.Log("TimeMessage.AntiBodyShow" + Number(TimeMessage.AntiBodyShow));
+        Debug.Log("AntibodyShowTotel" + Number(AntibodyShowTotel));
+
+        DoorDecision();
+
+        AchievementShowTip?.SetActive(savedata.AchievementShowTip == 1);
+    }
+
+    public override void Update()
+    {
+        var dt = Time.deltaTime;
+        time_m += dt;
+        time_n += dt;
+
+        // Each test reads ADeffect afresh; a spawn in the first two resets time_m, so the
+        // later tests of the same frame fail.
+        if (savedata.SeeAD == "true")
+        {
+            if (savedata.ADeffect == 1 && time_m >= 50) SpawnAttempt();
+            if (savedata.ADeffect == 2 && time_m >= 40) SpawnAttempt();
+            if (savedata.ADeffect == 3)
+            {
+                if (time_m >= 30) SpawnAttempt();
+            }
+            else if (time_m >= SpawnInterval) SpawnAttempt();
+        }
+        else if (time_m >= SpawnInterval) SpawnAttempt();
+
+        _count.Show(savedata.m_virusNum4);
+
+        // At most one tick a frame: what a long frame has beyond a second is dropped.
+        if (time_n >= GrowthTick)
+        {
+            savedata.m_virusNum4 += uppoint;
+            time_n = 0;
+        }
+        AfterGrowthTick(dt);
+
+        virustotal = real;
+        savedata.point = uppoint;
+
+        ShowCounters();
+        _gp.Show(savedata.GP);
+        ShowBoostIcons();
+        _sp1.Show(savedata.SpeedUpItem1);
+        _sp2.Show(savedata.SpeedUpItem2);
+        _sp3.Show(savedata.SpeedUpItem3);
+        _ra1.Show(savedata.RareUpItem1);
+        _ra2.Show(savedata.RareUpItem2);
+        _ra3.Show(savedata.RareUpItem3);
+        _all1.Show(savedata.AllUpItem1);
+        ShowCountdown();
+
+        if (real < 1) AllKill = 0;
+    }
+
+    /// <summary>Runs after the growth tick of every frame; <c>Foot</c> makes its periodic object here.</summary>
+    protected virtual void AfterGrowthTick(float dt) { }
+
+    public override void OnApplicationPause(bool pause)
+    {
+        if (pause)
+        {
+            Profile.SetStamp();
+            BulkSave();
+            savedate();
+        }
+        else
+        {
+            Profile.GetStamp();
+            differencevirus = Room - real;
+            TimeGerm();
+            Addpoint();
+        }
+    }
+
+    // ---- Spawning -------------------------------------------------------------------------
+
+    private void SpawnAttempt()
+    {
+        if (real < Room)
+        {
+            Build();
+            time_m = 0;
+        }
+        else nameno = 0;
+    }
+
+    /// <summary>Spawns one germ of a drawn kind. No room check: the callers make it.</summary>
+    public void Build()
+    {
+        var kind = DrawKind();
+        var germ = Place(kind);
+        // A kind without a template creates nothing; counting it would leave a germ that takes
+        // room forever and can never be collected.
+        if (germ == null) return;
+        germ.name = (Profile.RandomSpawnsNamedVirus ? "virus" : names[kind]) + Number(nameno);
+        TSelf.LiveCount(kind)++;
+        real++;
+        nameno++;
+    }
+
+    /// <summary>Places one germ of the kind at <paramref name="kindIndex"/> without touching its
+    /// live count: the rebuild re-creates germs the count already holds.</summary>
+    protected void PlaceFixed(int kindIndex)
+    {
+        var germ = Place(kindIndex);
+        if (germ == null) return;
+        germ.name = names[kindIndex] + Number(nameno);
+        real++;
+        nameno++;
+    }
+
+    private GameObject? Place(int kindIndex)
+    {
+        var x = Services.Random.Range(SpawnMinX, SpawnMaxX);
+        var y = Services.Random.Range(SpawnMinY, SpawnMaxY);
+        return Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), "Canvas");
+    }
+
+    private void Rebuild()
+    {
+        real = 0;
+        for (var i = 0; i < names.Length; i++)
+        {
+            var n = TSelf.LiveCount(i);
+            for (var j = 0; j < n; j++) PlaceFixed(i);
+        }
+    }
+
+    /// <summary>Places the germs earned while away, as many as the free room allows.</summary>
+    public void TimeGerm()
+    {
+        Debug.Log(Profile.AwayGrowthLog + Number((long)TimeMessage.totalvirusNum * savedata.point));
+        if (Profile.LogsAwayGerms) Debug.Log("addpointm_virus::::" + Number(TimeMessage.virustotal));
+        var n = TimeMessage.virustotal;
+        if (n == 0) return;
+        var count = differencevirus < n ? differencevirus : n;
+        for (var i = 0; i < count; i++) Build();
+        TimeMessage.virustotal = 0;
+    }
+
+    /// <summary>Adds the growth earned while away (seconds away × rate, in 64 bits) and saves.</summary>
+    public static void Addpoint()
+    {
+        var amount = Math.Abs((long)TimeMessage.totalvirusNum * savedata.point);
+        savedata.m_virusNum4 += amount;
+        BulkSave();
+        Debug.Log("已*-1apppoint:::::::::::" + Number(amount));
+    }
+
+    // ---- Save and load --------------------------------------------------------------------
+
+    /// <summary>The save step: the culture's counts, the scene index and the germ count.</summary>
+    public void savedate()
+    {
+        using var batch = Prefs.Batch();
+        Prefs.SetInt(Profile.VirustotalKey, virustotal);
+        for (var i = 0; i < names.Length; i++) Prefs.SetInt(Profile.LiveCountKeys[i], TSelf.LiveCount(i));
+        Prefs.SetInt(Keys.SceneIndex, Profile.BuildIndex);
+        Prefs.SetString(Keys.m_virusNum2, savedata.m_virusNum4.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The load step: the culture's stored counts, then the germ count.</summary>
+    public void loaddate()
+    {
+        virustotal = Prefs.GetInt(Profile.VirustotalKey);
+        for (var i = 0; i < names.Length; i++) TSelf.LiveCount(i) = Prefs.GetInt(Profile.LiveCountKeys[i]);
+        AntibodyShowTotel = Prefs.GetInt(Profile.AntibodyShowTotelKey);
+        LoadGermCount();
+    }
+
+    // ---- Spawn tables ---------------------------------------------------------------------
+
+    /// <summary>Installs the weight table and growth rate for the organ's copy of the flask level
+    /// and the rare-up effect in force, then sums the table.</summary>
+    public static void tablechange()
+    {
+        var rareUp = RareUpClass.Of(savedata.ADeffect);
+        var level = TSelf.LevelCopy;
+        if (level == 1) uppoint = GrowthRates.For(1);
+        else if (Profile.Weights.Weights(level, rareUp) is { } weights)
+        {
+            TSelf.WeightTable = weights;
+            uppoint = GrowthRates.For(level);
+        }
+        TotalUp();
+        Debug.Log(Number(TSelf.WeightTable.Length));
+        Debug.Log("uppoint:" + Number(uppoint));
+        Debug.Log("savedata.FlasksLevel:" + Number(level));
+    }
+
+    /// <summary>Draws a kind from the installed table; the drawn integer stays in <see cref="randomNumber"/>.</summary>
+    public string random() => names[DrawKind()];
+
+    // A kind is chosen when what remains is less than or equal to its weight: the first kind
+    // gets one draw more than its weight, the last one less, and a last weight of 1 none.
+    private int DrawKind()
+    {
+        randomNumber = Services.Random.Range(0, total);
+        var table = TSelf.WeightTable;
+        var rest = randomNumber;
+        for (var i = 0; i < table.Length; i++)
+        {
+            if (rest <= table[i])
+            {
+                Debug.Log(names[i]);
+                return i;
+            }
+            rest -= table[i];
+        }
+        // Unreachable while the draw stays below total; the last kind keeps a wrong table harmless.
+        return table.Length - 1;
+    }
+
+    /// <summary>Sums the weight table into <see cref="total"/>.</summary>
+    public static void TotalUp()
+    {
+        total = 0;
+        foreach (var w in TSelf.WeightTable) total += w;
+    }
+
+    // ---- Antibody waves and culture-wide actions ------------------------------------------
+
+    // At most one wave per day window: a day wave leaves credit 1, an evening wave credit 0.
+    private void DoorDecision()
+    {
+        if (savedata.FlasksLevel < 2) return;
+        switch (TimeMessage.AntiBodyShow)
+        {
+            case 2:
+                if (AntibodyShowTotel == 2 || AntibodyShowTotel <= 0)
+                {
+                    buildDoor();
+                    AntibodyShowTotel = 1;
+                }
+                break;
+            case 1:
+                if (AntibodyShowTotel == 1 || AntibodyShowTotel == 2)
+                {
+                    buildDoor();
+                    AntibodyShowTotel = 0;
+                }
+                break;
+            default:
+                return;
+        }
+        Prefs.SetInt(Profile.AntibodyShowTotelKey, AntibodyShowTotel);
+    }
+
+    /// <summary>Starts one antibody wave: the banner now, then the door and the antibody.</summary>
+    public void buildDoor()
+    {
+        Templates.InstantiateUnderTag(WarningTemplate, Vector3.Zero, "UI");
+        if (savedata.fristAntibody == 0) fristAntibody?.SetActive(true);
+        StartCoroutine(buildKiller());
+        WarningPlane?.SetActive(true);
+    }
+
+    /// <summary>The wave routine: door after 3 s, antibody 0.2 s later, the button back 10 s after that.</summary>
+    public IEnumerable<Wait> buildKiller()
+    {
+        yield return Wait.ForSeconds(3);
+        Templates.InstantiateUnderTag(DoorTemplate, Vector3.Zero, "Canvas");
+        yield return Wait.ForSeconds(0.2f);
+        Templates.InstantiateUnderTag(AntibodyTemplate, Vector3.Zero, "Canvas");
+        yield return Wait.ForSeconds(10);
+        if (AntibodyButton != null) AntibodyButton.interactable = true;
+        WarningPlane?.SetActive(false);
+    }
+
+    /// <summary>The antibody button: a wave now; the button comes back when the wave ends.</summary>
+    public void AntiBodyBug()
+    {
+        buildDoor();
+        if (AntibodyButton != null) AntibodyButton.interactable = false;
+    }
+
+    /// <summary>Kill-all: every germ collects itself, for 10 GP.</summary>
+    public void AllGremKill()
+    {
+        if (real <= 0)
+        {
+            KillNoGrem?.SetActive(true);
+            return;
+        }
+        if (savedata.GP < KillAllPrice)
+        {
+            KillFail?.SetActive(true);
+            return;
+        }
+        savedata.GP -= KillAllPrice;
+        AllKill = 1;
+        Prefs.SetInt(Keys.GP, savedata.GP);
+    }
+
+    /// <summary>Fills the culture up to its room with drawn kinds.</summary>
+    public void ADGerm()
+    {
+        var n = Room - real;
+        for (var i = 0; i < n; i++) Build();
+    }
+
+    public void FristUseItemOpen()
+    {
+        if (savedata.fristUseItem == 0) fristUseItem?.SetActive(true);
+    }
+
+    public void FinalfristUseItem()
+    {
+        savedata.fristUseItem = 1;
+        Prefs.SetInt(Keys.fristUseItem, 1);
+    }
+
+    public void FinalfristAntibody()
+    {
+        savedata.fristAntibody = 1;
+        Prefs.SetInt(Keys.fristAntibody, 1);
+    }
+
+    // ---- Texts and icons ------------------------------------------------------------------
+
+    private void BindTexts()
+    {
+        _count.Target = ShowvirusNum;
+        _gp.Target = GPTotel;
+        _to.Target = to;
+        _to2.Target = to2;
+        _ato.Target = ato;
+        _fto2.Target = Profile.Fto2ShowsSpawnTimer ? null : fto2;
+        _fto3.Target = fto3;
+        _sp1.Target = SPUpItem1;
+        _sp2.Target = SPUpItem2;
+        _sp3.Target = SPUpItem3;
+        _ra1.Target = RaUpItem1;
+        _ra2.Target = RaUpItem2;
+        _ra3.Target = RaUpItem3;
+        _all1.Target = AllUpItem1;
+    }
+
+    // The debug counters are formatted only while they are shown: the spawn timer changes every
+    // frame and would cost a string a frame for nobody to read.
+    private void ShowCounters()
+    {
+        if (to == null || !to.gameObject.activeInHierarchy) return;
+        _to.Show(real);
+        _to2.Show(virustotal);
+        _ato.Show(TSelf.LiveCount(0));
+        if (Profile.Fto2ShowsSpawnTimer)
+        {
+            if (fto2 != null && time_m != _fto2Shown)
+            {
+                fto2.text = time_m.ToString(CultureInfo.InvariantCulture);
+                _fto2Shown = time_m;
+            }
+        }
+        else _fto2.Show(FKindCount());
+        _fto3.Show(savedata.AllGerm_aTotal);
+        if (fto4 != null) fto4.text = Prefs.GetString(Profile.StampKey);
+    }
+
+    private static int FKindCount()
+    {
+        var f = Profile.IndexOf("Germ_f");
+        return f < 0 ? 0 : TSelf.LiveCount(f);
+    }
+
+    private void ShowBoostIcons()
+    {
+        var effect = savedata.ADeffect;
+        if (savedata.SeeAD == "")
+        {
+            SetPicture(SpeedUpPhoto, SpeedUpoff);
+            SetPicture(RareUphoto, RareUpoff);
+        }
+        if (effect is 1 or 2 or 3)
+        {
+            SetPicture(SpeedUpPhoto, SpeedUpon);
+            SetPicture(RareUphoto, RareUpoff);
+        }
+        if (effect is 4 or 5 or 6)
+        {
+            SetPicture(RareUphoto, RareUpon);
+            SetPicture(SpeedUpPhoto, SpeedUpoff);
+        }
+    }
+
+    private static void SetPicture(Image? image, Picture? picture)
+    {
+        if (image != null) image.sprite = picture;
+    }
+
+    private void ShowCountdown()
+    {
+        if (savedata.ADeffect >= 1)
+        {
+            TimeMessage.GetGPDateTime();
+            if (TimeAdEF == null) return;
+            var now = (TimeMessage.overhour, TimeMessage.overmin, TimeMessage.overseconds);
+            if (_countdownShown != now)
+            {
+                TimeAdEF.text = Number(now.overhour) + ":" + Number(now.overmin) + ":" + Number(now.overseconds);
+                _countdownShown = now;
+            }
+            TimeAdEF.gameObject.SetActive(true);
+        }
+        else TimeAdEF?.gameObject.SetActive(false);
+    }
+
+    // Until the record's bulk save and germ-count loader land beside the record.
+    private static void BulkSave() { }
+
+    private static void LoadGermCount()
+    {
+        if (long.TryParse(Prefs.GetString(Keys.m_virusNum2), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+            savedata.m_virusNum4 = n;
+    }
+
+    private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,13 @@
+namespace GermCulture.Scenes;
+
+/// <summary>Who hears about a language switch.</summary>
+public static class LocalizationManager
+{
+    /// <summary>Called after every switch; labels join while they are shown.</summary>
+    public static Action? OnLocalize;
+
+    internal static void Notify()
+    {
+        OnLocalize?.Invoke();
+    }
+}

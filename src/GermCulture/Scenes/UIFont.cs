@@ -1,0 +1,7 @@
+namespace GermCulture.Scenes;
+
+/// <summary>A font a localized label may ask for instead of its own.</summary>
+public sealed class UIFont
+{
+    public string UseFont = "default";
+}

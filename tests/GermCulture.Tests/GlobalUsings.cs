@@ -1,0 +1,5 @@
+global using System.Numerics;
+global using GermCulture.Platform;
+global using GermCulture.Platform.Drawing;
+global using GermCulture.Platform.Physics;
+global using GermCulture.Platform.UI;
