@@ -9,6 +9,7 @@ public static class SceneMap
     {
         var scenes = new SceneCatalog();
         scenes.Add(Opening, "Openning", TitleScene.Build);
+        scenes.Add(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build);
         return scenes;
     }
 }
