@@ -20,6 +20,8 @@ public static class OrganScene
         var organ = profile.Name;
         var tint = Palette.Organs[profile.Organ.Number - 1];
 
+        new GameObject("SaveLoadData").AddComponent(new State.SaveLoadData());
+
         // ---- The culture ----
         var canvas = Ui.Canvas("Canvas", "Canvas");
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, OrganArt.Background(tint, motif));

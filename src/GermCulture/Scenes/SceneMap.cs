@@ -10,6 +10,11 @@ public static class SceneMap
         var scenes = new SceneCatalog();
         scenes.Add(Opening, "Openning", TitleScene.Build);
         scenes.Add(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build);
+        scenes.Add(BrainScene.BuildIndex, BrainScene.Name, BrainScene.Build);
+        scenes.Add(UnnamedScene.BuildIndex, UnnamedScene.Name, UnnamedScene.Build);
+        scenes.Add(LungScene.BuildIndex, LungScene.Name, LungScene.Build);
+        scenes.Add(StomachScene.BuildIndex, StomachScene.Name, StomachScene.Build);
+        scenes.Add(FootScene.BuildIndex, FootScene.Name, FootScene.Build);
         return scenes;
     }
 }
