@@ -94,6 +94,19 @@ public class BodyMapTests
     }
 
     [Fact]
+    public void Coming_back_to_the_body_map_in_the_same_process_does_not_seed_again()
+    {
+        // The scene reloads the record on every start, so the marker written by the first run is seen.
+        var store = new MemorySettingsStore();
+        using var host = TestGame.Start(store);
+        host.LoadScene(1);
+        store.SetString("m_virusNum2", "45000");
+        host.LoadScene(1);
+        Assert.Single(host.Memory.Lines, l => l == "savedata.savetime == null");
+        Assert.Equal("45000", store.GetString("m_virusNum2"));
+    }
+
+    [Fact]
     public void A_returning_player_who_lost_only_the_flask_level_gets_a_new_flask_and_nothing_else()
     {
         var store = new MemorySettingsStore();
