@@ -4,11 +4,12 @@ namespace GermCulture.Scenes;
 public static class SceneMap
 {
     public const int Opening = 0;
+    public const int Body = 1;
 
     public static SceneCatalog Create()
     {
         var scenes = new SceneCatalog();
-        scenes.Add(Opening, "Openning", TitleScene.Build);
+        scenes.Add(Opening, "Openning", OpeningScene.Build);
         scenes.Add(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build);
         scenes.Add(BrainScene.BuildIndex, BrainScene.Name, BrainScene.Build);
         scenes.Add(UnnamedScene.BuildIndex, UnnamedScene.Name, UnnamedScene.Build);

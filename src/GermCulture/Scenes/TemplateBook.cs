@@ -7,6 +7,8 @@ public static class TemplateBook
     public static TemplateRegistry Create()
     {
         var t = new TemplateRegistry();
+        OpeningTemplates.Register(t);
+        TeachCards.Register(t);
         return t;
     }
 }
