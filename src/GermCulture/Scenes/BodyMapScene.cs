@@ -21,7 +21,7 @@ public static class BodyMapScene
         ("gotolung", 4, "肺部", "Lung", new(0, 385), false),
         ("gotoStomach", 5, "胃部", "Stomach", new(62, 215), true),
         ("gotoUnnamed", 3, "腸道", "Intestine", new(-20, 62), false),
-        ("gotoFoot", 6, "足部", "Foot", new(128, -448), true),
+        ("gotoFoot", 6, "足部", "Foot", new(136, -448), true),
     ];
 
     private const float CardHeight = 128;
