@@ -1,5 +1,6 @@
 using GermCulture.Clock;
 using GermCulture.Platform;
+using GermCulture.Platform.Drawing;
 using GermCulture.Platform.Store;
 using GermCulture.Platform.UI;
 using GermCulture.State;
@@ -94,6 +95,19 @@ public class BodyMapTests
     }
 
     [Fact]
+    public void Coming_back_to_the_body_map_in_the_same_process_does_not_seed_again()
+    {
+        // The scene reloads the record on every start, so the marker written by the first run is seen.
+        var store = new MemorySettingsStore();
+        using var host = TestGame.Start(store);
+        host.LoadScene(1);
+        store.SetString("m_virusNum2", "45000");
+        host.LoadScene(1);
+        Assert.Single(host.Memory.Lines, l => l == "savedata.savetime == null");
+        Assert.Equal("45000", store.GetString("m_virusNum2"));
+    }
+
+    [Fact]
     public void A_returning_player_who_lost_only_the_flask_level_gets_a_new_flask_and_nothing_else()
     {
         var store = new MemorySettingsStore();
@@ -179,6 +193,23 @@ public class BodyMapTests
         var scores = host.Engine.AllObjects().Where(o => o.name.StartsWith("ScoreText_", StringComparison.Ordinal))
             .Select(o => o.GetComponent<Text>()!.text).ToList();
         Assert.Equal(["已收集:3", "已收集:0"], scores);
+    }
+
+    [Fact]
+    public void The_body_map_draws_with_and_without_the_guide()
+    {
+        // A picture that throws would take the desktop window down with it.
+        var store = new MemorySettingsStore();
+        using var host = TestGame.Start(store);
+        host.LoadScene(1);
+        var painter = new NullPainter();
+        SceneRenderer.Draw(host.Engine, painter);
+        var withGuide = painter.Calls;
+        store.SetInt("fristplay", 1);
+        host.LoadScene(1);
+        painter = new NullPainter();
+        SceneRenderer.Draw(host.Engine, painter);
+        Assert.InRange(painter.Calls, 100, withGuide - 1);
     }
 
     private static Button Button(string name) =>

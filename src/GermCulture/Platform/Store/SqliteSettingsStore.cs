@@ -357,7 +357,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
             while (r.Read())
             {
                 var v = r.GetValue(1);
-                result[r.GetString(0)] = v is long l ? (l is >= int.MinValue and <= int.MaxValue ? (int)l : l) : v as string ?? "";
+                result[r.GetString(0)] = v is long l ? (l is >= int.MinValue and <= int.MaxValue ? (object)(int)l : l) : v as string ?? "";
             }
         }
         catch (SqliteException e)
