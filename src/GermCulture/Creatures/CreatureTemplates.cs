@@ -35,7 +35,7 @@ public static class CreatureTemplates
     }
 
     /// <summary>Germs of later kinds are drawn a little larger.</summary>
-    public static float GermSize(GermKind kind) => 118 + kind.Number * 1.3f;
+    public static float GermSize(GermKind kind) => 118 + (kind.Number - 1) * 1.3f;
 
     /// <summary>Rarity tier 1 (a..e) to 5 (u..y).</summary>
     public static int Tier(GermKind kind) => (kind.Number - 1) / 5 + 1;
