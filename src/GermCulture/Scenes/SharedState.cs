@@ -14,5 +14,6 @@ public static class SharedState
         typeof(Cultures.Foot),
         typeof(Localization),
         typeof(LocalizationManager),
+        typeof(State.Quantity),
     ];
 }

@@ -8,6 +8,8 @@ public static class TemplateBook
     {
         var t = new TemplateRegistry();
         Creatures.CreatureTemplates.Register(t);
+        OpeningTemplates.Register(t);
+        TeachCards.Register(t);
         return t;
     }
 }

@@ -1,36 +1,154 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace GermCulture.Platform.Store;
 
-/// <summary>The settings store in one SQLite file: WAL with synchronous FULL, a STRICT table,
-/// keys and values always passed as parameters.</summary>
+/// <summary>
+/// The settings store in one SQLite file: WAL with synchronous FULL on its connection, a STRICT
+/// table, keys and values always passed as parameters. A set is durable when it returns.
+/// <para>
+/// When the file cannot be written (full disk, lost write access, another program's lock) a set
+/// never throws into the game: the value is held in memory so play goes on, the player is told
+/// once, and every held value is written in one transaction as soon as a retry succeeds.
+/// After a failed read nothing more is written, so values built on a wrong default never
+/// replace good ones.
+/// </para>
+/// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore
 {
     public const string FileName = "progress.db";
+    /// <summary>"GeRm": marks the file as ours.</summary>
+    public const int ApplicationId = 0x4765526D;
+    public const int SchemaVersion = 1;
+
+    internal const string CreateTableSql =
+        "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL, " +
+        "CHECK (typeof(value) IN ('integer', 'text'))) STRICT, WITHOUT ROWID;";
 
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _getInt;
-    private readonly SqliteCommand _getText;
+    private readonly SqliteCommand _get;
+    private readonly SqliteCommand _has;
     private readonly SqliteCommand _set;
+    private readonly SqliteParameter _setValue;
     private readonly SqliteCommand _delete;
+
     private SqliteTransaction? _transaction;
     private int _batchDepth;
+    // The open batch's writes, so a batch whose transaction fails can be held in full.
+    private readonly Dictionary<string, object?> _batchWrites = new(StringComparer.Ordinal);
+    // Values the file does not hold yet; null marks a deleted key.
+    private readonly Dictionary<string, object?> _held = new(StringComparer.Ordinal);
+    private StoreFault _fault;
+    private bool _readFailed;
+    private long _nextRetry;
 
     public string Path { get; }
 
+    /// <summary>What currently keeps writes from the file; None when all is saved.</summary>
+    public StoreFault Fault => _readFailed ? StoreFault.ReadFailed : _fault;
+
+    /// <summary>How many changes wait in memory for the file.</summary>
+    public int HeldCount => _held.Count;
+
+    /// <summary>How long a failing store waits before it tries the file again.</summary>
+    public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Opens the store at <paramref name="path"/>, making a new one when there is no file.
+    /// A file that is not a store of ours throws <see cref="InvalidDataException"/>; nothing in it
+    /// is changed.</summary>
     public SqliteSettingsStore(string path)
     {
         Path = path;
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        _connection.Open();
-        Exec("PRAGMA journal_mode=WAL;");
-        Exec("PRAGMA synchronous=FULL;");
-        Exec("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, value ANY) STRICT;");
-        _getInt = Prepare("SELECT value FROM prefs WHERE key = $k AND typeof(value) = 'integer';");
-        _getText = Prepare("SELECT value FROM prefs WHERE key = $k AND typeof(value) = 'text';");
+        var isNew = !File.Exists(path);
+        _connection = OpenConnection(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            if (isNew) Initialise(_connection);
+            else Verify(_connection, path);
+            Exec("PRAGMA journal_mode=WAL;");
+            // Proves the file can be written now, before the game starts counting on it.
+            Exec("BEGIN IMMEDIATE; ROLLBACK;");
+        }
+        catch
+        {
+            _connection.Dispose();
+            throw;
+        }
+
+        _get = Prepare("SELECT value FROM prefs WHERE key = $k;");
+        _has = Prepare("SELECT 1 FROM prefs WHERE key = $k;");
         _set = Prepare("INSERT INTO prefs (key, value) VALUES ($k, $v) ON CONFLICT(key) DO UPDATE SET value = excluded.value;");
-        _set.Parameters.Add("$v", SqliteType.Blob);
+        _setValue = _set.Parameters.Add("$v", SqliteType.Integer);
         _delete = Prepare("DELETE FROM prefs WHERE key = $k;");
+    }
+
+    /// <summary>Every connection to a store gets the same settings: no pool (a pooled connection
+    /// would keep the file open after close), synchronous FULL, a short wait on a busy lock.</summary>
+    internal static SqliteConnection OpenConnection(string path, SqliteOpenMode mode)
+    {
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = 1,
+        }.ToString());
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA synchronous=FULL; PRAGMA busy_timeout=250;";
+        cmd.ExecuteNonQuery();
+        return c;
+    }
+
+    /// <summary>Writes the markers and the table of a new store in one transaction.</summary>
+    internal static void Initialise(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText =
+            "BEGIN IMMEDIATE;" +
+            $"PRAGMA application_id={ApplicationId};" +
+            $"PRAGMA user_version={SchemaVersion};" +
+            CreateTableSql +
+            "COMMIT;";
+        cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>Makes a new, empty store at <paramref name="path"/>, which must not exist. It is
+    /// built under a temporary name and renamed when whole, so an empty or half-made file at the
+    /// store's name is always damage, never a new player.</summary>
+    public static void CreateFile(string path)
+    {
+        var temp = path + ".new";
+        File.Delete(temp);
+        File.Delete(temp + "-journal");
+        using (var c = OpenConnection(temp, SqliteOpenMode.ReadWriteCreate)) Initialise(c);
+        SqliteConnection.ClearAllPools();
+        File.Move(temp, path);
+    }
+
+    private static void Verify(SqliteConnection c, string path)
+    {
+        var id = Scalar(c, "PRAGMA application_id;");
+        var version = Scalar(c, "PRAGMA user_version;");
+        if (id != ApplicationId || version != SchemaVersion)
+            throw new InvalidDataException($"{path} is not a store of ours (application_id {id}, user_version {version})");
+    }
+
+    private static long Scalar(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar() is long l ? l : 0;
+    }
+
+    /// <summary>The linked SQLite's version text, e.g. "3.53.3".</summary>
+    public static string SqliteVersion()
+    {
+        using var c = new SqliteConnection("Data Source=:memory:");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT sqlite_version();";
+        return (string)cmd.ExecuteScalar()!;
     }
 
     private void Exec(string sql)
@@ -45,83 +163,240 @@ public sealed class SqliteSettingsStore : ISettingsStore
         var c = _connection.CreateCommand();
         c.CommandText = sql;
         c.Parameters.Add("$k", SqliteType.Text);
+        c.Prepare();
         return c;
     }
 
-    public int GetInt(string key, int defaultValue = 0)
+    public int GetInt(string key, int defaultValue = 0) =>
+        Read(key) is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => Read(key) as string ?? defaultValue;
+
+    public bool HasKey(string key)
     {
-        _getInt.Transaction = _transaction;
-        _getInt.Parameters["$k"].Value = key;
-        var v = _getInt.ExecuteScalar();
-        return v is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : defaultValue;
+        if (_held.TryGetValue(key, out var held)) return held != null;
+        try
+        {
+            _has.Transaction = _transaction;
+            _has.Parameters[0].Value = key;
+            return _has.ExecuteScalar() != null;
+        }
+        catch (SqliteException e)
+        {
+            ReadFault(e);
+            return false;
+        }
     }
 
-    public string GetString(string key, string defaultValue = "")
+    /// <returns>The stored long or string, or null when the key has no value.</returns>
+    private object? Read(string key)
     {
-        _getText.Transaction = _transaction;
-        _getText.Parameters["$k"].Value = key;
-        return _getText.ExecuteScalar() as string ?? defaultValue;
+        if (_held.TryGetValue(key, out var held)) return held;
+        try
+        {
+            _get.Transaction = _transaction;
+            _get.Parameters[0].Value = key;
+            return _get.ExecuteScalar();
+        }
+        catch (SqliteException e)
+        {
+            ReadFault(e);
+            return null;
+        }
     }
 
-    public void SetInt(string key, int value) => Set(key, (long)value);
-    public void SetString(string key, string value) => Set(key, value);
+    public void SetInt(string key, int value) => Write(key, (long)value);
+    public void SetString(string key, string value) => Write(key, value ?? "");
+    public void DeleteKey(string key) => Write(key, null);
 
-    private void Set(string key, object value)
+    private void Write(string key, object? value)
     {
-        _set.Transaction = _transaction;
-        _set.Parameters["$k"].Value = key;
-        var p = _set.Parameters["$v"];
-        p.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
-        p.Value = value;
+        if (_batchDepth > 0) _batchWrites[key] = value;
+        if (_held.Count > 0 || _readFailed || (_batchDepth > 0 && _transaction == null))
+        {
+            _held[key] = value;
+            if (_batchDepth == 0) Retry(force: false);
+            return;
+        }
+        try
+        {
+            Execute(key, value, _transaction);
+        }
+        catch (SqliteException e)
+        {
+            if (_transaction != null) AbandonTransaction();
+            _held[key] = value;
+            WriteFault(e);
+        }
+    }
+
+    private void Execute(string key, object? value, SqliteTransaction? transaction)
+    {
+        if (value == null)
+        {
+            _delete.Transaction = transaction;
+            _delete.Parameters[0].Value = key;
+            _delete.ExecuteNonQuery();
+            return;
+        }
+        _set.Transaction = transaction;
+        _set.Parameters[0].Value = key;
+        _setValue.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
+        _setValue.Value = value;
         _set.ExecuteNonQuery();
     }
 
-    public void DeleteKey(string key)
-    {
-        _delete.Transaction = _transaction;
-        _delete.Parameters["$k"].Value = key;
-        _delete.ExecuteNonQuery();
-    }
-
-    public bool HasKey(string key) => GetString(key, "\u0001") != "\u0001" || GetInt(key, int.MinValue) != int.MinValue || HasIntMin(key);
-
-    private bool HasIntMin(string key) => GetInt(key, 0) == int.MinValue;
-
     public IDisposable Batch()
     {
-        if (_batchDepth++ == 0) _transaction = _connection.BeginTransaction();
+        if (_batchDepth++ == 0 && _held.Count == 0 && !_readFailed)
+        {
+            try
+            {
+                _transaction = _connection.BeginTransaction();
+            }
+            catch (SqliteException e)
+            {
+                _transaction = null;
+                WriteFault(e);
+            }
+        }
         return new BatchScope(this);
     }
 
-    private void EndBatch(bool commit)
+    private void EndBatch()
     {
         if (--_batchDepth > 0) return;
-        var t = _transaction!;
+        if (_transaction != null)
+        {
+            try
+            {
+                _transaction.Commit();
+                _transaction.Dispose();
+                _transaction = null;
+            }
+            catch (SqliteException e)
+            {
+                AbandonTransaction();
+                WriteFault(e);
+            }
+        }
+        _batchWrites.Clear();
+        if (_held.Count > 0) Retry(force: false);
+    }
+
+    /// <summary>The open transaction failed: roll it back and hold every write it carried,
+    /// so the file keeps the last whole save and memory keeps the newest values.</summary>
+    private void AbandonTransaction()
+    {
+        try
+        {
+            _transaction?.Rollback();
+        }
+        catch (SqliteException) { }
+        catch (InvalidOperationException) { }
+        _transaction?.Dispose();
         _transaction = null;
-        if (commit) t.Commit();
-        else t.Rollback();
-        t.Dispose();
+        foreach (var (k, v) in _batchWrites) _held[k] = v;
+    }
+
+    /// <summary>Tries to write every held value in one transaction, at most once per
+    /// <see cref="RetryInterval"/> unless forced.</summary>
+    /// <returns>True when nothing is held any more.</returns>
+    public bool Retry(bool force = true)
+    {
+        if (_held.Count == 0) return true;
+        if (_readFailed || _batchDepth > 0) return false;
+        var now = Stopwatch.GetTimestamp();
+        if (!force && now < _nextRetry) return false;
+        _nextRetry = now + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);
+        try
+        {
+            using var t = _connection.BeginTransaction();
+            foreach (var (k, v) in _held) Execute(k, v, t);
+            t.Commit();
+        }
+        catch (SqliteException e)
+        {
+            WriteFault(e);
+            return false;
+        }
+        _held.Clear();
+        _fault = StoreFault.None;
+        Notices.Post(StoreMessages.SavingAgain());
+        return true;
+    }
+
+    private void WriteFault(SqliteException e)
+    {
+        var fault = SqliteErrors.Classify(e);
+        Services.Log.Error($"store write failed: {e.SqliteErrorCode} {e.Message}");
+        _nextRetry = Stopwatch.GetTimestamp() + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);
+        if (fault == _fault) return;
+        _fault = fault;
+        Notices.Post(StoreMessages.WritesHeld(fault, Path));
+    }
+
+    private void ReadFault(SqliteException e)
+    {
+        Services.Log.Error($"store read failed: {e.SqliteErrorCode} {e.Message}");
+        if (_readFailed) return;
+        _readFailed = true;
+        if (_transaction != null) AbandonTransaction();
+        Notices.Post(StoreMessages.ReadFailed(Path));
     }
 
     public IReadOnlyDictionary<string, object> Snapshot()
     {
         var result = new SortedDictionary<string, object>(StringComparer.Ordinal);
-        using var c = _connection.CreateCommand();
-        c.Transaction = _transaction;
-        c.CommandText = "SELECT key, value FROM prefs;";
-        using var r = c.ExecuteReader();
-        while (r.Read())
+        try
         {
-            var v = r.GetValue(1);
-            result[r.GetString(0)] = v is long l ? (int)l : v as string ?? "";
+            using var c = _connection.CreateCommand();
+            c.Transaction = _transaction;
+            c.CommandText = "SELECT key, value FROM prefs;";
+            using var r = c.ExecuteReader();
+            while (r.Read())
+            {
+                var v = r.GetValue(1);
+                result[r.GetString(0)] = v is long l ? (l is >= int.MinValue and <= int.MaxValue ? (object)(int)l : l) : v as string ?? "";
+            }
+        }
+        catch (SqliteException e)
+        {
+            ReadFault(e);
+        }
+        foreach (var (k, v) in _held)
+        {
+            if (v == null) result.Remove(k);
+            else result[k] = v is long l ? (int)l : v;
         }
         return result;
     }
 
+    /// <summary>Runs one SQL statement on the store's own connection (tests and tools: limits,
+    /// checks).</summary>
+    internal object? ExecuteScalar(string sql)
+    {
+        using var c = _connection.CreateCommand();
+        c.Transaction = _transaction;
+        c.CommandText = sql;
+        return c.ExecuteScalar();
+    }
+
+    /// <summary>Copies the store with SQLite's backup API into <paramref name="destination"/>.</summary>
+    internal void BackupTo(SqliteConnection destination) => _connection.BackupDatabase(destination);
+
     public void Dispose()
     {
-        _getInt.Dispose();
-        _getText.Dispose();
+        if (_batchDepth > 0)
+        {
+            _batchDepth = 1;
+            EndBatch();
+        }
+        Retry(force: true);
+        if (_held.Count > 0)
+            Services.Log.Error($"store closed with {_held.Count} changes not saved ({Fault})");
+        _get.Dispose();
+        _has.Dispose();
         _set.Dispose();
         _delete.Dispose();
         _connection.Dispose();
@@ -135,7 +410,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         {
             if (_done) return;
             _done = true;
-            store.EndBatch(true);
+            store.EndBatch();
         }
     }
 }

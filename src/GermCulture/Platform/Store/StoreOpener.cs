@@ -1,15 +1,194 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
 namespace GermCulture.Platform.Store;
 
-/// <summary>What opening the data folder's store gave.</summary>
+/// <summary>What opening the data folder's store gave. <see cref="Messages"/> are for the player
+/// (the host shows and logs them); with a <see cref="FatalMessage"/> there is no store and the
+/// game must not run. <see cref="Lock"/> is held until the game ends.</summary>
 public sealed record StoreOpening(ISettingsStore? Store, IReadOnlyList<string> Messages, string? FatalMessage, IDisposable? Lock);
 
-/// <summary>Opens the store of a data folder.</summary>
+/// <summary>
+/// Opens the store of a data folder: one instance per folder, damaged files set aside unchanged
+/// and replaced by the newest good backup, a backup made at every launch. Anything that cannot
+/// be done safely (another instance, a read-only folder, a file locked elsewhere) ends in a
+/// fatal message before a byte is changed.
+/// </summary>
 public static class StoreOpener
 {
-    public static StoreOpening Open(string dataDir)
+    public static readonly Version MinimumSqlite = new(3, 51, 3);
+
+    /// <summary>File names carry the real time, also when the game runs on a virtual clock,
+    /// so a player can tell when a file was set aside.</summary>
+    public static StoreOpening Open(string dataDir) => Open(dataDir, () => DateTime.Now);
+
+    public static StoreOpening Open(string dataDir, Func<DateTime> wallClock)
     {
-        Directory.CreateDirectory(dataDir);
-        var store = new SqliteSettingsStore(Path.Combine(dataDir, SqliteSettingsStore.FileName));
-        return new StoreOpening(store, [], null, null);
+        dataDir = Path.GetFullPath(dataDir);
+        var messages = new List<string>();
+
+        var version = SqliteSettingsStore.SqliteVersion();
+        Services.Log.Log("sqlite " + version);
+        if (!Version.TryParse(version, out var parsed) || parsed < MinimumSqlite)
+            return Fatal(StoreMessages.OldSqlite(version, MinimumSqlite.ToString()));
+
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fatal(StoreMessages.FolderReadOnly(dataDir), e.Message);
+        }
+
+        switch (InstanceLock.TryTake(dataDir, out var instanceLock, out var lockError))
+        {
+            case InstanceLock.Outcome.AlreadyRunning: return Fatal(StoreMessages.AlreadyRunning(dataDir));
+            case InstanceLock.Outcome.ReadOnly: return Fatal(StoreMessages.FolderReadOnly(dataDir), lockError);
+            case InstanceLock.Outcome.Failed: return Fatal(StoreMessages.CannotOpen(Path.Combine(dataDir, InstanceLock.FileName), lockError));
+        }
+
+        try
+        {
+            var opening = OpenLocked(dataDir, wallClock, messages, instanceLock!);
+            if (opening.Store == null) instanceLock!.Dispose();
+            return opening;
+        }
+        catch
+        {
+            instanceLock!.Dispose();
+            throw;
+        }
+    }
+
+    private static StoreOpening OpenLocked(string dataDir, Func<DateTime> wallClock, List<string> messages, InstanceLock instanceLock)
+    {
+        var path = Path.Combine(dataDir, SqliteSettingsStore.FileName);
+        var verdict = StoreCheck.Inspect(path);
+        Services.Log.Log($"store {verdict.State} {verdict.Reason}".TrimEnd());
+        switch (verdict.State)
+        {
+            case StoreState.Locked: return Fatal(StoreMessages.FileLocked(path), verdict.Reason);
+            case StoreState.Unreadable: return Fatal(StoreMessages.FileReadOnly(path), verdict.Reason);
+            case StoreState.Newer: return Fatal(StoreMessages.NewerVersion(path), verdict.Reason);
+            case StoreState.Damaged:
+                string keptAs;
+                try
+                {
+                    keptAs = SetAside(path, wallClock());
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    return Fatal(StoreMessages.FolderReadOnly(dataDir), e.Message);
+                }
+                messages.Add(StoreMessages.SetAside(verdict.Reason, keptAs));
+                if (!RestoreNewestBackup(dataDir, path, messages, StoreMessages.Restored))
+                    messages.Add(StoreMessages.StartedFresh());
+                break;
+            case StoreState.Missing:
+                if (StoreBackups.List(dataDir).Count > 0)
+                    RestoreNewestBackup(dataDir, path, messages, StoreMessages.MissingRestored);
+                break;
+        }
+
+        SqliteSettingsStore store;
+        try
+        {
+            if (!File.Exists(path)) SqliteSettingsStore.CreateFile(path);
+            store = new SqliteSettingsStore(path);
+        }
+        catch (SqliteException e)
+        {
+            return Fatal(SqliteErrors.Classify(e) switch
+            {
+                StoreFault.Locked => StoreMessages.FileLocked(path),
+                StoreFault.ReadOnly => StoreMessages.FileReadOnly(path),
+                StoreFault.DiskFull => StoreMessages.DiskFullAtStart(dataDir),
+                _ => StoreMessages.CannotOpen(path, e.Message),
+            }, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return Fatal(e is UnauthorizedAccessException ? StoreMessages.FolderReadOnly(dataDir) : StoreMessages.CannotOpen(path, e.Message), e.Message);
+        }
+
+        MakeBackup(store, dataDir, wallClock(), messages);
+        return new StoreOpening(store, messages, null, instanceLock);
+    }
+
+    /// <summary>Moves the store and its -wal and -shm to a name that says when; never over an
+    /// existing file.</summary>
+    /// <returns>Where the store (or, without one, its log) now is.</returns>
+    internal static string SetAside(string path, DateTime now)
+    {
+        SqliteConnection.ClearAllPools();
+        var folder = Path.GetDirectoryName(path)!;
+        var stem = Path.GetFileNameWithoutExtension(path);
+        var ext = Path.GetExtension(path);
+        var stamp = now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
+        string target;
+        var n = 1;
+        do
+        {
+            target = Path.Combine(folder, $"{stem}.set-aside-{stamp}{(n > 1 ? "-" + n : "")}{ext}");
+            n++;
+        }
+        while (File.Exists(target) || File.Exists(target + "-wal") || File.Exists(target + "-shm"));
+
+        string? kept = null;
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            if (!File.Exists(path + suffix)) continue;
+            File.Move(path + suffix, target + suffix, overwrite: false);
+            kept ??= target + suffix;
+        }
+        return kept ?? target;
+    }
+
+    private static bool RestoreNewestBackup(string dataDir, string path, List<string> messages, Func<string, string> message)
+    {
+        foreach (var backup in StoreBackups.List(dataDir))
+        {
+            var verdict = StoreCheck.CheckOpen(backup, SqliteOpenMode.ReadOnly);
+            if (verdict.State != StoreState.Good)
+            {
+                Services.Log.Error($"backup {Path.GetFileName(backup)} unusable: {verdict.Reason}");
+                continue;
+            }
+            try
+            {
+                StoreBackups.Restore(backup, path);
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                Services.Log.Error($"backup {Path.GetFileName(backup)} could not be restored: {e.Message}");
+                continue;
+            }
+            messages.Add(message(backup));
+            return true;
+        }
+        return false;
+    }
+
+    private static void MakeBackup(SqliteSettingsStore store, string dataDir, DateTime now, List<string> messages)
+    {
+        // A store without keys holds nothing worth keeping, and its copy would push a real one out.
+        if (store.Snapshot().Count == 0) return;
+        try
+        {
+            var made = StoreBackups.Make(store, dataDir, now);
+            Services.Log.Log("backup " + Path.GetFileName(made));
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            var cause = e is SqliteException s && SqliteErrors.Classify(s) == StoreFault.DiskFull ? "disk full" : e.Message;
+            messages.Add(StoreMessages.BackupFailed(cause));
+        }
+    }
+
+    private static StoreOpening Fatal(string message, string? detail = null)
+    {
+        if (detail != null) Services.Log.Error("store: " + detail);
+        return new StoreOpening(null, [], message, null);
     }
 }

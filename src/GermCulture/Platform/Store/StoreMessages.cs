@@ -1,0 +1,84 @@
+namespace GermCulture.Platform.Store;
+
+/// <summary>What the player is told about the save file itself, in both languages.</summary>
+public static class StoreMessages
+{
+    private static string Both(string en, string zh) => en + "\n" + zh;
+
+    public static string AlreadyRunning(string dataDir) => Both(
+        $"Germ Culture is already running on {dataDir}. Close the other window first.",
+        $"細菌培養已在執行中（{dataDir}），請先關閉另一個視窗。");
+
+    public static string FolderReadOnly(string dataDir) => Both(
+        $"The save folder {dataDir} cannot be written (read-only). Nothing was changed; give it write access and start again.",
+        $"存檔資料夾 {dataDir} 無法寫入（唯讀）。沒有任何資料被更改；請開放寫入權限後重新啟動。");
+
+    public static string FileReadOnly(string file) => Both(
+        $"The save file {file} is read-only. Nothing was changed; give it write access and start again.",
+        $"存檔 {file} 是唯讀的。沒有任何資料被更改；請開放寫入權限後重新啟動。");
+
+    public static string FileLocked(string file) => Both(
+        $"The save file {file} is locked by another program. Nothing was changed; close that program and start again.",
+        $"存檔 {file} 被其他程式鎖定。沒有任何資料被更改；請關閉該程式後重新啟動。");
+
+    public static string DiskFullAtStart(string dataDir) => Both(
+        $"The disk holding {dataDir} is full, so no save file could be made. Free some space and start again.",
+        $"{dataDir} 所在的磁碟已滿，無法建立存檔。請釋放空間後重新啟動。");
+
+    public static string NewerVersion(string file) => Both(
+        $"The save file {file} was made by a newer version of Germ Culture. Nothing was changed; update the game.",
+        $"存檔 {file} 來自較新版本的細菌培養。沒有任何資料被更改；請更新遊戲。");
+
+    public static string OldSqlite(string version, string minimum) => Both(
+        $"The bundled SQLite {version} is older than {minimum} and could damage saves. Nothing was changed; reinstall the game.",
+        $"內建的 SQLite {version} 舊於 {minimum}，可能損壞存檔。沒有任何資料被更改；請重新安裝遊戲。");
+
+    public static string CannotOpen(string file, string cause) => Both(
+        $"The save file {file} could not be opened ({cause}). Nothing was changed.",
+        $"無法開啟存檔 {file}（{cause}）。沒有任何資料被更改。");
+
+    public static string SetAside(string reason, string keptAs) => Both(
+        $"The save file was damaged ({reason}). It was kept unchanged as {keptAs}.",
+        $"存檔已損壞（{reason}）。原檔已原封不動保存為 {keptAs}。");
+
+    public static string Restored(string backup) => Both(
+        $"Your progress was restored from the backup {backup}.",
+        $"已從備份 {backup} 還原進度。");
+
+    public static string MissingRestored(string backup) => Both(
+        $"The save file was missing; your progress was restored from the backup {backup}.",
+        $"找不到存檔；已從備份 {backup} 還原進度。");
+
+    public static string StartedFresh() => Both(
+        "No usable backup was found, so a new game was started.",
+        "找不到可用的備份，已開始新遊戲。");
+
+    public static string BackupFailed(string cause) => Both(
+        $"Today's backup of the save could not be made ({cause}). Play goes on.",
+        $"無法建立本次存檔備份（{cause}）。遊戲繼續進行。");
+
+    /// <summary>A write failed during play: what was lost is nothing yet, as long as the game keeps running.</summary>
+    public static string WritesHeld(StoreFault fault, string file) => fault switch
+    {
+        StoreFault.DiskFull => Both(
+            "The disk is full: progress cannot be saved right now. Play goes on, and everything is saved as soon as there is room again.",
+            "磁碟已滿：目前無法儲存進度。遊戲繼續進行，騰出空間後會立即全部儲存。"),
+        StoreFault.ReadOnly => Both(
+            $"The save file {file} has become read-only: progress cannot be saved right now. Play goes on, and everything is saved once it can be written again.",
+            $"存檔 {file} 變成唯讀：目前無法儲存進度。遊戲繼續進行，恢復寫入後會立即全部儲存。"),
+        StoreFault.Locked => Both(
+            $"The save file {file} is locked by another program: progress cannot be saved right now. Play goes on, and everything is saved once the lock is gone.",
+            $"存檔 {file} 被其他程式鎖定：目前無法儲存進度。遊戲繼續進行，解除鎖定後會立即全部儲存。"),
+        _ => Both(
+            $"The save file {file} could not be written: progress cannot be saved right now. Play goes on, and saving is tried again.",
+            $"無法寫入存檔 {file}：目前無法儲存進度。遊戲繼續進行，稍後會再嘗試儲存。"),
+    };
+
+    public static string ReadFailed(string file) => Both(
+        $"The save file {file} could not be read. To protect it, nothing of this session will be written to it.",
+        $"無法讀取存檔 {file}。為了保護存檔，本次遊戲的進度不會寫入。");
+
+    public static string SavingAgain() => Both(
+        "Progress is being saved again; nothing was lost.",
+        "已恢復儲存進度，沒有任何資料遺失。");
+}

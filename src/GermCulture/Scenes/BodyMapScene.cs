@@ -1,0 +1,107 @@
+using GermCulture.State;
+using static GermCulture.Scenes.BodyMapArt;
+
+namespace GermCulture.Scenes;
+
+/// <summary>
+/// Scene 1, "body": the hub. A human figure with the five organs as buttons, the dock to the
+/// workshop, the book, the shop and the achievements, the currency and the first-play panel.
+/// The save/load component's object comes first, so the record is loaded before the body map's
+/// controller starts.
+/// </summary>
+public static class BodyMapScene
+{
+    public const int BuildIndex = 1;
+    public const string Name = "body";
+
+    // Where each organ sits on the figure, and on which side its card goes.
+    private static readonly (string button, int scene, string zh, string en, Vector2 spot, bool right)[] OrganButtons =
+    [
+        ("gotobrain", 2, "大腦", "Brain", new(0, 660), true),
+        ("gotolung", 4, "肺部", "Lung", new(0, 385), false),
+        ("gotoStomach", 5, "胃部", "Stomach", new(62, 215), true),
+        ("gotoUnnamed", 3, "腸道", "Intestine", new(-20, 62), false),
+        ("gotoFoot", 6, "足部", "Foot", new(136, -448), true),
+    ];
+
+    private const float CardHeight = 128;
+    private const float EdgeX = 525;
+    private const float DockY = -812;
+    private static readonly Vector2 TileSize = new(236, 172);
+    private static readonly Vector2 GuideAt = new(0, -606);
+
+    public static void Build()
+    {
+        new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
+
+        var canvas = Ui.Canvas();
+        var nav = SceneKit.Attach(canvas, "GoOpeningScene");
+        Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, Backdrop);
+        Ui.Image(canvas, "Body", Vector2.Zero, new Vector2(1080, 1920), Color.white, Body);
+
+        Ui.Label(canvas, "Title", "人體地圖", new Vector2(0, 880), new Vector2(520, 80), 64, Palette.Cream);
+        Ui.Label(canvas, "Subtitle", "Body Map", new Vector2(0, 822), new Vector2(520, 44), 30, Palette.Mint);
+        var opening = Picture(canvas, "GoOpeningScene", new Vector2(-395, 858), new Vector2(230, 100), BackPill("返回", "Back"),
+            nav.GoOpeningScene);
+
+        var gp = Ui.Image(canvas, "GPTotel", new Vector2(380, 858), new Vector2(260, 100), Color.white, GpPill).gameObject;
+        Ui.Label(gp, "Text", "0", new Vector2(46, 0), new Vector2(160, 90), 46, Palette.Gold);
+
+        for (var i = 0; i < OrganButtons.Length; i++)
+        {
+            var (name, scene, zh, en, spot, right) = OrganButtons[i];
+            var organ = Array.FindIndex(Organs.All.ToArray(), o => o.BuildIndex == scene);
+            var left = right ? spot.X - SpotInset : -EdgeX;
+            var rightEdge = right ? EdgeX : spot.X + SpotInset;
+            var at = new Vector2((left + rightEdge) / 2, spot.Y);
+            Picture(canvas, name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, zh, en, right),
+                nav.Handler(name)!);
+        }
+
+        Ui.Image(canvas, "Dock", new Vector2(0, DockY), new Vector2(1056, 208), Palette.Night.WithAlpha(0.7f), corner: 48);
+        float TileX(int i) => (i - 1.5f) * (TileSize.X + 18);
+        var workshop = Picture(canvas, "GoToWorkShop", new Vector2(TileX(0), DockY), TileSize,
+            DockTile(DockIcon.Flask, "工作坊", "Workshop", Palette.Mint), nav.GoToWorkShop);
+        var book = Picture(canvas, "GoBookScene", new Vector2(TileX(1), DockY), TileSize,
+            DockTile(DockIcon.Book, "圖鑑", "Card Book", Palette.Organs[0]), nav.GoBookScene);
+        var shop = Picture(canvas, "GoShop", new Vector2(TileX(2), DockY), TileSize,
+            DockTile(DockIcon.Bag, "商店", "Shop", Palette.Gold), nav.GoShop);
+        var achievements = Picture(canvas, "GoA", new Vector2(TileX(3), DockY), TileSize,
+            DockTile(DockIcon.Trophy, "成就", "Achievements", Palette.Coral), nav.GoA);
+
+        var guide = Ui.Image(canvas, "fristplay", GuideAt, new Vector2(1000, 196), Color.white,
+            GuideCard(TileX(0) - GuideAt.X + 500)).gameObject;
+        Ui.Label(guide, "Welcome", "歡迎來到細菌培養！", new Vector2(95, 52), new Vector2(770, 56), 44, Palette.Gold, TextAnchor.MiddleLeft);
+        Ui.Label(guide, "WelcomeZh", "先到工作坊認識培養瓶，完成新手導覽。", new Vector2(95, -2), new Vector2(770, 44), 33, Palette.Cream, TextAnchor.MiddleLeft);
+        Ui.Label(guide, "WelcomeEn", "Welcome! Visit the Workshop to meet your culture flask.", new Vector2(95, -54), new Vector2(770, 40), 27, Palette.Mint, TextAnchor.MiddleLeft);
+        Ui.Image(guide, "GuideGlow", new Vector2(TileX(0), DockY) - GuideAt, TileSize, Color.white, GuideGlow);
+        guide.SetActive(false);
+
+        // Nothing raises these scores; their texts are kept off screen rather than show two zeros.
+        var scores = new GameObject("Scores", "Untagged", canvas.transform);
+        var score1 = Ui.Label(scores, "ScoreText_1", "", Vector2.Zero, new Vector2(300, 40), 28, Palette.Cream);
+        var score2 = Ui.Label(scores, "ScoreText_2", "", Vector2.Zero, new Vector2(300, 40), 28, Palette.Cream);
+        score1.gameObject.SetActive(false);
+        score2.gameObject.SetActive(false);
+        scores.AddComponent(new GameManager2 { ScoreText_1 = score1, ScoreText_2 = score2 });
+
+        var main = new GameObject("MainManager").AddComponent(new MainManager
+        {
+            GPTotel = gp,
+            fristplay = guide,
+            // The guide leads to the workshop: everything but the workshop and the organs waits.
+            fristclose = [book, shop, achievements, opening],
+        });
+        workshop.onClick.AddListener(main.savedate);
+    }
+
+    /// <summary>A button drawn by a picture, named after the operation it invokes.</summary>
+    private static Button Picture(GameObject parent, string name, Vector2 at, Vector2 size, Picture picture, Action onClick)
+    {
+        var go = Ui.Node(parent, name, at, size);
+        go.AddComponent(new Image { sprite = picture, color = Color.white });
+        var button = go.AddComponent(new Button());
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+}

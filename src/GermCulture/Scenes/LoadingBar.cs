@@ -1,0 +1,16 @@
+namespace GermCulture.Scenes;
+
+/// <summary>The loading panel's bar: fills over a couple of seconds each time the panel shows.</summary>
+public sealed class LoadingBar : Behaviour
+{
+    public Slider? bar;
+    public float seconds = 2f;
+    public GameObject? readyHint;
+
+    public override void Update()
+    {
+        if (bar == null) return;
+        bar.value = MathF.Min(1, bar.value + Time.deltaTime / seconds);
+        readyHint?.SetActive(bar.value >= 1);
+    }
+}

@@ -1,0 +1,30 @@
+namespace GermCulture.Scenes;
+
+/// <summary>The calm looping tune under every scene, and the player's mute choice.</summary>
+public static class Music
+{
+    public const string Clip = "bgmusic";
+
+    /// <summary>1 while the player has the music off.</summary>
+    public const string MutedKey = "MusicMuted";
+
+    public static bool Muted => Prefs.GetInt(MutedKey) == 1;
+
+    /// <summary>Every scene brings its music object; only the first one lives on.</summary>
+    public static GameObject Add()
+    {
+        var go = new GameObject("bgmusic", Donot.MusicTag);
+        go.AddComponent(new AudioSource { clip = Clip, loop = true, playOnAwake = !Muted, volume = 0.6f });
+        go.AddComponent(new Donot());
+        return go;
+    }
+
+    public static void SetMuted(bool muted)
+    {
+        Prefs.SetInt(MutedKey, muted ? 1 : 0);
+        var source = GameObject.FindWithTag(Donot.MusicTag)?.GetComponent<AudioSource>();
+        if (source == null) return;
+        if (muted) source.Stop();
+        else if (!source.isPlaying) source.Play();
+    }
+}

@@ -1,0 +1,58 @@
+namespace GermCulture.Scenes;
+
+/// <summary>The title screen: six wandering germs, the title art of the stored language, the
+/// language buttons and the loading panel with a lesson card, then on to the body map.</summary>
+public sealed class Openning : Behaviour
+{
+    public const string TitleGermPath = "Prefabs/test/";
+    public const string ChineseCardPath = "TeachCard/Teach";
+    public const string EnglishCardPath = "TeachCard/en/Teach";
+
+    public GameObject? Chi;
+    public GameObject? En;
+    public GameObject? LoadingObj;
+    public List<string> names = [.. GermNames.All];
+
+    public int addTimePoint;
+    public Slider? slider;
+    public AsyncOperation? async;
+
+    public override void Start()
+    {
+        for (var i = 0; i < 6; i++)
+            Templates.InstantiateUnderTag(TitleGermPath + GetRandomName(), new Vector3(278, 46, 0), "Canvas");
+        var language = Prefs.GetString(Localization.LanguageKey);
+        Debug.Log(language);
+        var english = language == Localization.English;
+        En?.SetActive(english);
+        Chi?.SetActive(!english);
+    }
+
+    public string GetRandomName() => names[Services.Random.Range(0, 25)];
+
+    public void gonextscene() => SceneManager.LoadScene(SceneMap.Body);
+
+    public void ShowLoading() => StartCoroutine(DelayedLoading());
+
+    public void LoadScreenExample() => StartCoroutine(Loading());
+
+    public void changLangChi() => Localization.SwitchLanguage(Localization.Chinese);
+
+    public void changLangEng() => Localization.SwitchLanguage(Localization.English);
+
+    private IEnumerable<Wait> DelayedLoading()
+    {
+        yield return Wait.ForSeconds(1);
+        foreach (var w in Loading()) yield return w;
+    }
+
+    private IEnumerable<Wait> Loading()
+    {
+        LoadingObj?.SetActive(true);
+        var n = Services.Random.Range(1, 11);
+        var path = (Prefs.GetString(Localization.LanguageKey) == Localization.English ? EnglishCardPath : ChineseCardPath) + n;
+        Templates.InstantiateUnderTag(path, new Vector3(0, 250, 0), "UI");
+        GameObject.FindWithTag("Close")?.SetActive(false);
+        yield return Wait.ForSeconds(2);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using GermCulture.Clock;
+
+namespace GermCulture.State;
+
+/// <summary>
+/// The body map's controller. On start it seeds a new player (the first-run marker "SetTime" is
+/// still empty), seeds the culture flask when no level is stored, shows the currency and, until
+/// the workshop finishes the guide, the first-play panel. The scene's save/load component must
+/// have loaded the record before this starts.
+/// </summary>
+public sealed class MainManager : Behaviour
+{
+    /// <summary>Germ count a new player starts with.</summary>
+    public const long StartingGerms = 20000;
+    /// <summary>Flask points of a freshly seeded flask, both still missing and required.</summary>
+    public const long SeedFlaskPoints = 250000;
+    public const int SeedSuccessNumber = 100;
+    /// <summary>Antibody-door credit the first organ starts with.</summary>
+    public const int FirstOrganDoorCredit = 2;
+
+    public int addTimePoint;
+    /// <summary>Shows <see cref="savedata.GP"/>.</summary>
+    public GameObject? GPTotel;
+    /// <summary>The first-play panel; hidden in the scene, shown while the guide runs.</summary>
+    public GameObject? fristplay;
+    /// <summary>Buttons disabled while the first-play panel is up.</summary>
+    public List<Button> fristclose = [];
+
+    public override void Start()
+    {
+        Debug.Log("savedata.savetime " + savedata.savetime);
+        if (savedata.savetime == "") SeedNewPlayer();
+        if (savedata.FlasksLevel == 0) SeedFlask();
+        if (GPTotel?.GetComponentInChildren<Text>() is { } gp) gp.text = savedata.GP.ToString(CultureInfo.InvariantCulture);
+        TimeMessage.AchievementShowTime();
+        if (savedata.fristplay == 0)
+        {
+            fristplay?.SetActive(true);
+            foreach (var b in fristclose) b.interactable = false;
+        }
+    }
+
+    private static void SeedNewPlayer()
+    {
+        // One batch: a new player is either seeded completely or not at all, so a crash halfway
+        // cannot leave "SetTime" written without the keys every organ reads.
+        using var _ = Prefs.Batch();
+        TimeMessage.SetBrainDateTime();
+        TimeMessage.SetUnnamedDateTime();
+        TimeMessage.SetLungDateTime();
+        TimeMessage.SetStomachDateTime();
+        TimeMessage.SetFootDateTime();
+        TimeMessage.SetDateTime();
+
+        savedata.m_virusNum4 = StartingGerms;
+        LongText.Write(Keys.m_virusNum2, StartingGerms);
+        Prefs.SetInt(Keys.AntibodyShowTotel(Organs.Brain), FirstOrganDoorCredit);
+        savedata.AchievementShowTip = 1;
+        Prefs.SetInt(Keys.AchievementShowTip, 1);
+        savedata.Adsshow = 1;
+        Prefs.SetInt(Keys.Adsshow, 1);
+        var now = Services.Clock.Now;
+        Prefs.SetString(Keys.SetAdsTime, DateText.Format(now.AddMinutes(1)));
+        Debug.Log("savedata.savetime == null");
+        Prefs.SetString(Keys.AchievementShowTime, DateText.Format(now));
+
+        savedata.fristplay = 0;
+        savedata.fristAntibody = 0;
+        savedata.fristUseItem = 0;
+        Prefs.SetInt(Keys.fristplay, 0);
+        Prefs.SetInt(Keys.fristAntibody, 0);
+        Prefs.SetInt(Keys.fristUseItem, 0);
+
+        foreach (var key in Keys.Placements()) Prefs.SetInt(key, 0);
+    }
+
+    private static void SeedFlask()
+    {
+        using var _ = Prefs.Batch();
+        savedata.FlasksLevel = 1;
+        LongText.Write(Keys.FlaskPoint2, SeedFlaskPoints);
+        LongText.Write(Keys.startFlaskPoint2, SeedFlaskPoints);
+        // The bulk save below rewrites this from the record's field, which wins.
+        Prefs.SetInt(Keys.successNumber, SeedSuccessNumber);
+        SaveLoadData.saveData();
+    }
+
+    /// <summary>Remembers the body map as the scene to go back to.</summary>
+    public void savedate()
+    {
+        Prefs.SetInt(Keys.SceneIndex, 1);
+    }
+}

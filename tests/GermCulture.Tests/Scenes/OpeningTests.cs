@@ -1,0 +1,94 @@
+using GermCulture.Platform;
+using GermCulture.Platform.Hosting;
+using GermCulture.Platform.UI;
+using GermCulture.Scenes;
+
+namespace GermCulture.Tests.Scenes;
+
+public sealed class OpeningTests : IDisposable
+{
+    private readonly GameHost _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    private static void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.Press();
+
+    private static string[] Cards() =>
+        [.. GameObject.FindGameObjectsWithTag("TeachCard").Select(o => o.name)];
+
+    [Fact]
+    public void Fresh_store_shows_Chinese_title_and_draws_a_Chinese_card()
+    {
+        _game.LoadScene(SceneMap.Opening);
+        Assert.True(GameObject.Find("Chi")!.activeSelf);
+        Assert.Null(GameObject.Find("En"));
+
+        Press("ShowLoading");
+        _game.RunFor(1.5);
+
+        var card = Assert.Single(Cards());
+        Assert.Matches("^Teach([1-9]|10)$", card);
+        Assert.True(GameObject.Find("LoadingObj")!.activeSelf);
+        Assert.Null(GameObject.FindWithTag("Close"));
+    }
+
+    [Fact]
+    public void After_switching_to_English_cards_are_English_but_the_title_waits_for_the_next_start()
+    {
+        _game.LoadScene(SceneMap.Opening);
+        Press("changLangEng");
+        Assert.Equal("en", Prefs.GetString("Language"));
+        Assert.Null(GameObject.Find("En"));
+
+        GameObject.Find("Canvas")!.GetComponent<Openning>()!.LoadScreenExample();
+        Assert.Matches("^TeachEn([1-9]|10)$", Assert.Single(Cards()));
+
+        _game.LoadScene(SceneMap.Opening);
+        Assert.True(GameObject.Find("En")!.activeSelf);
+        Assert.Null(GameObject.Find("Chi"));
+    }
+
+    [Fact]
+    public void Six_title_germs_each_drawn_on_its_own()
+    {
+        _game.LoadScene(SceneMap.Opening);
+        var layer = GameObject.FindWithTag("Canvas")!;
+        Assert.Equal(6, layer.transform.childCount);
+        Assert.All(layer.transform.children, c => Assert.StartsWith("Germ_", c.gameObject.name));
+    }
+
+    [Fact]
+    public void The_doctor_stops_drops_two_germs_and_the_stop_point_stays_off_the_ends()
+    {
+        _game.LoadScene(SceneMap.Opening);
+        var left = GameObject.FindWithTag("Left")!.transform.position.X;
+        var right = GameObject.FindWithTag("Right")!.transform.position.X;
+        var stops = 0;
+        var lastX = float.NaN;
+        var stop = GameObject.Find("DrStop")!;
+        for (var i = 0; i < 60 * 90; i++)
+        {
+            _game.Frame(1f / 60);
+            var x = stop.transform.position.X;
+            if (x != lastX)
+            {
+                stops++;
+                lastX = x;
+                Assert.InRange(x, left + 0.5f, right - 0.5f);
+            }
+        }
+        Assert.True(stops > 3, "the stop point moved " + stops + " times");
+        Assert.Contains(_game.Memory.Lines, l => l == "DrStop");
+    }
+
+    [Fact]
+    public void Stop_drops_two_germs_at_the_stop_under_UI()
+    {
+        _game.LoadScene(SceneMap.Opening);
+        var ui = GameObject.FindWithTag("UI")!;
+        Assert.True(_game.RunUntil(() => ui.transform.childCount > 0, 60));
+        Assert.Equal(2, ui.transform.childCount);
+        var germ = ui.transform.GetChild(0);
+        Assert.Equal(-778, germ.localPosition.Y, 0.5);
+    }
+}
