@@ -1,5 +1,6 @@
 using GermCulture.Creatures.Art;
 using GermCulture.Scenes;
+using GermArt = GermCulture.Creatures.Art.GermArt;
 
 namespace GermCulture.Creatures;
 
