@@ -21,6 +21,11 @@ public static class SceneMap
         var scenes = new SceneCatalog();
         scenes.Add(Opening, "Openning", OpeningScene.Build);
         scenes.Add(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build);
+        scenes.Add(BrainScene.BuildIndex, BrainScene.Name, BrainScene.Build);
+        scenes.Add(UnnamedScene.BuildIndex, UnnamedScene.Name, UnnamedScene.Build);
+        scenes.Add(LungScene.BuildIndex, LungScene.Name, LungScene.Build);
+        scenes.Add(StomachScene.BuildIndex, StomachScene.Name, StomachScene.Build);
+        scenes.Add(FootScene.BuildIndex, FootScene.Name, FootScene.Build);
         // Rooms whose own content is still to come.
         scenes.Add(Workshop, "workshop", PlaceholderScene.Builder(PlaceholderScene.Room.Workshop, "IDS_SCENE_WORKSHOP"));
         scenes.Add(Book, "book", PlaceholderScene.Builder(PlaceholderScene.Room.Book, "IDS_SCENE_BOOK"));

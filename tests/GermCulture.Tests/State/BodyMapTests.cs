@@ -1,5 +1,6 @@
 using GermCulture.Clock;
 using GermCulture.Platform;
+using GermCulture.Platform.Drawing;
 using GermCulture.Platform.Store;
 using GermCulture.Platform.UI;
 using GermCulture.State;
@@ -192,6 +193,23 @@ public class BodyMapTests
         var scores = host.Engine.AllObjects().Where(o => o.name.StartsWith("ScoreText_", StringComparison.Ordinal))
             .Select(o => o.GetComponent<Text>()!.text).ToList();
         Assert.Equal(["已收集:3", "已收集:0"], scores);
+    }
+
+    [Fact]
+    public void The_body_map_draws_with_and_without_the_guide()
+    {
+        // A picture that throws would take the desktop window down with it.
+        var store = new MemorySettingsStore();
+        using var host = TestGame.Start(store);
+        host.LoadScene(1);
+        var painter = new NullPainter();
+        SceneRenderer.Draw(host.Engine, painter);
+        var withGuide = painter.Calls;
+        store.SetInt("fristplay", 1);
+        host.LoadScene(1);
+        painter = new NullPainter();
+        SceneRenderer.Draw(host.Engine, painter);
+        Assert.InRange(painter.Calls, 100, withGuide - 1);
     }
 
     private static Button Button(string name) =>
