@@ -357,7 +357,13 @@ public sealed class SqliteSettingsStore : ISettingsStore
             while (r.Read())
             {
                 var v = r.GetValue(1);
-                result[r.GetString(0)] = v is long l ? (l is >= int.MinValue and <= int.MaxValue ? (int)l : l) : v as string ?? "";
+                // Out-of-range integers (written from outside) are shown as they are, not cut.
+                result[r.GetString(0)] = v switch
+                {
+                    long l when l is >= int.MinValue and <= int.MaxValue => (int)l,
+                    long l => l,
+                    _ => v as string ?? "",
+                };
             }
         }
         catch (SqliteException e)
@@ -367,7 +373,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         foreach (var (k, v) in _held)
         {
             if (v == null) result.Remove(k);
-            else result[k] = v is long l ? (int)l : v;
+            else result[k] = v is long l ? (object)(int)l : v;
         }
         return result;
     }

@@ -40,6 +40,8 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(asInt, reopened.GetInt(key, -5));
         Assert.Equal(asText, reopened.GetString(key, "d"));
         Assert.Equal(has, reopened.HasKey(key));
+        // the dump shows ints as numbers: the snapshot must hand back an int, not a long
+        Assert.Equal(written, reopened.Snapshot().GetValueOrDefault(key));
     }
 
     [Theory]
