@@ -78,7 +78,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(2L, store.ExecuteScalar("PRAGMA synchronous;")); // FULL
         Assert.Equal(1L, store.ExecuteScalar("SELECT strict FROM pragma_table_list WHERE name = 'prefs';"));
         // STRICT plus the check: nothing but ints and texts can get in, even from outside
-        Assert.Throws<SqliteException>(() => store.ExecuteScalar("INSERT INTO prefs VALUES ('real', 1.5);"));
+        Assert.Throws<SqliteException>(() => store.ExecuteScalar("INSERT INTO prefs (key, value, sum) VALUES ('real', 1.5, 0);"));
     }
 
     [Fact]
