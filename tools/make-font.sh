@@ -31,7 +31,7 @@ chars = set(chr(c) for c in range(0x20, 0x7F))
 # Punctuation and symbols the texts reach for: Latin-1, dashes, quotes, arrows, shapes, CJK marks.
 for lo, hi in [(0xA0, 0xFF), (0x2010, 0x205E), (0x2190, 0x21FF), (0x2200, 0x22FF), (0x2460, 0x24FF),
                (0x2500, 0x257F), (0x25A0, 0x25FF), (0x2600, 0x26FF), (0x3000, 0x303F), (0x3100, 0x312F),
-               (0xFE30, 0xFE4F), (0xFF00, 0xFFEF)]:
+               (0xFE30, 0xFE4F), (0xFF00, 0xFFEF), (0x2700, 0x27BF), (0x2B50, 0x2B50)]:
     chars.update(chr(c) for c in range(lo, hi + 1))
 # Big5 symbols (A1-A3) and level 1, the frequently used traditional characters (A4-C6).
 for lead in range(0xA1, 0xC7):
@@ -77,6 +77,24 @@ subprocess.run([sys.executable, "-m", "fontTools.subset", collection, f"--font-n
                 f"--text-file={text_file}", f"--output-file={out}",
                 "--layout-features=", "--no-hinting", "--name-IDs=*", "--notdef-outline"], check=True)
 os.unlink(text_file)
+
+# Symbols the face lacks but has a close likeness of: the character maps to that glyph.
+aliases = {"\u2715": "\u00d7", "\u2716": "\u00d7", "\u2717": "\u00d7", "\u2718": "\u00d7",
+           "\u2714": "\u2713", "\u25ba": "\u25b6", "\u25c4": "\u25c0", "\u2b50": "\u2605", "\u2764": "\u2665"}
+from fontTools.ttLib import TTFont
+font = TTFont(out)
+best = font.getBestCmap()
+aliased = []
+for alias, target in aliases.items():
+    if ord(alias) in best or ord(target) not in best:
+        continue
+    for table in font["cmap"].tables:
+        if table.isUnicode():
+            table.cmap[ord(alias)] = best[ord(target)]
+    aliased.append(alias)
+if aliased:
+    font.save(out)
+missing = [c for c in missing if c not in aliased]
 
 # The licence travels with the font: the face's copyright line and the SIL OFL 1.1 text
 # as the package's copyright file carries it.
