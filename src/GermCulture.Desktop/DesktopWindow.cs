@@ -1,11 +1,42 @@
+using GermCulture.Platform.Hosting;
+
 namespace GermCulture.Desktop;
 
-/// <summary>The Raylib window host.</summary>
+/// <summary>A launch with a window: the game itself, a screenshot run, or a script to watch.</summary>
 public static class DesktopWindow
 {
     public static int Run(LaunchOptions o)
     {
-        Console.Error.WriteLine("window host not built yet");
-        return 1;
+        string? script = null;
+        if (o.Script != null)
+        {
+            try
+            {
+                script = File.ReadAllText(o.Script);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"cannot read script {o.Script}: {e.Message}");
+                return 2;
+            }
+        }
+
+        using var audio = new RaylibAudio();
+        // A watched script runs on the same virtual clock as a headless one, so it behaves alike.
+        var options = o.Game with { Audio = audio, VirtualClockStart = script != null ? DateTime.Now : o.Game.VirtualClockStart };
+        using var host = new GameHost(options);
+        if (host.FatalMessage != null)
+        {
+            Console.Error.WriteLine(host.FatalMessage);
+            return 1;
+        }
+        int? scene = o.Scene ?? (script == null ? 0 : null);
+        if (scene is { } s && host.Engine.Scenes.Get(s) == null)
+        {
+            Console.Error.WriteLine($"no scene with build index {s}");
+            return 2;
+        }
+        using var window = new GameWindow(host, audio, o);
+        return window.Run(scene, script);
     }
 }

@@ -73,7 +73,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
             savedata.FlasksLevel = 1;
             Prefs.SetString(Keys.FlaskPoint2, "250000");
             Prefs.SetString(Keys.startFlaskPoint2, "250000");
-            BulkSave();
+            SaveLoadData.saveData();
         }
         TSelf.LevelCopy = savedata.FlasksLevel;
 
@@ -154,7 +154,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         if (pause)
         {
             Profile.SetStamp();
-            BulkSave();
+            SaveLoadData.saveData();
             savedate();
         }
         else
@@ -237,7 +237,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         var amount = Math.Abs((long)TimeMessage.totalvirusNum * savedata.point);
         savedata.m_virusNum4 += amount;
-        BulkSave();
+        SaveLoadData.saveData();
         Debug.Log("已*-1apppoint:::::::::::" + Number(amount));
     }
 
@@ -259,7 +259,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         virustotal = Prefs.GetInt(Profile.VirustotalKey);
         for (var i = 0; i < names.Length; i++) TSelf.LiveCount(i) = Prefs.GetInt(Profile.LiveCountKeys[i]);
         AntibodyShowTotel = Prefs.GetInt(Profile.AntibodyShowTotelKey);
-        LoadGermCount();
+        GameManager.loadm();
     }
 
     // ---- Spawn tables ---------------------------------------------------------------------
@@ -497,15 +497,6 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
             TimeAdEF.gameObject.SetActive(true);
         }
         else TimeAdEF?.gameObject.SetActive(false);
-    }
-
-    // Until the record's bulk save and germ-count loader land beside the record.
-    private static void BulkSave() { }
-
-    private static void LoadGermCount()
-    {
-        if (long.TryParse(Prefs.GetString(Keys.m_virusNum2), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
-            savedata.m_virusNum4 = n;
     }
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);

@@ -60,8 +60,8 @@ public static class BodyMapArt
         {
             Limb(p, o, side, [(172, 450, 40), (228, 245, 36), (246, 50, 32)], grow, c);
             p.Circle(o + new Vector2(side * 250, 12), 40 + grow, c);
-            Limb(p, o, side, [(88, -20, 54), (100, -250, 46), (104, -420, 40)], grow, c);
-            p.Ellipse(o + new Vector2(side * 128, -448), 72 + grow, 34 + grow, c);
+            Limb(p, o, side, [(92, -20, 52), (108, -250, 44), (114, -420, 38)], grow, c);
+            p.Ellipse(o + new Vector2(side * 136, -448), 70 + grow, 33 + grow, c);
         }
     }
 

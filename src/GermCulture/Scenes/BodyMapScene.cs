@@ -21,7 +21,7 @@ public static class BodyMapScene
         ("gotolung", 4, "肺部", "Lung", new(0, 385), false),
         ("gotoStomach", 5, "胃部", "Stomach", new(62, 215), true),
         ("gotoUnnamed", 3, "腸道", "Intestine", new(-20, 62), false),
-        ("gotoFoot", 6, "足部", "Foot", new(128, -448), true),
+        ("gotoFoot", 6, "足部", "Foot", new(136, -448), true),
     ];
 
     private const float CardHeight = 128;
@@ -35,13 +35,14 @@ public static class BodyMapScene
         new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
 
         var canvas = Ui.Canvas();
+        var nav = SceneKit.Attach(canvas, "GoOpeningScene");
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, Backdrop);
         Ui.Image(canvas, "Body", Vector2.Zero, new Vector2(1080, 1920), Color.white, Body);
 
         Ui.Label(canvas, "Title", "人體地圖", new Vector2(0, 880), new Vector2(520, 80), 64, Palette.Cream);
         Ui.Label(canvas, "Subtitle", "Body Map", new Vector2(0, 822), new Vector2(520, 44), 30, Palette.Mint);
         var opening = Picture(canvas, "GoOpeningScene", new Vector2(-395, 858), new Vector2(230, 100), BackPill("返回", "Back"),
-            static () => SceneManager.LoadScene(SceneMap.Opening));
+            nav.GoOpeningScene);
 
         var gp = Ui.Image(canvas, "GPTotel", new Vector2(380, 858), new Vector2(260, 100), Color.white, GpPill).gameObject;
         Ui.Label(gp, "Text", "0", new Vector2(46, 0), new Vector2(160, 90), 46, Palette.Gold);
@@ -54,19 +55,19 @@ public static class BodyMapScene
             var rightEdge = right ? EdgeX : spot.X + SpotInset;
             var at = new Vector2((left + rightEdge) / 2, spot.Y);
             Picture(canvas, name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, zh, en, right),
-                () => SceneManager.LoadScene(scene));
+                nav.Handler(name)!);
         }
 
         Ui.Image(canvas, "Dock", new Vector2(0, DockY), new Vector2(1056, 208), Palette.Night.WithAlpha(0.7f), corner: 48);
         float TileX(int i) => (i - 1.5f) * (TileSize.X + 18);
         var workshop = Picture(canvas, "GoToWorkShop", new Vector2(TileX(0), DockY), TileSize,
-            DockTile(DockIcon.Flask, "工作坊", "Workshop", Palette.Mint), static () => SceneManager.LoadScene(7));
+            DockTile(DockIcon.Flask, "工作坊", "Workshop", Palette.Mint), nav.GoToWorkShop);
         var book = Picture(canvas, "GoBookScene", new Vector2(TileX(1), DockY), TileSize,
-            DockTile(DockIcon.Book, "圖鑑", "Card Book", Palette.Organs[0]), static () => SceneManager.LoadScene(8));
+            DockTile(DockIcon.Book, "圖鑑", "Card Book", Palette.Organs[0]), nav.GoBookScene);
         var shop = Picture(canvas, "GoShop", new Vector2(TileX(2), DockY), TileSize,
-            DockTile(DockIcon.Bag, "商店", "Shop", Palette.Gold), static () => SceneManager.LoadScene(9));
+            DockTile(DockIcon.Bag, "商店", "Shop", Palette.Gold), nav.GoShop);
         var achievements = Picture(canvas, "GoA", new Vector2(TileX(3), DockY), TileSize,
-            DockTile(DockIcon.Trophy, "成就", "Achievements", Palette.Coral), static () => SceneManager.LoadScene(10));
+            DockTile(DockIcon.Trophy, "成就", "Achievements", Palette.Coral), nav.GoA);
 
         var guide = Ui.Image(canvas, "fristplay", GuideAt, new Vector2(1000, 196), Color.white,
             GuideCard(TileX(0) - GuideAt.X + 500)).gameObject;

@@ -5,12 +5,33 @@ public static class SceneMap
 {
     public const int Opening = 0;
     public const int Body = 1;
+    public const int Brain = 2;
+    public const int Unnamed = 3;
+    public const int Lung = 4;
+    public const int Stomach = 5;
+    public const int Foot = 6;
+    public const int Workshop = 7;
+    public const int Book = 8;
+    public const int Shop = 9;
+    public const int Achievement = 10;
+    public const int FirstTime = 11;
 
     public static SceneCatalog Create()
     {
         var scenes = new SceneCatalog();
         scenes.Add(Opening, "Openning", OpeningScene.Build);
         scenes.Add(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build);
+        scenes.Add(BrainScene.BuildIndex, BrainScene.Name, BrainScene.Build);
+        scenes.Add(UnnamedScene.BuildIndex, UnnamedScene.Name, UnnamedScene.Build);
+        scenes.Add(LungScene.BuildIndex, LungScene.Name, LungScene.Build);
+        scenes.Add(StomachScene.BuildIndex, StomachScene.Name, StomachScene.Build);
+        scenes.Add(FootScene.BuildIndex, FootScene.Name, FootScene.Build);
+        // Rooms whose own content is still to come.
+        scenes.Add(Workshop, "workshop", PlaceholderScene.Builder(PlaceholderScene.Room.Workshop, "IDS_SCENE_WORKSHOP"));
+        scenes.Add(Book, "book", PlaceholderScene.Builder(PlaceholderScene.Room.Book, "IDS_SCENE_BOOK"));
+        scenes.Add(Shop, "Shop", PlaceholderScene.Builder(PlaceholderScene.Room.Shop, "IDS_SCENE_SHOP"));
+        scenes.Add(Achievement, "achievement", PlaceholderScene.Builder(PlaceholderScene.Room.Achievements, "IDS_SCENE_ACHIEVEMENT"));
+        scenes.Add(FirstTime, "", PlaceholderScene.Builder(PlaceholderScene.Room.FirstTime, "IDS_SCENE_FIRST"));
         return scenes;
     }
 }

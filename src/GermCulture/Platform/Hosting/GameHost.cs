@@ -72,11 +72,15 @@ public sealed class GameHost : IDisposable
         Engine.Current = Engine;
     }
 
+    /// <summary>Raised after every frame; a window running a script draws each one from here.</summary>
+    public event Action? FrameStepped;
+
     /// <summary>Runs one frame; on a virtual clock the clock moves by the frame's duration first.</summary>
     public void Frame(float deltaTime, PointerInput pointer = default, bool back = false)
     {
         VirtualClock?.Advance(deltaTime);
         Engine.Step(deltaTime, pointer, back);
+        FrameStepped?.Invoke();
     }
 
     /// <summary>Loads a scene and runs its first frame.</summary>

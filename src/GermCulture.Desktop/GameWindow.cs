@@ -1,0 +1,329 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using GermCulture.Platform;
+using GermCulture.Platform.Drawing;
+using GermCulture.Platform.Hosting;
+using GermCulture.Platform.UI;
+using GermCulture.Scenes;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace GermCulture.Desktop;
+
+/// <summary>
+/// The Raylib window around one launch. Each frame: poll input, advance the game by the frame's
+/// duration, draw, present. Minimising sends the game to the background (its pause step runs)
+/// and the loop then only sleeps and polls; restoring brings it back. Closing runs the pause
+/// step so nothing of the visit is lost.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private const int FocusedFps = 60;
+    private const int UnfocusedFps = 15;
+    private const float MaxFrame = 0.25f;
+
+    private readonly GameHost _host;
+    private readonly RaylibAudio _audio;
+    private readonly LaunchOptions _options;
+    private readonly bool _screenshot;
+    private readonly NoticeBanner _banner = new();
+    private readonly HashSet<string> _drawFaults = [];
+    private readonly Stopwatch _clock = new();
+    private readonly List<PosixSignalRegistration> _signals = [];
+    private WindowSettings _settings;
+    private GlyphAtlas? _atlas;
+    private RaylibPainter? _painter;
+    private bool _open;
+    private bool _background;
+    private bool _swallowPress;
+    private volatile bool _quit;
+    private int _fps;
+    private CanvasView _lastView;
+    private double _viewChangedAt;
+    private int _scriptFrames;
+
+    public GameWindow(GameHost host, RaylibAudio audio, LaunchOptions options)
+    {
+        _host = host;
+        _audio = audio;
+        _options = options;
+        _screenshot = options.Screenshot != null;
+        // A screenshot is always taken at the default size and leaves the remembered one alone.
+        _settings = _screenshot ? WindowSettings.Default : WindowSettings.Load(host.DataDir);
+        _audio.Muted = _settings.Muted;
+    }
+
+    public int Run(int? scene, string? script)
+    {
+        if (!Open()) return 1;
+        if (scene is { } s) _host.LoadScene(s);
+        if (_screenshot) return Close(Screenshot(_options.Screenshot!, Math.Max(1, _options.Frames)));
+        if (script != null)
+        {
+            var code = RunScript(script);
+            if (code != 0 || _quit || WindowShouldClose()) return Close(code);
+        }
+        Loop();
+        return Close(0);
+    }
+
+    // ---- window ----
+
+    private bool Open()
+    {
+        SetTraceLogLevel(_options.Game.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        InitWindow(_settings.Width, _settings.Height, Game.Title);
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("cannot open a window (is there a display?)");
+            return false;
+        }
+        _open = true;
+        SetExitKey(KeyboardKey.Null); // Esc is the scene's back button
+        SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        var monitor = GetCurrentMonitor();
+        var fit = _settings.Clamped(GetMonitorWidth(monitor) is > 0 and var mw ? mw : 16384, GetMonitorHeight(monitor) is > 0 and var mh ? mh : 16384);
+        if (fit != _settings) SetWindowSize(fit.Width, fit.Height);
+        // Shapes are drawn in either winding; nothing here is seen from the back.
+        Rlgl.DisableBackfaceCulling();
+        SetFrameRate(_screenshot ? 0 : FocusedFps);
+
+        var assets = _options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        _atlas = new GlyphAtlas(Path.Combine(assets, "fonts", "GermCulture-CJK.ttf"), EmFor(CanvasView.Fit(GetScreenWidth(), GetScreenHeight())));
+        _painter = new RaylibPainter(_atlas);
+        if (!_screenshot) _audio.Open();
+
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+            _signals.Add(PosixSignalRegistration.Create(signal, ctx =>
+            {
+                ctx.Cancel = true;
+                _quit = true;
+            }));
+        _clock.Start();
+        return true;
+    }
+
+    private void Loop()
+    {
+        while (!_quit && !WindowShouldClose())
+        {
+            if (IsWindowMinimized())
+            {
+                EnterBackground();
+                PollInputEvents();
+                Thread.Sleep(100);
+                continue;
+            }
+            LeaveBackground();
+            SetFrameRate(IsWindowFocused() ? FocusedFps : UnfocusedFps);
+            var (pointer, back) = ReadInput();
+            _host.Frame(NextDelta(), pointer, back);
+            _audio.Update();
+            Render(null);
+        }
+    }
+
+    private int Close(int code)
+    {
+        if (!_open) return code;
+        _host.Quit();
+        if (!_screenshot) _settings.Save(_host.DataDir);
+        _atlas?.Dispose();
+        _audio.Dispose();
+        CloseWindow();
+        _open = false;
+        return code;
+    }
+
+    public void Dispose()
+    {
+        Close(0);
+        foreach (var s in _signals) s.Dispose();
+        _signals.Clear();
+    }
+
+    private void EnterBackground()
+    {
+        if (_background) return;
+        _background = true;
+        _host.Engine.SetPaused(true);
+        _audio.Suspend();
+        _settings.Save(_host.DataDir);
+    }
+
+    private void LeaveBackground()
+    {
+        if (!_background) return;
+        _background = false;
+        _host.Engine.SetPaused(false);
+        _audio.Resume();
+        _clock.Restart(); // the time away is the game's to count, not one long frame
+    }
+
+    private void SetFrameRate(int fps)
+    {
+        if (fps == _fps) return;
+        _fps = fps;
+        SetTargetFPS(fps);
+    }
+
+    private float NextDelta()
+    {
+        var dt = (float)_clock.Elapsed.TotalSeconds;
+        _clock.Restart();
+        return Math.Clamp(dt, 1e-4f, MaxFrame);
+    }
+
+    // ---- input ----
+
+    private (PointerInput pointer, bool back) ReadInput()
+    {
+        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.M))
+        {
+            _audio.Muted = !_audio.Muted;
+            _settings = _settings with { Muted = _audio.Muted };
+            _settings.Save(_host.DataDir);
+        }
+        if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowFullscreen() && !IsWindowMinimized())
+            _settings = _settings with { Width = GetScreenWidth(), Height = GetScreenHeight() };
+
+        var view = CanvasView.Fit(GetScreenWidth(), GetScreenHeight());
+        var at = view.ToCanvas(GetMousePosition());
+        if (IsMouseButtonPressed(MouseButton.Left) && _banner.TakePress(at)) _swallowPress = true;
+        if (_swallowPress && !IsMouseButtonDown(MouseButton.Left)) _swallowPress = false;
+        var down = IsMouseButtonDown(MouseButton.Left) && !_swallowPress;
+        return (new PointerInput(at, down), IsKeyPressed(KeyboardKey.Escape));
+    }
+
+    // ---- drawing ----
+
+    /// <summary>Draws the scene letterboxed in the window and presents it; with
+    /// <paramref name="capture"/> the frame is also saved as a PNG.</summary>
+    private bool Render(string? capture)
+    {
+        var w = GetScreenWidth();
+        var h = GetScreenHeight();
+        Screen.width = w;
+        Screen.height = h;
+        var view = CanvasView.Fit(w, h);
+        if (view != _lastView)
+        {
+            _lastView = view;
+            _viewChangedAt = GetTime();
+        }
+        // Rebuild the glyphs for a new size only once the window stops changing.
+        if (GetTime() - _viewChangedAt > 0.3 || _atlas!.Reloads == 0) _atlas!.Resize(EmFor(view));
+        _painter!.View = view;
+
+        BeginDrawing();
+        DrawFrame(view);
+        if (_atlas!.Stale)
+        {
+            // New characters showed up: build them into the atlas and draw the frame again.
+            _atlas.Reload();
+            DrawFrame(view);
+        }
+        var saved = true;
+        if (capture != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = LoadImageFromScreen();
+            var dir = Path.GetDirectoryName(Path.GetFullPath(capture));
+            if (dir != null) Directory.CreateDirectory(dir);
+            saved = ExportImage(image, capture);
+            UnloadImage(image);
+        }
+        EndDrawing();
+        return saved;
+    }
+
+    private void DrawFrame(CanvasView view)
+    {
+        ClearBackground(RaylibPainter.ToRay(Palette.Night));
+        BeginScissorMode((int)MathF.Floor(view.Left), (int)MathF.Floor(view.Top), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+        try
+        {
+            SceneRenderer.Draw(_host.Engine, _painter!);
+        }
+        catch (Exception e)
+        {
+            // A faulty picture costs the rest of this frame's drawing, not the game.
+            if (_drawFaults.Add(e.GetType().Name + e.Message)) GermCulture.Platform.Debug.LogError("drawing failed: " + e);
+        }
+        _banner.Draw(_painter!);
+        EndScissorMode();
+    }
+
+    /// <summary>Glyph size for the atlas: about the size of large texts on screen, in steps, so
+    /// a resize rebuilds it only when the scale really changed.</summary>
+    private static int EmFor(CanvasView view) => Math.Clamp((int)MathF.Round(view.Scale * 96 / 8) * 8, 24, 128);
+
+    // ---- screenshot and script ----
+
+    private int Screenshot(string path, int frames)
+    {
+        const float dt = 1f / 60;
+        var times = new List<double>(frames);
+        var saved = false;
+        for (var i = 0; i < frames && !_quit && !WindowShouldClose(); i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            if (i > 0) _host.Frame(dt);
+            saved = Render(i == frames - 1 ? path : null);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        if (!saved || !File.Exists(path))
+        {
+            Console.Error.WriteLine($"could not save the screenshot {path}");
+            return 1;
+        }
+        var steady = times.Count > 1 ? times.Skip(1).Average() : times[0];
+        Console.WriteLine($"saved {path}: {times.Count} frames at {GetScreenWidth()}x{GetScreenHeight()}, first {times[0]:0.0} ms (font atlas), then {steady:0.00} ms a frame");
+        return 0;
+    }
+
+    private sealed class ScriptStopped : Exception;
+
+    private int RunScript(string script)
+    {
+        _host.FrameStepped += ShowScriptFrame;
+        try
+        {
+            new ScriptRunner(_host, Console.Out).Run(script);
+            return 0;
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        catch (ScriptStopped)
+        {
+            return 0;
+        }
+        finally
+        {
+            _host.FrameStepped -= ShowScriptFrame;
+            Console.Out.Flush();
+            _clock.Restart();
+        }
+    }
+
+    /// <summary>One script frame on screen; hold Tab to watch at ten frames a drawing.</summary>
+    private void ShowScriptFrame()
+    {
+        if (_quit || WindowShouldClose()) throw new ScriptStopped();
+        ReadInput();
+        _audio.Update();
+        if (IsKeyDown(KeyboardKey.Tab) && ++_scriptFrames % 10 != 0)
+        {
+            PollInputEvents();
+            return;
+        }
+        Render(null);
+    }
+}

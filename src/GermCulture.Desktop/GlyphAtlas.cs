@@ -1,0 +1,137 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace GermCulture.Desktop;
+
+/// <summary>
+/// The bundled face's glyphs as one Raylib texture, holding only the characters drawn so far.
+/// A text with unseen characters marks the atlas stale; the window reloads it once at the end
+/// of that frame and draws the frame again, so new glyphs cost one reload, never one a frame.
+/// </summary>
+public sealed unsafe class GlyphAtlas : IDisposable
+{
+    // Keeps the atlas texture within bounds however many characters a scene shows.
+    private const float PixelBudget = 16_000_000;
+
+    private readonly string _path;
+    private readonly HashSet<int> _wanted = [];
+    private readonly Dictionary<int, int> _index = [];
+    private Font _font;
+    private bool _loaded;
+    private int _emPixels;
+
+    public FontFile? Metrics { get; }
+    public bool Stale { get; private set; } = true;
+    public int Reloads { get; private set; }
+    public int EmPixels => _emPixels;
+
+    public GlyphAtlas(string path, int emPixels)
+    {
+        _path = path;
+        _emPixels = emPixels;
+        try
+        {
+            Metrics = FontFile.Load(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
+        {
+            Console.Error.WriteLine($"font {path} unreadable ({e.Message}); texts fall back to Raylib's own font");
+        }
+        for (var c = 0x20; c < 0x7F; c++) _wanted.Add(c);
+    }
+
+    /// <summary>Notes the characters of <paramref name="text"/>; unseen ones make the atlas stale.</summary>
+    public void Want(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            if (ch < 0x7F) continue;
+            int cp = ch;
+            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(ch, text[++i]);
+            if (_wanted.Add(cp)) Stale = true;
+        }
+    }
+
+    /// <summary>Asks for glyphs of another size (the window was resized); takes effect at the next reload.</summary>
+    public void Resize(int emPixels)
+    {
+        if (emPixels == _emPixels) return;
+        _emPixels = emPixels;
+        Stale = true;
+    }
+
+    /// <summary>Rebuilds the texture with every character wanted so far. Call between batches:
+    /// draws still queued with the old texture are flushed first.</summary>
+    public void Reload()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_loaded) UnloadFont(_font);
+        _loaded = false;
+        _index.Clear();
+        Stale = false;
+        Reloads++;
+        if (Metrics == null) return;
+
+        var codepoints = _wanted.Where(Metrics.Has).Append(0x20).Distinct().ToArray();
+        var em = MathF.Min(_emPixels, MathF.Sqrt(PixelBudget / codepoints.Length) / 1.4f);
+        var lineBox = (Metrics.Ascender - Metrics.Descender) / (float)Metrics.UnitsPerEm;
+        var baseSize = Math.Max(8, (int)MathF.Round(em * lineBox));
+        _font = LoadFontEx(_path, baseSize, codepoints, codepoints.Length);
+        if (_font.Texture.Id == 0 || _font.GlyphCount == 0) return;
+        _loaded = true;
+        GenTextureMipmaps(ref _font.Texture);
+        SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        for (var i = 0; i < _font.GlyphCount; i++) _index[_font.Glyphs[i].Value] = i;
+    }
+
+    /// <summary>Width of one line in pixels at an em of <paramref name="emPixels"/>.</summary>
+    public float Measure(string text, float emPixels)
+    {
+        if (Metrics == null) return MeasureTextEx(GetFontDefault(), text, emPixels, emPixels / 10).X;
+        long units = 0;
+        foreach (var r in text.EnumerateRunes())
+            if (!Rune.IsControl(r)) units += Metrics.Advance(r.Value);
+        return units * emPixels / Metrics.UnitsPerEm;
+    }
+
+    /// <summary>Draws one line with its baseline starting at <paramref name="baseline"/> (window pixels).</summary>
+    public void Draw(string text, Vector2 baseline, float emPixels, Raylib_cs.Color tint)
+    {
+        if (Metrics == null || !_loaded)
+        {
+            DrawTextEx(GetFontDefault(), text, baseline - new Vector2(0, emPixels * 0.8f), emPixels, emPixels / 10, tint);
+            return;
+        }
+        var upem = (float)Metrics.UnitsPerEm;
+        // Raylib scales the hhea line box to its font size and puts the ascender at the top.
+        var fontSize = emPixels * (Metrics.Ascender - Metrics.Descender) / upem;
+        var k = fontSize / _font.BaseSize;
+        var pad = _font.GlyphPadding;
+        var top = baseline.Y - Metrics.Ascender * emPixels / upem;
+        var pen = baseline.X;
+        foreach (var r in text.EnumerateRunes())
+        {
+            if (Rune.IsControl(r)) continue;
+            var cp = r.Value;
+            if (cp != ' ' && _index.TryGetValue(cp, out var i))
+            {
+                var g = _font.Glyphs[i];
+                var rec = _font.Recs[i];
+                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var dst = new Rectangle(pen + (g.OffsetX - pad) * k, top + (g.OffsetY - pad) * k, src.Width * k, src.Height * k);
+                DrawTexturePro(_font.Texture, src, dst, Vector2.Zero, 0, tint);
+            }
+            pen += Metrics.Advance(cp) * emPixels / upem;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_loaded) UnloadFont(_font);
+        _loaded = false;
+    }
+}

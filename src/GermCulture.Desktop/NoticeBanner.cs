@@ -1,0 +1,82 @@
+using System.Numerics;
+using GermCulture.Platform;
+using GermCulture.Platform.Drawing;
+using GermCulture.Scenes;
+
+namespace GermCulture.Desktop;
+
+/// <summary>
+/// The messages about the game itself (a damaged save set aside, a full disk) as a banner across
+/// the top of the canvas. A tap on the banner puts it away; that tap never reaches the scene.
+/// </summary>
+public sealed class NoticeBanner
+{
+    private const float Margin = 30;
+    private const float Padding = 28;
+    private const float TextSize = 34;
+    private const float LineHeight = TextSize * 1.3f;
+
+    private readonly List<string> _lines = [];
+    private int _dismissedCount;
+    private int _wrappedCount = -1;
+    private Rect _area;
+
+    public bool Visible => Notices.All.Count > _dismissedCount;
+
+    /// <summary>Whether a press at <paramref name="canvasPoint"/> lands on the banner (and puts it away).</summary>
+    public bool TakePress(Vector2 canvasPoint)
+    {
+        if (!Visible || !_area.Contains(canvasPoint)) return false;
+        _dismissedCount = Notices.All.Count;
+        return true;
+    }
+
+    public void Draw(IPainter p)
+    {
+        if (!Visible) return;
+        var width = 1080 - 2 * Margin;
+        if (_wrappedCount != Notices.All.Count) Wrap(p, width - 2 * Padding);
+        var height = _lines.Count * LineHeight + 2 * Padding + LineHeight * 0.8f;
+        _area = new Rect(-540 + Margin, 960 - Margin - height, width, height);
+        p.RoundedRect(_area with { y = _area.y - 6 }, 28, Palette.Shadow);
+        p.RoundedRect(_area, 28, Palette.Panel with { a = 0.96f });
+        p.RoundedRectOutline(_area, 28, 4, Palette.Coral);
+        var y = _area.yMax - Padding - LineHeight / 2;
+        foreach (var line in _lines)
+        {
+            p.Text(line, new Vector2(_area.x + Padding, y), TextSize, Palette.Cream, TextAnchor.MiddleLeft);
+            y -= LineHeight;
+        }
+        p.Text("點一下關閉 · tap to close", new Vector2(_area.xMax - Padding, _area.y + Padding * 0.5f + LineHeight * 0.3f),
+            TextSize * 0.75f, Palette.Mint, TextAnchor.MiddleRight);
+    }
+
+    private void Wrap(IPainter p, float width)
+    {
+        _wrappedCount = Notices.All.Count;
+        _lines.Clear();
+        for (var i = _dismissedCount; i < Notices.All.Count; i++)
+        {
+            var line = "";
+            foreach (var word in Notices.All[i].Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && p.MeasureText(candidate, TextSize).X > width)
+                {
+                    _lines.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+                // A word longer than the line (a long path) is cut where it must be.
+                while (p.MeasureText(line, TextSize).X > width && line.Length > 1)
+                {
+                    var cut = line.Length - 1;
+                    while (cut > 1 && p.MeasureText(line[..cut], TextSize).X > width) cut--;
+                    _lines.Add(line[..cut]);
+                    line = line[cut..];
+                }
+            }
+            if (line.Length > 0) _lines.Add(line);
+        }
+    }
+}

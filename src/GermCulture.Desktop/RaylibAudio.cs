@@ -1,0 +1,155 @@
+using System.Runtime.InteropServices;
+using GermCulture.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace GermCulture.Desktop;
+
+/// <summary>
+/// Sound sources made audible through Raylib: effects as sounds (a few voices each, so quick
+/// repeats overlap), the tune as a music stream that loops without a gap. Without an audio
+/// device (a CI machine, Xvfb) every call quietly does nothing.
+/// </summary>
+public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
+{
+    private const int Voices = 4;
+
+    private readonly Dictionary<string, Sound[]> _sounds = [];
+    private readonly Dictionary<string, int> _nextVoice = [];
+    private readonly Dictionary<string, float> _looping = [];
+    private readonly HashSet<string> _unknown = [];
+    private Music _music;
+    private byte* _musicData;
+    private bool _musicPlaying;
+    private bool _open;
+    private bool _suspended;
+    private bool _muted;
+
+    public bool Available => _open;
+
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            if (_open) SetMasterVolume(value ? 0 : 1);
+        }
+    }
+
+    /// <summary>Opens the device and synthesizes the clips; false when there is no device.</summary>
+    public bool Open()
+    {
+        if (_open) return true;
+        SetAudioStreamBufferSizeDefault(8192); // the loop may run at 15 frames a second
+        InitAudioDevice();
+        if (!IsAudioDeviceReady()) return false;
+        _open = true;
+        foreach (var (name, make) in SoundBank.Clips)
+        {
+            var wav = SoundBank.Wav(make());
+            if (name == SoundBank.Music)
+            {
+                // The stream reads the file as it plays: the bytes must outlive it.
+                _musicData = (byte*)NativeMemory.Alloc((nuint)wav.Length);
+                wav.CopyTo(new Span<byte>(_musicData, wav.Length));
+                fixed (byte* ext = ".wav\0"u8) _music = LoadMusicStreamFromMemory((sbyte*)ext, _musicData, wav.Length);
+                _music.Looping = true;
+                continue;
+            }
+            var wave = LoadWaveFromMemory(".wav", wav);
+            var first = LoadSoundFromWave(wave);
+            UnloadWave(wave);
+            var voices = new Sound[Voices];
+            voices[0] = first;
+            for (var v = 1; v < Voices; v++) voices[v] = LoadSoundAlias(first);
+            _sounds[name] = voices;
+        }
+        Muted = _muted;
+        return true;
+    }
+
+    public void Play(string clip, bool loop, float volume)
+    {
+        if (!_open) return;
+        volume = Math.Clamp(volume, 0, 1);
+        if (clip == SoundBank.Music)
+        {
+            SetMusicVolume(_music, volume);
+            if (!_musicPlaying) PlayMusicStream(_music);
+            _musicPlaying = true;
+            return;
+        }
+        if (!_sounds.TryGetValue(clip, out var voices))
+        {
+            if (_unknown.Add(clip)) Debug.Log("no sound named " + clip);
+            return;
+        }
+        if (loop) _looping[clip] = volume;
+        var v = _nextVoice.GetValueOrDefault(clip);
+        _nextVoice[clip] = (v + 1) % Voices;
+        SetSoundVolume(voices[v], volume);
+        PlaySound(voices[v]);
+    }
+
+    public void Stop(string clip)
+    {
+        if (!_open) return;
+        if (clip == SoundBank.Music)
+        {
+            StopMusicStream(_music);
+            _musicPlaying = false;
+            return;
+        }
+        _looping.Remove(clip);
+        if (_sounds.TryGetValue(clip, out var voices))
+            foreach (var s in voices) StopSound(s);
+    }
+
+    /// <summary>Feeds the music stream and restarts looping effects; once a frame.</summary>
+    public void Update()
+    {
+        if (!_open || _suspended) return;
+        if (_musicPlaying) UpdateMusicStream(_music);
+        foreach (var (clip, volume) in _looping)
+        {
+            var voices = _sounds[clip];
+            if (!voices.Any(v => IsSoundPlaying(v))) Play(clip, true, volume);
+        }
+    }
+
+    /// <summary>The window was minimised: everything holds where it is.</summary>
+    public void Suspend()
+    {
+        if (!_open || _suspended) return;
+        _suspended = true;
+        if (_musicPlaying) PauseMusicStream(_music);
+        foreach (var voices in _sounds.Values)
+            foreach (var s in voices) PauseSound(s);
+    }
+
+    public void Resume()
+    {
+        if (!_open || !_suspended) return;
+        _suspended = false;
+        if (_musicPlaying) ResumeMusicStream(_music);
+        foreach (var voices in _sounds.Values)
+            foreach (var s in voices) ResumeSound(s);
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        foreach (var voices in _sounds.Values)
+        {
+            for (var v = 1; v < voices.Length; v++) UnloadSoundAlias(voices[v]);
+            UnloadSound(voices[0]);
+        }
+        _sounds.Clear();
+        UnloadMusicStream(_music);
+        NativeMemory.Free(_musicData);
+        _musicData = null;
+        CloseAudioDevice();
+    }
+}

@@ -1,0 +1,316 @@
+using System.Numerics;
+using Raylib_cs;
+using GameColor = GermCulture.Platform.Color;
+using RayColor = Raylib_cs.Color;
+using GameRect = GermCulture.Platform.Rect;
+using GermCulture.Platform.Drawing;
+
+namespace GermCulture.Desktop;
+
+/// <summary>
+/// Paints in canvas units (origin at the centre, y up) into the window through Raylib's batch.
+/// Without multisampling, filled shapes get a one-pixel feathered rim (the colour fading to clear)
+/// so their edges look smooth; curves get as many segments as their size on screen needs.
+/// </summary>
+public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
+{
+    private const float Feather = 1f;
+    private const int MaxSegments = 160;
+
+    private CanvasView _view = CanvasView.Fit(540, 960);
+    private Vector2[] _outline = new Vector2[4 * MaxSegments + 8];
+    private Vector2[] _inner = new Vector2[4 * MaxSegments + 8];
+
+    public CanvasView View
+    {
+        get => _view;
+        set => _view = value;
+    }
+
+    public GlyphAtlas Glyphs => glyphs;
+
+    public void Rect(GameRect r, GameColor c)
+    {
+        if (c.a <= 0) return;
+        var a = _view.ToWindow(new Vector2(r.x, r.yMax));
+        var b = _view.ToWindow(new Vector2(r.xMax, r.y));
+        var rc = ToRay(c);
+        Quad(a, new Vector2(b.X, a.Y), b, new Vector2(a.X, b.Y), rc, rc, rc, rc);
+    }
+
+    public void Gradient(GameRect r, GameColor bottom, GameColor top)
+    {
+        var a = _view.ToWindow(new Vector2(r.x, r.yMax));
+        var b = _view.ToWindow(new Vector2(r.xMax, r.y));
+        RayColor t = ToRay(top), d = ToRay(bottom);
+        Quad(a, new Vector2(b.X, a.Y), b, new Vector2(a.X, b.Y), t, t, d, d);
+    }
+
+    public void RoundedRect(GameRect r, float radius, GameColor c)
+    {
+        if (c.a <= 0 || r.width <= 0 || r.height <= 0) return;
+        var n = RoundedOutline(r, radius, 0, CornerSegments(r, radius), _outline);
+        FillConvex(_outline.AsSpan(0, n), ToRay(c));
+    }
+
+    public void RoundedRectOutline(GameRect r, float radius, float thickness, GameColor c)
+    {
+        if (c.a <= 0 || thickness <= 0 || r.width <= 0 || r.height <= 0) return;
+        thickness = MathF.Min(thickness, MathF.Min(r.width, r.height) / 2);
+        var per = CornerSegments(r, radius);
+        var n = RoundedOutline(r, radius, 0, per, _outline);
+        RoundedOutline(r, radius, thickness, per, _inner);
+        Band(_outline.AsSpan(0, n), _inner.AsSpan(0, n), ToRay(c));
+    }
+
+    public void Circle(Vector2 center, float radius, GameColor c) => Ellipse(center, radius, radius, c);
+
+    public void Ellipse(Vector2 center, float radiusX, float radiusY, GameColor c)
+    {
+        if (c.a <= 0 || radiusX <= 0 || radiusY <= 0) return;
+        var n = ArcOutline(center, radiusX, radiusY, _outline);
+        FillConvex(_outline.AsSpan(0, n), ToRay(c));
+    }
+
+    public void Ring(Vector2 center, float innerRadius, float outerRadius, GameColor c)
+    {
+        if (c.a <= 0 || outerRadius <= 0 || outerRadius <= innerRadius) return;
+        if (innerRadius <= 0)
+        {
+            Circle(center, outerRadius, c);
+            return;
+        }
+        var n = ArcOutline(center, outerRadius, outerRadius, _outline);
+        var segments = n;
+        for (var i = 0; i < segments; i++)
+        {
+            var a = i * MathF.Tau / segments;
+            _inner[i] = _view.ToWindow(center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * innerRadius);
+        }
+        Band(_outline.AsSpan(0, n), _inner.AsSpan(0, n), ToRay(c));
+    }
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, GameColor color)
+    {
+        if (color.a <= 0) return;
+        _outline[0] = _view.ToWindow(a);
+        _outline[1] = _view.ToWindow(b);
+        _outline[2] = _view.ToWindow(c);
+        FillConvex(_outline.AsSpan(0, 3), ToRay(color));
+    }
+
+    public void Line(Vector2 a, Vector2 b, float thickness, GameColor c)
+    {
+        if (c.a <= 0 || thickness <= 0) return;
+        var along = b - a;
+        var length = along.Length();
+        if (length < 1e-4f) return;
+        var side = new Vector2(-along.Y, along.X) / length * (thickness / 2);
+        _outline[0] = _view.ToWindow(a + side);
+        _outline[1] = _view.ToWindow(b + side);
+        _outline[2] = _view.ToWindow(b - side);
+        _outline[3] = _view.ToWindow(a - side);
+        FillConvex(_outline.AsSpan(0, 4), ToRay(c));
+    }
+
+    public void Text(string text, Vector2 at, float size, GameColor c, TextAnchor anchor = TextAnchor.MiddleCenter)
+    {
+        if (text.Length == 0 || c.a <= 0 || size <= 0) return;
+        glyphs.Want(text);
+        var em = size * _view.Scale;
+        var width = glyphs.Measure(text, em) / _view.Scale;
+        var col = (int)anchor % 3;
+        var row = (int)anchor / 3;
+        var left = at.X - width * col / 2f;
+        var top = at.Y + size * row / 2f;
+        // The em box spans the box's height; the baseline sits its descent above the bottom.
+        var m = glyphs.Metrics;
+        var emTop = m == null ? 0.88f : m.EmTop / (float)(m.EmTop - m.EmBottom);
+        var baseline = _view.ToWindow(new Vector2(left, top - size * emTop));
+        glyphs.Draw(text, new Vector2(MathF.Round(baseline.X), MathF.Round(baseline.Y)), em, ToRay(c));
+    }
+
+    public Vector2 MeasureText(string text, float size) =>
+        new(glyphs.Measure(text, size * _view.Scale) / _view.Scale, size);
+
+    // ---- outlines in window pixels ----
+
+    private int Segments(float radiusPixels, float turn)
+    {
+        // Chord error under a quarter pixel: n >= pi * sqrt(2r) for a full turn.
+        var full = MathF.PI * MathF.Sqrt(2 * MathF.Max(radiusPixels, 0.5f));
+        return Math.Clamp((int)MathF.Ceiling(full * turn), 2, MaxSegments);
+    }
+
+    private int ArcOutline(Vector2 center, float rx, float ry, Vector2[] into)
+    {
+        var n = Math.Max(12, Segments(MathF.Max(rx, ry) * _view.Scale, 1));
+        for (var i = 0; i < n; i++)
+        {
+            var a = i * MathF.Tau / n;
+            into[i] = _view.ToWindow(center + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry));
+        }
+        return n;
+    }
+
+    private int CornerSegments(GameRect r, float radius)
+    {
+        radius = Math.Clamp(radius, 0, MathF.Min(r.width, r.height) / 2);
+        return radius * _view.Scale < 0.5f ? 0 : Segments(radius * _view.Scale, 0.25f);
+    }
+
+    /// <summary>The outline of a rounded rectangle shrunk by <paramref name="inset"/>, with
+    /// <paramref name="per"/> segments a corner (0: square corners), so an outer and an inner
+    /// outline match point for point.</summary>
+    private int RoundedOutline(GameRect r, float radius, float inset, int per, Vector2[] into)
+    {
+        var x0 = r.x + inset;
+        var y0 = r.y + inset;
+        var x1 = r.xMax - inset;
+        var y1 = r.yMax - inset;
+        radius = Math.Clamp(radius - inset, 0, MathF.Max(0, MathF.Min(x1 - x0, y1 - y0) / 2));
+        if (per == 0)
+        {
+            into[0] = _view.ToWindow(new Vector2(x0, y0));
+            into[1] = _view.ToWindow(new Vector2(x1, y0));
+            into[2] = _view.ToWindow(new Vector2(x1, y1));
+            into[3] = _view.ToWindow(new Vector2(x0, y1));
+            return 4;
+        }
+        var n = 0;
+        Span<Vector2> centers = [new(x1 - radius, y0 + radius), new(x1 - radius, y1 - radius), new(x0 + radius, y1 - radius), new(x0 + radius, y0 + radius)];
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var start = -MathF.PI / 2 + corner * MathF.PI / 2;
+            for (var i = 0; i <= per; i++)
+            {
+                var a = start + i * (MathF.PI / 2) / per;
+                into[n++] = _view.ToWindow(centers[corner] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+            }
+        }
+        return n;
+    }
+
+    // ---- triangles ----
+
+    /// <summary>A convex polygon with a feathered rim: the fill stops half a pixel inside the
+    /// outline and a band fades from the colour to clear over the next pixel.</summary>
+    private void FillConvex(ReadOnlySpan<Vector2> outline, RayColor c)
+    {
+        var n = outline.Length;
+        var center = Vector2.Zero;
+        foreach (var p in outline) center += p;
+        center /= n;
+        var clear = c with { A = 0 };
+        Rlgl.CheckRenderBatchLimit(9 * n);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            Offsets(outline, i, out var innerI, out var outerI);
+            Offsets(outline, j, out var innerJ, out var outerJ);
+            Vertex(center, c);
+            Vertex(innerI, c);
+            Vertex(innerJ, c);
+            Vertex(innerI, c);
+            Vertex(outerI, clear);
+            Vertex(outerJ, clear);
+            Vertex(innerI, c);
+            Vertex(outerJ, clear);
+            Vertex(innerJ, c);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>The band between two matching closed outlines (rings, borders), feathered on both sides.</summary>
+    private void Band(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, RayColor c)
+    {
+        var n = outer.Length;
+        var clear = c with { A = 0 };
+        Rlgl.CheckRenderBatchLimit(18 * n);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var i = 0; i < n; i++)
+        {
+            var j = (i + 1) % n;
+            // Move each edge half a pixel into the band, and fade over the pixel beyond it.
+            Vector2 oi = outer[i], oj = outer[j], ii = inner[i], ij = inner[j];
+            var di = SafeNormal(ii - oi) * (Feather / 2);
+            var dj = SafeNormal(ij - oj) * (Feather / 2);
+            Vector2 oiIn = oi + di, ojIn = oj + dj, iiIn = ii - di, ijIn = ij - dj;
+            Vector2 oiOut = oi - di, ojOut = oj - dj, iiOut = ii + di, ijOut = ij + dj;
+            Tri(oiIn, ojIn, ijIn, c, c, c);
+            Tri(oiIn, ijIn, iiIn, c, c, c);
+            Tri(oiOut, ojOut, ojIn, clear, clear, c);
+            Tri(oiOut, ojIn, oiIn, clear, c, c);
+            Tri(iiIn, ijIn, ijOut, c, c, clear);
+            Tri(iiIn, ijOut, iiOut, c, clear, clear);
+        }
+        Rlgl.End();
+    }
+
+    private static void Offsets(ReadOnlySpan<Vector2> outline, int i, out Vector2 inner, out Vector2 outer)
+    {
+        var n = outline.Length;
+        var p = outline[i];
+        var prev = outline[(i + n - 1) % n];
+        var next = outline[(i + 1) % n];
+        // Outward direction: away from the polygon, whichever way it winds.
+        var e1 = SafeNormal(p - prev);
+        var e2 = SafeNormal(next - p);
+        var n1 = new Vector2(e1.Y, -e1.X);
+        var n2 = new Vector2(e2.Y, -e2.X);
+        var sum = n1 + n2;
+        var dir = sum.LengthSquared() < 1e-6f ? n1 : Vector2.Normalize(sum);
+        var miter = Vector2.Dot(dir, n1);
+        var offset = dir * (Feather / 2) / MathF.Max(miter, 0.35f);
+        // The normals above point outward for one winding; flip for the other.
+        if (Winding(outline) > 0) offset = -offset;
+        inner = p - offset;
+        outer = p + offset;
+    }
+
+    private static float Winding(ReadOnlySpan<Vector2> outline)
+    {
+        var a = outline[0];
+        var area = 0f;
+        for (var i = 1; i + 1 < outline.Length; i++)
+        {
+            var u = outline[i] - a;
+            var v = outline[i + 1] - a;
+            area += u.X * v.Y - u.Y * v.X;
+        }
+        return area;
+    }
+
+    private static Vector2 SafeNormal(Vector2 v)
+    {
+        var l = v.Length();
+        return l < 1e-6f ? Vector2.Zero : v / l;
+    }
+
+    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RayColor ca, RayColor cb, RayColor cc, RayColor cd)
+    {
+        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Tri(a, b, c, ca, cb, cc);
+        Tri(a, c, d, ca, cc, cd);
+        Rlgl.End();
+    }
+
+    private static void Tri(Vector2 a, Vector2 b, Vector2 c, RayColor ca, RayColor cb, RayColor cc)
+    {
+        Vertex(a, ca);
+        Vertex(b, cb);
+        Vertex(c, cc);
+    }
+
+    private static void Vertex(Vector2 p, RayColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public static RayColor ToRay(GameColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+
+    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255), 0, 255);
+}

@@ -1,0 +1,142 @@
+namespace GermCulture.Desktop;
+
+/// <summary>
+/// The game's sounds, made in code at start (no recorded assets): short effects and a calm
+/// looping tune. Mono floats in -1..1 at <see cref="SampleRate"/>.
+/// </summary>
+public static class SoundBank
+{
+    public const int SampleRate = 22050;
+    public const string Music = "bgmusic";
+
+    /// <summary>Every clip by the name sound sources play it under.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<float[]>> Clips = new Dictionary<string, Func<float[]>>
+    {
+        ["click"] = Click,
+        ["pop"] = Pop,
+        ["gpget"] = Coin,
+        ["warning"] = Warning,
+        ["door"] = Door,
+        [Music] = Tune.Render,
+    };
+
+    /// <summary>A soft tick: a short high blip that dies in 40 ms.</summary>
+    public static float[] Click()
+    {
+        var s = new float[Samples(0.05)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (double)i / SampleRate;
+            s[i] = (float)(0.5 * Math.Sin(Math.Tau * 1500 * t) * Math.Exp(-t * 110) + 0.2 * Math.Sin(Math.Tau * 3000 * t) * Math.Exp(-t * 200));
+        }
+        return Finish(s, 0.7f);
+    }
+
+    /// <summary>A germ collected: a bubble whose pitch rises quickly.</summary>
+    public static float[] Pop()
+    {
+        var s = new float[Samples(0.14)];
+        var phase = 0.0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (double)i / SampleRate;
+            var f = 320 + 1100 * (1 - Math.Exp(-t * 30));
+            phase += Math.Tau * f / SampleRate;
+            s[i] = (float)(Math.Sin(phase) * Envelope(t, 0.004, 0.14, 28));
+        }
+        return Finish(s, 0.8f);
+    }
+
+    /// <summary>GP earned: two bright notes, a fourth apart.</summary>
+    public static float[] Coin()
+    {
+        var s = new float[Samples(0.42)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (double)i / SampleRate;
+            var f = t < 0.08 ? 987.77 : 1318.51;
+            var local = t < 0.08 ? t : t - 0.08;
+            var tone = Math.Sin(Math.Tau * f * t) + 0.3 * Math.Sin(Math.Tau * 2 * f * t);
+            s[i] = (float)(tone * Envelope(local, 0.002, t < 0.08 ? 0.08 : 0.34, t < 0.08 ? 8 : 9));
+        }
+        return Finish(s, 0.6f);
+    }
+
+    /// <summary>Antibodies coming: a two-tone alarm, three times, kept gentle.</summary>
+    public static float[] Warning()
+    {
+        var s = new float[Samples(1.2)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (double)i / SampleRate;
+            var slot = (int)(t / 0.2);
+            var local = t - slot * 0.2;
+            var f = slot % 2 == 0 ? 880.0 : 660.0;
+            var tone = Math.Sin(Math.Tau * f * t) + 0.25 * Math.Sin(Math.Tau * 3 * f * t);
+            s[i] = (float)(tone * Envelope(local, 0.01, 0.2, 4));
+        }
+        return Finish(s, 0.55f);
+    }
+
+    /// <summary>A door opening: a low thump and a short creak of filtered noise.</summary>
+    public static float[] Door()
+    {
+        var s = new float[Samples(0.6)];
+        var random = new Random(11);
+        var low = 0.0;
+        var phase = 0.0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (double)i / SampleRate;
+            var thump = Math.Sin(Math.Tau * (70 + 40 * Math.Exp(-t * 20)) * t) * Math.Exp(-t * 9);
+            low += (random.NextDouble() * 2 - 1 - low) * 0.08;
+            phase += Math.Tau * (180 + 60 * Math.Sin(t * 9)) / SampleRate;
+            var creak = Math.Sin(phase) * Math.Abs(Math.Sin(phase * 0.5)) * Envelope(t - 0.08, 0.05, 0.45, 5) * 0.35;
+            s[i] = (float)(thump * 0.8 + low * 1.2 * Math.Exp(-t * 6) + creak);
+        }
+        return Finish(s, 0.8f);
+    }
+
+    public static int Samples(double seconds) => (int)Math.Round(seconds * SampleRate);
+
+    /// <summary>Attack, then exponential decay, then silence after <paramref name="length"/>.</summary>
+    public static double Envelope(double t, double attack, double length, double decay)
+    {
+        if (t < 0 || t >= length) return 0;
+        var a = t < attack ? t / attack : 1;
+        var fadeOut = Math.Min(1, (length - t) / 0.01);
+        return a * Math.Exp(-(t - Math.Min(t, attack)) * decay) * fadeOut;
+    }
+
+    /// <summary>Scales the clip so its loudest sample is <paramref name="peak"/>.</summary>
+    public static float[] Finish(float[] s, float peak)
+    {
+        var max = 0f;
+        foreach (var v in s) max = MathF.Max(max, MathF.Abs(v));
+        if (max > 0)
+            for (var i = 0; i < s.Length; i++) s[i] *= peak / max;
+        return s;
+    }
+
+    /// <summary>A 16-bit mono PCM WAV file of the clip, as Raylib loads it from memory.</summary>
+    public static byte[] Wav(float[] samples)
+    {
+        var data = samples.Length * 2;
+        var wav = new byte[44 + data];
+        using var w = new BinaryWriter(new MemoryStream(wav));
+        w.Write("RIFF"u8);
+        w.Write(36 + data);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(SampleRate);
+        w.Write(SampleRate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(data);
+        foreach (var v in samples) w.Write((short)Math.Clamp(MathF.Round(v * 32767), -32767, 32767));
+        return wav;
+    }
+}

@@ -1,0 +1,10 @@
+namespace GermCulture.Scenes;
+
+/// <summary>The culture screen of the foot: moss green, with footprints and its falling objects.</summary>
+public static class FootScene
+{
+    public const int BuildIndex = 6;
+    public const string Name = "Foot";
+
+    public static void Build() => OrganScene.Build<Cultures.Foot>(OrganMotif.Footprints);
+}

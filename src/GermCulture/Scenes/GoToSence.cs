@@ -1,0 +1,121 @@
+using System.Globalization;
+using GermCulture.State;
+
+namespace GermCulture.Scenes;
+
+/// <summary>The navigation buttons. Each handler asks for its scene first; the change takes
+/// effect after the frame, so every side effect is done before the next scene starts.</summary>
+public sealed class GoToSence : Behaviour
+{
+    public void gotobody() => SceneManager.LoadScene(SceneMap.Body);
+    public void gotobrain() => SceneManager.LoadScene(SceneMap.Brain);
+    public void gotoUnnamed() => SceneManager.LoadScene(SceneMap.Unnamed);
+    public void gotolung() => SceneManager.LoadScene(SceneMap.Lung);
+    public void gotoStomach() => SceneManager.LoadScene(SceneMap.Stomach);
+    public void gotoFoot() => SceneManager.LoadScene(SceneMap.Foot);
+    public void GoToWorkShop() => SceneManager.LoadScene(SceneMap.Workshop);
+    public void GoBookScene() => SceneManager.LoadScene(SceneMap.Book);
+    public void GoShop() => SceneManager.LoadScene(SceneMap.Shop);
+
+    /// <summary>The body map's way to the achievements; unlike an organ's it leaves the badge alone.</summary>
+    public void GoA() => SceneManager.LoadScene(SceneMap.Achievement);
+
+    public void GoOpeningScene() => SceneManager.LoadScene(SceneMap.Opening);
+    public void fristtimescen() => SceneManager.LoadScene(SceneMap.FirstTime);
+
+    public void Braingotobody() => LeaveFor(SceneMap.Body, Organs.Brain);
+    public void Unnamedgotobody() => LeaveFor(SceneMap.Body, Organs.Unnamed);
+    public void Lunggotobody() => LeaveFor(SceneMap.Body, Organs.Lung);
+    public void Stomachgotobody() => LeaveFor(SceneMap.Body, Organs.Stomach);
+    public void Footgotobody() => LeaveFor(SceneMap.Body, Organs.Foot);
+
+    public void BrainToWorkShop() => LeaveFor(SceneMap.Workshop, Organs.Brain);
+    public void UnnamedToWorkShop() => LeaveFor(SceneMap.Workshop, Organs.Unnamed);
+    public void LungToWorkShop() => LeaveFor(SceneMap.Workshop, Organs.Lung);
+    public void StomachToWorkShop() => LeaveFor(SceneMap.Workshop, Organs.Stomach);
+    public void FootToWorkShop() => LeaveFor(SceneMap.Workshop, Organs.Foot);
+
+    public void BrainGoBookScene() => LeaveFor(SceneMap.Book, Organs.Brain);
+    public void UnnamedGoBookScene() => LeaveFor(SceneMap.Book, Organs.Unnamed);
+    public void LungGoBookScene() => LeaveFor(SceneMap.Book, Organs.Lung);
+    public void StomachGoBookScene() => LeaveFor(SceneMap.Book, Organs.Stomach);
+    public void FootGoBookScene() => LeaveFor(SceneMap.Book, Organs.Foot);
+
+    public void BrainGoShop() => LeaveFor(SceneMap.Shop, Organs.Brain);
+    public void UnnamedGoShop() => LeaveFor(SceneMap.Shop, Organs.Unnamed);
+    public void LungGoShop() => LeaveFor(SceneMap.Shop, Organs.Lung);
+    public void StomachGoShop() => LeaveFor(SceneMap.Shop, Organs.Stomach);
+    public void FootGoShop() => LeaveFor(SceneMap.Shop, Organs.Foot);
+
+    public void BrainGoA() => LeaveForAchievements(Organs.Brain);
+    public void UnnamedGoA() => LeaveForAchievements(Organs.Unnamed);
+    public void LungGoA() => LeaveForAchievements(Organs.Lung);
+    public void StomachGoA() => LeaveForAchievements(Organs.Stomach);
+    public void FootGoA() => LeaveForAchievements(Organs.Foot);
+
+    /// <summary>Back to the scene last saved from; a fresh store holds 0, the opening.</summary>
+    public void GoBackScene()
+    {
+        SceneManager.LoadScene(savedata.SceneIndex);
+        SaveLoadData.saveData();
+        Prefs.SetString(Keys.m_virusNum2, savedata.m_virusNum4.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static void LeaveFor(int scene, Organ organ)
+    {
+        SceneManager.LoadScene(scene);
+        OrganVisit.Leave(organ);
+    }
+
+    private static void LeaveForAchievements(Organ organ)
+    {
+        SceneManager.LoadScene(SceneMap.Achievement);
+        OrganVisit.Leave(organ);
+        savedata.AchievementShowTip = 0;
+        Prefs.SetInt(Keys.AchievementShowTip, 0);
+    }
+
+    /// <summary>The handler of a button name, for scenes that bind their buttons by name.</summary>
+    public Action? Handler(string name) => name switch
+    {
+        nameof(gotobody) => gotobody,
+        nameof(gotobrain) => gotobrain,
+        nameof(gotoUnnamed) => gotoUnnamed,
+        nameof(gotolung) => gotolung,
+        nameof(gotoStomach) => gotoStomach,
+        nameof(gotoFoot) => gotoFoot,
+        nameof(GoToWorkShop) => GoToWorkShop,
+        nameof(GoBookScene) => GoBookScene,
+        nameof(GoShop) => GoShop,
+        nameof(GoA) => GoA,
+        nameof(GoOpeningScene) => GoOpeningScene,
+        nameof(fristtimescen) => fristtimescen,
+        nameof(GoBackScene) => GoBackScene,
+        nameof(Braingotobody) => Braingotobody,
+        nameof(Unnamedgotobody) => Unnamedgotobody,
+        nameof(Lunggotobody) => Lunggotobody,
+        nameof(Stomachgotobody) => Stomachgotobody,
+        nameof(Footgotobody) => Footgotobody,
+        nameof(BrainToWorkShop) => BrainToWorkShop,
+        nameof(UnnamedToWorkShop) => UnnamedToWorkShop,
+        nameof(LungToWorkShop) => LungToWorkShop,
+        nameof(StomachToWorkShop) => StomachToWorkShop,
+        nameof(FootToWorkShop) => FootToWorkShop,
+        nameof(BrainGoBookScene) => BrainGoBookScene,
+        nameof(UnnamedGoBookScene) => UnnamedGoBookScene,
+        nameof(LungGoBookScene) => LungGoBookScene,
+        nameof(StomachGoBookScene) => StomachGoBookScene,
+        nameof(FootGoBookScene) => FootGoBookScene,
+        nameof(BrainGoShop) => BrainGoShop,
+        nameof(UnnamedGoShop) => UnnamedGoShop,
+        nameof(LungGoShop) => LungGoShop,
+        nameof(StomachGoShop) => StomachGoShop,
+        nameof(FootGoShop) => FootGoShop,
+        nameof(BrainGoA) => BrainGoA,
+        nameof(UnnamedGoA) => UnnamedGoA,
+        nameof(LungGoA) => LungGoA,
+        nameof(StomachGoA) => StomachGoA,
+        nameof(FootGoA) => FootGoA,
+        _ => null,
+    };
+}

@@ -1,0 +1,4 @@
+namespace GermCulture.Scenes;
+
+/// <summary>The three families of boost items.</summary>
+public enum ItemKind { SpeedUp, RareUp, AllUp }

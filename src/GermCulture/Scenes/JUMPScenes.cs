@@ -1,0 +1,19 @@
+using GermCulture.State;
+
+namespace GermCulture.Scenes;
+
+/// <summary>Two jump buttons: to the opening and to the body map.</summary>
+public sealed class JUMPScenes : Behaviour
+{
+    public void GoToScenes1()
+    {
+        SceneManager.LoadScene(SceneMap.Opening);
+        Quantity.timerIsActive = false;
+    }
+
+    public void GoToScenes2()
+    {
+        SceneManager.LoadScene(SceneMap.Body);
+        Quantity.timerIsActive = true;
+    }
+}

@@ -1,0 +1,34 @@
+using GermCulture.State;
+
+namespace GermCulture.Scenes;
+
+/// <summary>What every scene carries besides its own content: the canvas fit, the navigation
+/// buttons' controller, Esc as the way back, the music object and, in an organ, the periodic
+/// safety save.</summary>
+public static class SceneKit
+{
+    /// <summary>Adds the shared pieces to a scene whose canvas is <paramref name="canvas"/>.
+    /// <paramref name="wayBack"/> names the button Esc presses ("" for none).</summary>
+    public static GoToSence Attach(GameObject canvas, string wayBack, Organ? organ = null)
+    {
+        if (canvas.GetComponent<AutoScreen>() == null) canvas.AddComponent(new AutoScreen());
+        var nav = new GameObject("GoToSence");
+        var go = nav.AddComponent(new GoToSence());
+        nav.AddComponent(new BackKey { button = wayBack });
+        if (organ != null) nav.AddComponent(new OrganAutosave { organ = organ });
+        Music.Add();
+        return go;
+    }
+
+    /// <summary>Points the scene's buttons named after navigation handlers at those handlers,
+    /// replacing whatever placeholder they were built with.</summary>
+    public static void Bind(GoToSence nav, params Button?[] buttons)
+    {
+        foreach (var b in buttons)
+        {
+            if (b == null || nav.Handler(b.name) is not { } handler) continue;
+            b.onClick.RemoveAllListeners();
+            b.onClick.AddListener(handler);
+        }
+    }
+}

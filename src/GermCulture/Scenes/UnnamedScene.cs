@@ -1,0 +1,10 @@
+namespace GermCulture.Scenes;
+
+/// <summary>The culture screen of the unnamed organ: violet, with drifting cells.</summary>
+public static class UnnamedScene
+{
+    public const int BuildIndex = 3;
+    public const string Name = "Unnamed";
+
+    public static void Build() => OrganScene.Build<Cultures.Unnamed>(OrganMotif.Blobs);
+}

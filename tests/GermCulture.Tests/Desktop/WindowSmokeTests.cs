@@ -1,0 +1,79 @@
+using System.Diagnostics;
+
+namespace GermCulture.Tests.Desktop;
+
+/// <summary>The real window, run as the player would start it: it must open, draw the first
+/// scene and save a screenshot that shows something. Needs a display, or Xvfb to make one.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "germ-window-" + Guid.NewGuid().ToString("N"));
+
+    [SkippableFact]
+    public void The_first_scene_renders_into_a_screenshot_that_is_not_blank()
+    {
+        var shot = Path.Combine(_dir, "shot.png");
+        var (exit, output) = RunDesktop("--scene", "0", "--screenshot", shot, "--frames", "30", "--data-dir", _dir);
+        Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+
+        var png = new PngPixels(File.ReadAllBytes(shot));
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        // A blank or failed frame is one or two colours; a drawn scene has gradients, text and shapes.
+        Assert.True(png.Pixels.Distinct().Count() > 200, "the screenshot is nearly blank");
+        var rows = Enumerable.Range(0, 8).Select(i => png.At(270, 60 + i * 110)).Distinct().Count();
+        Assert.True(rows > 2, "the screenshot has no picture from top to bottom");
+    }
+
+    [SkippableFact]
+    public void A_scene_that_does_not_exist_is_an_error_not_a_window()
+    {
+        var (exit, output) = RunDesktop("--scene", "999", "--screenshot", Path.Combine(_dir, "x.png"), "--data-dir", _dir);
+        Assert.Equal(2, exit);
+        Assert.Contains("no scene with build index 999", output);
+    }
+
+    /// <summary>Runs the desktop program beside the tests, under xvfb-run when there is no display.</summary>
+    private static (int exit, string output) RunDesktop(params string[] args)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
+        Skip.IfNot(File.Exists(program), "the desktop program is not built beside the tests");
+        var dotnet = Environment.ProcessPath ?? "dotnet";
+        if (!Path.GetFileNameWithoutExtension(dotnet).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) dotnet = "dotnet";
+
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var needsXvfb = OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (needsXvfb)
+        {
+            var xvfb = FindOnPath("xvfb-run");
+            Skip.If(xvfb == null, "no display and no xvfb-run to make one (apt-get install xvfb xauth)");
+            start.FileName = xvfb!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", dotnet, program }) start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = dotnet;
+            start.ArgumentList.Add(program);
+        }
+        foreach (var a in args) start.ArgumentList.Add(a);
+
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(60_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the window did not finish within a minute");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (DirectoryNotFoundException) { }
+    }
+}
