@@ -18,7 +18,7 @@ public static class OpeningTemplates
         var go = new GameObject(name, name);
         var size = 130 + GermNames.Number(name) % 4 * 14;
         go.transform.sizeDelta = new Vector2(size, size);
-        go.AddComponent(new Image { sprite = GermArt.For(name), raycastTarget = false });
+        go.AddComponent(new Image { sprite = Creatures.Art.GermArt.Germ(name), raycastTarget = false });
         go.AddComponent(new Wander { speed = Services.Random.Range(50f, 110f), area = new Rect(-440, -300, 880, 560) });
         return go;
     }
@@ -27,7 +27,7 @@ public static class OpeningTemplates
     {
         var go = new GameObject(name, "Untagged");
         go.transform.sizeDelta = new Vector2(110, 110);
-        go.AddComponent(new Image { sprite = GermArt.For(name), raycastTarget = false });
+        go.AddComponent(new Image { sprite = Creatures.Art.GermArt.Germ(name), raycastTarget = false });
         go.AddComponent(new DroppedGerm());
         return go;
     }

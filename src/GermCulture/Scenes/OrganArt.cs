@@ -22,20 +22,23 @@ public static class OrganArt
     public static Picture Dish(Color tint) => new DrawnPicture("culture-dish", (p, r, _, _) =>
     {
         var radius = 90f;
-        p.RoundedRect(r, radius, Color.Lerp(Palette.Glass, tint, 0.18f).WithAlpha(0.55f));
-        p.RoundedRect(r.Inset(18), radius - 18, Color.Lerp(Palette.Deep, tint, 0.22f).WithAlpha(0.55f));
-        for (var i = 0; i < 90; i++)
+        p.RoundedRect(r, radius, Color.Lerp(Palette.Deep, tint, 0.30f).WithAlpha(0.55f));
+        var agar = r.Inset(18);
+        p.Gradient(new Rect(agar.x + 40, agar.y + 40, agar.width - 80, agar.height - 80),
+            Color.Lerp(Palette.Deep, tint, 0.22f).WithAlpha(0.0f), Color.Lerp(Palette.Glass, tint, 0.35f).WithAlpha(0.35f));
+        p.RoundedRect(agar, radius - 18, Color.Lerp(Palette.Night, tint, 0.20f).WithAlpha(0.45f));
+        for (var i = 0; i < 110; i++)
         {
             var u = Hash(i * 2 + 1);
             var v = Hash(i * 2 + 2);
             var at = new Vector2(r.x + 60 + u * (r.width - 120), r.y + 60 + v * (r.height - 120));
-            p.Circle(at, 3 + 6 * Hash(i + 300), tint.WithAlpha(0.10f + 0.12f * Hash(i + 500)));
+            var size = 3 + 7 * Hash(i + 300);
+            p.Circle(at, size, tint.WithAlpha(0.12f + 0.16f * Hash(i + 500)));
+            if (size > 8) p.Ring(at, size * 1.6f, size * 1.9f, tint.WithAlpha(0.10f));
         }
-        p.RoundedRectOutline(r, radius, 6, tint.Lighter(0.3f).WithAlpha(0.55f));
-        p.RoundedRectOutline(r.Inset(18), radius - 18, 2, Color.white.WithAlpha(0.12f));
-        // A highlight on the glass, upper left.
-        p.Line(new Vector2(r.x + 70, r.yMax - 200), new Vector2(r.x + 70, r.yMax - 420), 10, Color.white.WithAlpha(0.10f));
-        p.Line(new Vector2(r.x + 110, r.yMax - 90), new Vector2(r.x + 330, r.yMax - 90), 10, Color.white.WithAlpha(0.10f));
+        p.RoundedRectOutline(r, radius, 8, tint.Lighter(0.25f).WithAlpha(0.65f));
+        p.RoundedRectOutline(r.Inset(18), radius - 18, 3, Color.white.WithAlpha(0.14f));
+        p.RoundedRectOutline(r.Inset(34), radius - 34, 12, Color.white.WithAlpha(0.04f));
     });
 
     public static Picture Bar(Color tint, bool rimBelow) => new DrawnPicture("bar", (p, r, _, _) =>

@@ -31,15 +31,16 @@ public static class OrganScene
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");
         var c = new TOrgan();
+        var nav = SceneKit.Attach(organ + "gotobody", profile.Organ, canvas, ui);
 
         // Top bar: organ name, germ count, GP, boosts.
         Ui.Image(ui, "TopBar", new Vector2(0, TopBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: true));
-        var title = LocalizedUi.Label(ui, "OrganTitle", "IDS_ORGAN_" + organ.ToUpperInvariant(), new Vector2(-300, 926),
+        var title = Label(ui, "OrganTitle", "IDS_ORGAN_" + organ.ToUpperInvariant(), new Vector2(-300, 926),
             new Vector2(440, 56), 42, tint, TextAnchor.MiddleLeft);
         c.Countphoto = Ui.Image(ui, "Countphoto", new Vector2(-410, 868), new Vector2(200, 40), Color.white);
         c.EnCount = OrganArt.CountCaption("GERMS", tint);
         c.ChiCount = OrganArt.CountCaption("細菌數量", tint);
-        c.ShowvirusNum = Ui.Label(ui, "ShowvirusNum", "0", new Vector2(-160, 818), new Vector2(720, 76), 64, Palette.Cream, TextAnchor.MiddleLeft);
+        c.ShowvirusNum = Ui.Label(ui, "ShowvirusNum", "0", new Vector2(-160, 818), new Vector2(720, 80), 72, Palette.Cream, TextAnchor.MiddleLeft);
         c.ShowvirusNum.shadow = Palette.Shadow;
 
         var gpBar = Ui.Image(ui, "GPBar", new Vector2(380, 912), new Vector2(270, 76), Color.white, OrganArt.GpPill);
@@ -63,7 +64,7 @@ public static class OrganScene
 
         // Item bar: what the player owns of each boost; using one is the item bar's own controller.
         Ui.Image(ui, "ItemBar", new Vector2(0, ItemBarY), new Vector2(1080, 128), Color.white, OrganArt.Bar(tint, rimBelow: false));
-        LocalizedUi.Label(ui, "ItemBarTitle", "IDS_ITEM_BAR", new Vector2(-478, ItemBarY), new Vector2(110, 40), 28, Palette.Cream);
+        Label(ui, "ItemBarTitle", "IDS_ITEM_BAR", new Vector2(-478, ItemBarY), new Vector2(110, 40), 28, Palette.Cream);
         (string name, ItemKind kind, int strength)[] items =
         [
             ("SPUpItem1", ItemKind.SpeedUp, 1), ("SPUpItem2", ItemKind.SpeedUp, 2), ("SPUpItem3", ItemKind.SpeedUp, 3),
@@ -76,8 +77,10 @@ public static class OrganScene
             var at = new Vector2(-340 + i * 126, ItemBarY);
             var slot = Ui.Button(ui, "OnEnterDownADeffect" + (i + 1), "", at, new Vector2(108, 108), c.FristUseItemOpen,
                 Color.white, picture: OrganArt.Item(items[i].kind, items[i].strength));
-            counts[i] = Ui.Label(slot.gameObject, items[i].name, "0", new Vector2(30, -32), new Vector2(60, 36), 28, Palette.Cream, TextAnchor.MiddleRight);
-            counts[i].shadow = Palette.Shadow;
+            var pip = Ui.Image(slot.gameObject, "Count", new Vector2(36, -36), new Vector2(44, 44), Palette.Night.WithAlpha(0.9f), corner: 22);
+            pip.outline = 2;
+            pip.outlineColor = tint;
+            counts[i] = Ui.Label(pip.gameObject, items[i].name, "0", Vector2.Zero, new Vector2(44, 40), 26, Palette.Cream);
         }
         c.SPUpItem1 = counts[0];
         c.SPUpItem2 = counts[1];
@@ -89,21 +92,20 @@ public static class OrganScene
 
         // Places.
         Ui.Image(ui, "NavBar", new Vector2(0, NavBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: false));
-        (string name, string key, PlaceIcon icon, int scene)[] places =
+        (string name, string key, PlaceIcon icon)[] places =
         [
-            (organ + "gotobody", "IDS_SCENE_BODY", PlaceIcon.Body, 1),
-            (organ + "ToWorkShop", "IDS_SCENE_WORKSHOP", PlaceIcon.Workshop, 7),
-            (organ + "GoBookScene", "IDS_SCENE_BOOK", PlaceIcon.Book, 8),
-            (organ + "GoShop", "IDS_SCENE_SHOP", PlaceIcon.Shop, 9),
-            (organ + "GoA", "IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements, 10),
+            (organ + "gotobody", "IDS_SCENE_BODY", PlaceIcon.Body),
+            (organ + "ToWorkShop", "IDS_SCENE_WORKSHOP", PlaceIcon.Workshop),
+            (organ + "GoBookScene", "IDS_SCENE_BOOK", PlaceIcon.Book),
+            (organ + "GoShop", "IDS_SCENE_SHOP", PlaceIcon.Shop),
+            (organ + "GoA", "IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements),
         ];
         for (var i = 0; i < places.Length; i++)
         {
-            var scene = places[i].scene;
             var at = new Vector2(-432 + i * 216, NavBarY);
-            var button = Ui.Button(ui, places[i].name, "", at, new Vector2(200, 136), () => SceneManager.LoadScene(scene),
+            var button = Ui.Button(ui, places[i].name, "", at, new Vector2(200, 136), nav.Handler(places[i].name)!,
                 Color.white, picture: OrganArt.Place(places[i].icon, tint));
-            LocalizedUi.Label(button.gameObject, "Caption", places[i].key, new Vector2(0, -40), new Vector2(196, 40), 24, Palette.Cream);
+            Label(button.gameObject, "Caption", places[i].key, new Vector2(0, -40), new Vector2(196, 40), 24, Palette.Cream);
         }
         c.AchievementShowTip = Ui.Image(ui, "AchievementShowTip", new Vector2(500, NavBarY + 52), new Vector2(54, 54), Color.white, OrganArt.Badge).gameObject;
         c.AchievementShowTip.SetActive(false);
@@ -124,7 +126,7 @@ public static class OrganScene
 
         // While a wave runs: a red glow round the dish (taps go through to the antibody).
         var warning = Ui.Image(ui, "WarningPlane", DishCentre, DishSize, Color.white, OrganArt.WarningFrame);
-        LocalizedUi.Label(warning.gameObject, "WarningText", "IDS_WARNING", new Vector2(0, DishSize.Y / 2 - 55), new Vector2(640, 60), 36, Palette.Cream);
+        Label(warning.gameObject, "WarningText", "IDS_WARNING", new Vector2(0, DishSize.Y / 2 - 55), new Vector2(640, 60), 36, Palette.Cream);
         c.WarningPlane = warning.gameObject;
         c.WarningPlane.SetActive(false);
 
@@ -138,11 +140,21 @@ public static class OrganScene
         return c;
     }
 
+    // The texts come from the language tables once, when the scene is built: the language is
+    // chosen on the opening screen, and a label that looked its text up every frame would cost
+    // a string a frame.
+    private static Text Label(GameObject parent, string name, string key, Vector2 position, Vector2 size,
+        int fontSize, Color color, TextAnchor align = TextAnchor.MiddleCenter) =>
+        Ui.Label(parent, name, Localization.Get(key), position, size, fontSize, color, align);
+
+    private static Button TextButton(GameObject parent, string name, string key, Vector2 position, Vector2 size, Action onClick, Color fill) =>
+        Ui.Button(parent, name, Localization.Get(key), position, size, onClick, fill);
+
     private static Button ActionButton(GameObject ui, string name, string key, Vector2 at, Picture icon, Action onClick)
     {
         var button = Ui.Button(ui, name, "", at, new Vector2(140, 140), onClick, Color.white, picture: icon);
-        var caption = LocalizedUi.Label(button.gameObject, "Caption", key, new Vector2(0, -86), new Vector2(190, 60), 22, Palette.Cream);
-        caption.label.shadow = Palette.Shadow;
+        var caption = Label(button.gameObject, "Caption", key, new Vector2(-20, -88), new Vector2(250, 40), 22, Palette.Cream);
+        caption.shadow = Palette.Shadow;
         return button;
     }
 
@@ -152,9 +164,9 @@ public static class OrganScene
     {
         var panel = Ui.Cover(ui, name, new Color(0, 0, 0, 0.55f)).gameObject;
         var card = Ui.Image(panel, "Card", new Vector2(0, 60), new Vector2(820, 620), Color.white, OrganArt.Card(tint)).gameObject;
-        LocalizedUi.Label(card, "Title", titleKey, new Vector2(0, 255), new Vector2(760, 80), 48, Palette.Cream);
-        LocalizedUi.Label(card, "Body", bodyKey, new Vector2(0, 40), new Vector2(720, 300), 38, Palette.Cream);
-        LocalizedUi.Button(card, okName, "IDS_OK", new Vector2(0, -220), new Vector2(320, 110), () =>
+        Label(card, "Title", titleKey, new Vector2(0, 255), new Vector2(760, 80), 48, Palette.Cream);
+        Label(card, "Body", bodyKey, new Vector2(0, 40), new Vector2(720, 300), 38, Palette.Cream);
+        TextButton(card, okName, "IDS_OK", new Vector2(0, -220), new Vector2(320, 110), () =>
         {
             onOk?.Invoke();
             panel.SetActive(false);

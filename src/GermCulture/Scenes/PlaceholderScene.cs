@@ -42,7 +42,7 @@ public static class PlaceholderScene
                 Palette.ButtonPrimary, Palette.Night, 56);
         }
 
-        var nav = SceneKit.Attach(canvas, wayBack);
+        var nav = SceneKit.Attach(wayBack, null, canvas);
         SceneKit.Bind(nav, GameObject.Find("gotobody")?.GetComponent<Button>());
     }
 
@@ -80,12 +80,12 @@ public static class PlaceholderScene
                 p.RoundedRect(new Rect(at.X - 170, at.Y - 120, 165, 240), 16, Palette.Cream);
                 p.RoundedRect(new Rect(at.X + 5, at.Y - 120, 165, 240), 16, Palette.Cream.Darker(0.08f));
                 p.Line(at + new Vector2(0, -120), at + new Vector2(0, 120), 8, Palette.Plum);
-                BlobGermArt.Draw(p, new Rect(at.X - 150, at.Y - 60, 120, 120), BlobGermArt.TintOf("Germ_c"), 7, 1);
+                DrawGerm(p, "Germ_c", new Rect(at.X - 150, at.Y - 60, 120, 120), t);
                 p.Text("?", at + new Vector2(88, 0), 110, Palette.Plum.WithAlpha(0.6f));
                 break;
             case Room.Shop:
-                p.RoundedRect(new Rect(at.X - 150, at.Y - 130, 300, 220), 40, Palette.Gold);
                 p.Ring(at + new Vector2(0, 90), 70, 88, Palette.Gold.Darker(0.2f));
+                p.RoundedRect(new Rect(at.X - 150, at.Y - 130, 300, 220), 40, Palette.Gold);
                 p.Text("GP", at + new Vector2(0, -20), 90, Palette.Night);
                 break;
             case Room.Achievements:
@@ -95,8 +95,11 @@ public static class PlaceholderScene
                 p.Text("★", at + new Vector2(0, 55), 80, Palette.Cream);
                 break;
             default:
-                BlobGermArt.Draw(p, new Rect(at.X - 150, at.Y - 150, 300, 300), BlobGermArt.TintOf("Germ_a"), 8, 0);
+                DrawGerm(p, "Germ_a", new Rect(at.X - 150, at.Y - 150, 300, 300), t);
                 break;
         }
     });
+
+    private static void DrawGerm(IPainter p, string kind, Rect r, float time) =>
+        Creatures.Art.GermArt.Draw(kind, p, r, Color.white, Creatures.Art.GermPose.Still(time));
 }

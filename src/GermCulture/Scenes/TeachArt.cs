@@ -27,7 +27,8 @@ public static class TeachArt
     });
 
     private static void Germ(IPainter p, Vector2 at, float size, string kind) =>
-        BlobGermArt.Draw(p, new Rect(at.X - size / 2, at.Y - size / 2, size, size), BlobGermArt.TintOf(kind), 7, GermNames.Number(kind));
+        Creatures.Art.GermArt.Draw(kind, p, new Rect(at.X - size / 2, at.Y - size / 2, size, size), Color.white,
+            Creatures.Art.GermPose.Still((float)Time.time + GermNames.Number(kind)));
 
     private static void Finger(IPainter p, Vector2 tip, float press)
     {

@@ -7,6 +7,16 @@ public static class TeachCards
 {
     public const int Count = 11;
 
+    private static readonly Picture CloseCross = new DrawnPicture("close-cross", static (p, r, tint, _) =>
+    {
+        var c = r.center;
+        var h = r.width * 0.2f;
+        p.Circle(c, r.width / 2, tint);
+        p.Ring(c, r.width / 2 - 4, r.width / 2, Palette.Cream.WithAlpha(0.5f));
+        p.Line(c + new Vector2(-h, -h), c + new Vector2(h, h), 10, Palette.Cream);
+        p.Line(c + new Vector2(-h, h), c + new Vector2(h, -h), 10, Palette.Cream);
+    });
+
     public static void Register(TemplateRegistry t)
     {
         for (var n = 1; n <= Count; n++)
@@ -36,7 +46,7 @@ public static class TeachCards
         Ui.Label(card, "Kicker", LanguageTable.Text(language, "IDS_LOADING_TIP") + " " + lesson + " / " + Count,
             new Vector2(30, 472), new Vector2(560, 50), 32, Palette.Mint, TextAnchor.MiddleLeft);
         var title = Ui.Label(card, "Title", LanguageTable.Text(language, $"IDS_TEACH{lesson}_TITLE"), new Vector2(30, 408),
-            new Vector2(560, 70), 54, Palette.Cream, TextAnchor.MiddleLeft);
+            new Vector2(560, 70), language == Localization.English ? 44 : 54, Palette.Cream, TextAnchor.MiddleLeft);
         title.shadow = Palette.Shadow;
 
         Ui.Image(card, "Picture", new Vector2(0, 110), new Vector2(780, 480), Color.white, TeachArt.For(lesson), corner: 36);
@@ -44,9 +54,8 @@ public static class TeachCards
         Ui.Label(card, "Body", LanguageTable.Text(language, $"IDS_TEACH{lesson}_BODY"), new Vector2(0, -300),
             new Vector2(780, 300), 38, Palette.Cream, TextAnchor.UpperLeft).lineSpacing = 1.3f;
 
-        var close = Ui.Button(card, "CloseCard", "✕", new Vector2(380, 460), new Vector2(100, 100),
-            () => GameObject.Destroy(card), Palette.Coral, fontSize: 48);
-        close.clickSound = "click";
+        Ui.Button(card, "CloseCard", "", new Vector2(380, 460), new Vector2(100, 100),
+            () => GameObject.Destroy(card), Palette.Coral, picture: CloseCross);
         return card;
     }
 }

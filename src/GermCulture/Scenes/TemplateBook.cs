@@ -7,6 +7,7 @@ public static class TemplateBook
     public static TemplateRegistry Create()
     {
         var t = new TemplateRegistry();
+        Creatures.CreatureTemplates.Register(t);
         OpeningTemplates.Register(t);
         TeachCards.Register(t);
         return t;

@@ -1,0 +1,100 @@
+using GermCulture.Scenes;
+
+namespace GermCulture.Creatures.Art;
+
+/// <summary>The pictures of a germ: its body (alive, collected or killed), the straw that sucks
+/// it up, and the points that float up when it is collected.</summary>
+public static class GermArt
+{
+    /// <summary>The germ of kind <paramref name="tag"/>, reading its pose from the object showing it.</summary>
+    public static DrawnPicture Germ(string tag) => new("germ-" + tag, (p, r, tint, owner) => Draw(tag, p, r, tint, GermPose.Of(owner)));
+
+    /// <summary>The germ as it rests on a card or a page: no walk, no ending.</summary>
+    public static DrawnPicture Still(string tag) =>
+        new("germ-still-" + tag, (p, r, tint, _) => Draw(tag, p, r, tint, GermPose.Still((float)Platform.Time.time)));
+
+    public static void Draw(string tag, IPainter p, Rect r, Color tint, GermPose pose)
+    {
+        var s = new Sketch(p, r, tint, pose);
+        if (pose.Die == 0) p.Ellipse(new Vector2(r.center.X, r.center.Y - r.height * 0.36f), r.width * 0.3f, r.height * 0.07f, Palette.Shadow.WithAlpha(0.25f * tint.a));
+        if (s.Alpha > 0.01f && s.Scale > 0.02f) GermLooks.Draw(tag, s);
+        if (pose.Die == 1) Pop(p, r, tint, pose.DieTime);
+        if (pose.Die == 2) Bubbles(p, r, tint, pose.DieTime);
+    }
+
+    /// <summary>The collect burst: a ring and droplets flying out.</summary>
+    private static void Pop(IPainter p, Rect r, Color tint, float d)
+    {
+        if (d > 0.45f) return;
+        var f = d / 0.45f;
+        var c = r.center;
+        var u = r.width / 2;
+        var white = new Color(1, 1, 1, (1 - f) * 0.9f * tint.a);
+        p.Ring(c, u * (0.4f + f * 0.7f), u * (0.46f + f * 0.74f), white);
+        for (var i = 0; i < 10; i++)
+        {
+            var a = i * MathF.Tau / 10 + 0.3f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            p.Circle(c + dir * u * (0.5f + f * 0.8f), u * 0.07f * (1 - f), (i % 2 == 0 ? Palette.Gold : Palette.Mint).WithAlpha((1 - f) * tint.a));
+        }
+    }
+
+    /// <summary>The killed germ's last breaths: grey bubbles going up.</summary>
+    private static void Bubbles(IPainter p, Rect r, Color tint, float d)
+    {
+        var u = r.width / 2;
+        for (var i = 0; i < 3; i++)
+        {
+            var f = (d * 0.6f + i * 0.33f) % 1f;
+            if (d > 2.6f) break;
+            var at = new Vector2(r.center.X + (i - 1) * u * 0.3f + MathF.Sin(d * 3 + i) * u * 0.08f, r.center.Y + u * (0.3f + f * 0.7f));
+            p.Ring(at, u * 0.05f, u * 0.075f, new Color(0.8f, 0.8f, 0.85f, (1 - f) * 0.8f * tint.a));
+        }
+    }
+
+    /// <summary>The straw that comes down over a germ being collected; it reads the animator
+    /// of its germ (its parent) to know how long it has been shown.</summary>
+    public static readonly DrawnPicture Straw = new("straw", static (p, r, tint, owner) =>
+    {
+        var anim = owner.transform.parent?.gameObject.GetComponent<Animator>();
+        var d = anim is { state: GermStates.Collected } ? anim.stateTime : 0.3f;
+        var w = r.width;
+        var drop = MathF.Min(1, d / 0.15f);
+        var bottom = r.y + r.height * (1 - 0.55f * drop);
+        var top = r.yMax + r.height * 0.8f;
+        var x = r.center.X - w / 2;
+        var body = new Rect(x, bottom, w, top - bottom);
+        p.RoundedRect(body, w * 0.3f, new Color(1, 1, 1, 0.85f * tint.a));
+        // Red candy stripes going up as it sucks.
+        var stripe = w * 0.9f;
+        var shift = d * 400 % (stripe * 2);
+        for (var y = bottom - stripe * 2 + shift; y < top; y += stripe * 2)
+        {
+            var y0 = MathF.Max(bottom, y);
+            var y1 = MathF.Min(top, y + stripe);
+            if (y1 > y0) p.Rect(new Rect(x + w * 0.12f, y0, w * 0.76f, y1 - y0), Palette.Coral.WithAlpha(0.9f * tint.a));
+        }
+        p.RoundedRectOutline(body, w * 0.3f, 3, new Color(0.2f, 0.25f, 0.3f, 0.6f * tint.a));
+        // Suction lines at the mouth of the straw.
+        for (var i = 0; i < 3; i++)
+        {
+            var f = (d * 3 + i / 3f) % 1f;
+            var yy = bottom - w * (1.4f - f * 1.2f);
+            p.Line(new Vector2(r.center.X - w * (1.6f - f), yy), new Vector2(r.center.X + w * (1.6f - f), yy), 3, Palette.Mint.WithAlpha((f) * 0.8f * tint.a));
+        }
+    });
+
+    /// <summary>The points that float up from a collected germ: its gain, in gold.</summary>
+    public static DrawnPicture PointUp(long gain) => new("pointup", (p, r, tint, owner) =>
+    {
+        var anim = owner.GetComponent<Animator>();
+        if (anim == null || anim.state != "pointup" || anim.stateTime > 1.2f) return;
+        var f = anim.stateTime / 1.2f;
+        var at = new Vector2(r.center.X, r.center.Y + f * 140);
+        var size = r.height * (f < 0.15f ? 0.6f + f * 3 : 1.05f);
+        var a = (f < 0.7f ? 1 : 1 - (f - 0.7f) / 0.3f) * tint.a;
+        var text = "+" + gain.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        p.Text(text, at + new Vector2(3, -3), size, new Color(0.1f, 0.08f, 0.02f, 0.7f * a));
+        p.Text(text, at, size, Palette.Gold.WithAlpha(a));
+    });
+}

@@ -1,0 +1,10 @@
+namespace GermCulture.Creatures.Art;
+
+public enum MouthKind
+{
+    Smile,
+    Grin,
+    O,
+    Frown,
+    Teeth,
+}

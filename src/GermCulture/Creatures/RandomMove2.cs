@@ -1,0 +1,133 @@
+using GermCulture.Cultures;
+using GermCulture.State;
+
+namespace GermCulture.Creatures;
+
+/// <summary>The germ: it wanders in bouts of walking and resting, and it ends once, either
+/// collected (<see cref="dieon"/>: by a tap or by an organ's kill-all) or killed by an antibody.</summary>
+public sealed class RandomMove2 : Behaviour
+{
+    public float speed = 10;
+    public GameObject? moveSpot;
+    public float minX = -25;
+    public float maxX = 25;
+    public float minY = 23;
+    public float maxY = 80;
+    /// <summary>Move-cycle counter, in frames.</summary>
+    public int A;
+    /// <summary>Its integer "Die" picks the ending: 1 collected, 2 killed by an antibody.</summary>
+    public Animator? ani;
+    public Animator? pointup;
+    public GameObject? myself;
+    public GameObject? straw;
+    public Scene scene;
+    public PointerTrigger? GermTrigger;
+    public Collider2D? GermCollider2D;
+
+    // A germ ends once: a kill-all flag still up on later frames, a second tap or a second
+    // antibody contact must not count the same germ again.
+    private bool _ended;
+
+    public bool ended => _ended;
+
+    public override void Start()
+    {
+        scene = SceneManager.GetActiveScene();
+        Wander.Detach(transform, moveSpot);
+        if (moveSpot != null) moveSpot.transform.position = NextTarget();
+        A = Services.Random.Range(0, 150);
+    }
+
+    public override void Update()
+    {
+        A++;
+        if (A is >= 151 and <= 699) Walk();
+        if (A > 900)
+        {
+            A = Services.Random.Range(0, 150);
+            Walk();
+        }
+        if (OrganCultures.AnyAllKill) dieon();
+    }
+
+    /// <summary>Collects the germ: the touch trigger and the kill-all call it.</summary>
+    public void dieon()
+    {
+        if (_ended) return;
+        _ended = true;
+
+        if (GermCollider2D != null) GermCollider2D.enabled = false;
+        ani?.SetInteger("Die", 1);
+        pointup?.Play("pointup");
+        straw?.SetActive(true);
+        A = 100;
+        StartCoroutine(Collecting());
+        Debug.Log("OK");
+        OrganCultures.LowerReal(scene.name);
+
+        var kind = GermKinds.ByTag(tag);
+        if (kind == null) return;
+        LowerKindCount(kind);
+        GermCounters.Stock(kind.Letter)++;
+        ref var collected = ref GermCounters.Collected(kind.Letter);
+        collected++;
+        savedata.m_virusNum4 += kind.Gain;
+        if (collected == 1) ShowFirstCard(kind);
+    }
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (GermTrigger != null) GermTrigger.enabled = false;
+        if (other.tag != "Antibody" || _ended) return;
+        _ended = true;
+
+        A = 100;
+        if (GermCollider2D != null) GermCollider2D.enabled = false;
+        ani?.SetInteger("Die", 2);
+        Debug.Log("KILLED");
+        StartCoroutine(Killed());
+        OrganCultures.LowerReal(scene.name);
+        var kind = myself == null ? null : GermKinds.ByTag(myself.tag);
+        if (kind != null) LowerKindCount(kind);
+    }
+
+    /// <summary>The antibody death: the germ lies there for 3 s, then goes.</summary>
+    public IEnumerable<Wait> Killed()
+    {
+        yield return Wait.ForSeconds(3);
+        GameObject.Destroy(myself);
+    }
+
+    public override void OnDestroy()
+    {
+        // The marker was moved out beside the germ; it goes with it.
+        GameObject.Destroy(moveSpot);
+    }
+
+    private IEnumerable<Wait> Collecting()
+    {
+        yield return Wait.ForSeconds(0.8f);
+        straw?.SetActive(false);
+        GameObject.Destroy(myself);
+    }
+
+    private void ShowFirstCard(GermKind kind)
+    {
+        var path = Prefs.GetString("Language") == "en" ? kind.EnglishCard : kind.OtherCard;
+        Templates.Instantiate(path, new Vector3(0, 0, -50), GameObject.FindWithTag("UI")?.transform);
+        savedata.GetAllGermTotal++;
+    }
+
+    private void LowerKindCount(GermKind kind)
+    {
+        var organ = kind.OrganLowered(OrganCultures.Named(scene.name)?.Profile.Name);
+        if (organ != null) OrganCultures.LowerLiveCount(organ, kind.Tag);
+    }
+
+    private void Walk()
+    {
+        if (moveSpot != null) Wander.Step(transform, moveSpot, speed, NextTarget);
+    }
+
+    private Vector3 NextTarget() => Wander.RandomTarget(minX, maxX, minY, maxY);
+}
