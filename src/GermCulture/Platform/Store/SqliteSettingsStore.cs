@@ -22,7 +22,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public const int SchemaVersion = 1;
 
     internal const string CreateTableSql =
-        "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL, " +
+        "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL, sum INTEGER NOT NULL, " +
         "CHECK (typeof(value) IN ('integer', 'text'))) STRICT, WITHOUT ROWID;";
 
     private readonly SqliteConnection _connection;
@@ -30,6 +30,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private readonly SqliteCommand _has;
     private readonly SqliteCommand _set;
     private readonly SqliteParameter _setValue;
+    private readonly SqliteParameter _setSum;
     private readonly SqliteCommand _delete;
 
     private SqliteTransaction? _transaction;
@@ -77,8 +78,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
         _get = Prepare("SELECT value FROM prefs WHERE key = $k;");
         _has = Prepare("SELECT 1 FROM prefs WHERE key = $k;");
-        _set = Prepare("INSERT INTO prefs (key, value) VALUES ($k, $v) ON CONFLICT(key) DO UPDATE SET value = excluded.value;");
+        _set = Prepare("INSERT INTO prefs (key, value, sum) VALUES ($k, $v, $s) " +
+            "ON CONFLICT(key) DO UPDATE SET value = excluded.value, sum = excluded.sum;");
         _setValue = _set.Parameters.Add("$v", SqliteType.Integer);
+        _setSum = _set.Parameters.Add("$s", SqliteType.Integer);
         _delete = Prepare("DELETE FROM prefs WHERE key = $k;");
     }
 
@@ -243,6 +246,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         _set.Parameters[0].Value = key;
         _setValue.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
         _setValue.Value = value;
+        _setSum.Value = RowSum.Of(key, value);
         _set.ExecuteNonQuery();
     }
 
@@ -357,7 +361,13 @@ public sealed class SqliteSettingsStore : ISettingsStore
             while (r.Read())
             {
                 var v = r.GetValue(1);
-                result[r.GetString(0)] = v is long l ? (l is >= int.MinValue and <= int.MaxValue ? (object)(int)l : l) : v as string ?? "";
+                // Out-of-range integers (written from outside) are shown as they are, not cut.
+                result[r.GetString(0)] = v switch
+                {
+                    long l when l is >= int.MinValue and <= int.MaxValue => (int)l,
+                    long l => l,
+                    _ => v as string ?? "",
+                };
             }
         }
         catch (SqliteException e)
@@ -367,7 +377,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         foreach (var (k, v) in _held)
         {
             if (v == null) result.Remove(k);
-            else result[k] = v is long l ? (int)l : v;
+            else result[k] = v is long l ? (object)(int)l : v;
         }
         return result;
     }

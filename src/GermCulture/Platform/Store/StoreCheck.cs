@@ -38,6 +38,10 @@ public static class StoreCheck
         if (header.Length == 0) return new(StoreState.Damaged, "the file is empty");
         if (header.Length < 100 || !header.AsSpan(0, 16).SequenceEqual(Magic))
             return new(StoreState.Damaged, "not a SQLite file");
+        // Format bytes SQLite reads before anything else: a flip here would make it refuse to
+        // write (and look read-only) or misread every page.
+        if (header[18] is not (1 or 2) || header[19] is not (1 or 2) || header[21] != 64 || header[22] != 32 || header[23] != 32)
+            return new(StoreState.Damaged, "a damaged file header");
 
         string? copyDir = null;
         try
@@ -77,14 +81,12 @@ public static class StoreCheck
             var version = Scalar(c, "PRAGMA user_version;");
             if (id != SqliteSettingsStore.ApplicationId)
                 return new(StoreState.Damaged, id == 0 ? "an SQLite file without our mark" : $"an SQLite file of another application (id {id})");
-            if (version > SqliteSettingsStore.SchemaVersion) return new(StoreState.Newer, $"format {version}");
+            // Only a small step up is a newer game; anything far off is a damaged header.
+            if (version is > SqliteSettingsStore.SchemaVersion and <= NewestPlausibleVersion) return new(StoreState.Newer, $"format {version}");
             if (version != SqliteSettingsStore.SchemaVersion) return new(StoreState.Damaged, $"unknown format {version}");
             var check = Text(c, "PRAGMA quick_check;");
             if (check != "ok") return new(StoreState.Damaged, "the integrity check failed: " + check);
-            using var cmd = c.CreateCommand();
-            cmd.CommandText = "SELECT count(*) FROM prefs WHERE typeof(key) = 'text';";
-            cmd.ExecuteScalar();
-            return StoreVerdict.Good;
+            return CheckSums(c);
         }
         catch (SqliteException e)
         {
@@ -99,6 +101,21 @@ public static class StoreCheck
         {
             SqliteConnection.ClearAllPools();
         }
+    }
+
+    private const int NewestPlausibleVersion = 64;
+
+    private static StoreVerdict CheckSums(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, value, sum FROM prefs;";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            var key = r.GetString(0);
+            if (RowSum.Of(key, r.GetValue(1)) != r.GetInt64(2)) return new(StoreState.Damaged, $"the value of \"{key}\" does not match its checksum");
+        }
+        return StoreVerdict.Good;
     }
 
     private static byte[] ReadHeader(string path, out StoreVerdict? failure)

@@ -40,6 +40,8 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(asInt, reopened.GetInt(key, -5));
         Assert.Equal(asText, reopened.GetString(key, "d"));
         Assert.Equal(has, reopened.HasKey(key));
+        // the dump shows ints as numbers: the snapshot must hand back an int, not a long
+        Assert.Equal(written, reopened.Snapshot().GetValueOrDefault(key));
     }
 
     [Theory]
@@ -76,7 +78,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(2L, store.ExecuteScalar("PRAGMA synchronous;")); // FULL
         Assert.Equal(1L, store.ExecuteScalar("SELECT strict FROM pragma_table_list WHERE name = 'prefs';"));
         // STRICT plus the check: nothing but ints and texts can get in, even from outside
-        Assert.Throws<SqliteException>(() => store.ExecuteScalar("INSERT INTO prefs VALUES ('real', 1.5);"));
+        Assert.Throws<SqliteException>(() => store.ExecuteScalar("INSERT INTO prefs (key, value, sum) VALUES ('real', 1.5, 0);"));
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public sealed class StoreOpenerTests : IDisposable
         { "other application", "another application" },
         { "unmarked SQLite", "without our mark" },
         { "torn pages", "" },
+        { "flipped value", "\"SetBrainDateTime\" does not match its checksum" },
+        { "format byte", "damaged file header" },
     };
 
     private static void WriteDamage(string kind, string path)
@@ -51,6 +53,15 @@ public sealed class StoreOpenerTests : IDisposable
                     cmd.ExecuteNonQuery();
                 }
                 break;
+            case "flipped value":
+            case "format byte":
+                using (var store = new SqliteSettingsStore(path)) store.SetString("SetBrainDateTime", "2026/12/23 12:00:00");
+                SqliteConnection.ClearAllPools();
+                var file = File.ReadAllBytes(path);
+                if (kind == "format byte") file[18] = 3;
+                else file[IndexOf(file, "2026/12/23"u8) + 3] ^= 0x01; // 2026 -> 2027: still a valid date, quick_check passes
+                File.WriteAllBytes(path, file);
+                break;
             case "torn pages":
                 using (var store = new SqliteSettingsStore(path))
                     using (store.Batch())
@@ -61,6 +72,8 @@ public sealed class StoreOpenerTests : IDisposable
                 break;
         }
     }
+
+    private static int IndexOf(byte[] haystack, ReadOnlySpan<byte> needle) => haystack.AsSpan().IndexOf(needle);
 
     [Theory]
     [MemberData(nameof(Damage))]
