@@ -35,7 +35,7 @@ public static class BodyMapScene
         new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
 
         var canvas = Ui.Canvas();
-        var nav = SceneKit.Attach(canvas, "GoOpeningScene");
+        var nav = SceneKit.Attach("GoOpeningScene", null, canvas);
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, Backdrop);
         Ui.Image(canvas, "Body", Vector2.Zero, new Vector2(1080, 1920), Color.white, Body);
 

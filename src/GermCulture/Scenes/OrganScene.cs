@@ -31,6 +31,7 @@ public static class OrganScene
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");
         var c = new TOrgan();
+        var nav = SceneKit.Attach(organ + "gotobody", profile.Organ, canvas, ui);
 
         // Top bar: organ name, germ count, GP, boosts.
         Ui.Image(ui, "TopBar", new Vector2(0, TopBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: true));
@@ -91,19 +92,18 @@ public static class OrganScene
 
         // Places.
         Ui.Image(ui, "NavBar", new Vector2(0, NavBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: false));
-        (string name, string key, PlaceIcon icon, int scene)[] places =
+        (string name, string key, PlaceIcon icon)[] places =
         [
-            (organ + "gotobody", "IDS_SCENE_BODY", PlaceIcon.Body, 1),
-            (organ + "ToWorkShop", "IDS_SCENE_WORKSHOP", PlaceIcon.Workshop, 7),
-            (organ + "GoBookScene", "IDS_SCENE_BOOK", PlaceIcon.Book, 8),
-            (organ + "GoShop", "IDS_SCENE_SHOP", PlaceIcon.Shop, 9),
-            (organ + "GoA", "IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements, 10),
+            (organ + "gotobody", "IDS_SCENE_BODY", PlaceIcon.Body),
+            (organ + "ToWorkShop", "IDS_SCENE_WORKSHOP", PlaceIcon.Workshop),
+            (organ + "GoBookScene", "IDS_SCENE_BOOK", PlaceIcon.Book),
+            (organ + "GoShop", "IDS_SCENE_SHOP", PlaceIcon.Shop),
+            (organ + "GoA", "IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements),
         ];
         for (var i = 0; i < places.Length; i++)
         {
-            var scene = places[i].scene;
             var at = new Vector2(-432 + i * 216, NavBarY);
-            var button = Ui.Button(ui, places[i].name, "", at, new Vector2(200, 136), () => SceneManager.LoadScene(scene),
+            var button = Ui.Button(ui, places[i].name, "", at, new Vector2(200, 136), nav.Handler(places[i].name)!,
                 Color.white, picture: OrganArt.Place(places[i].icon, tint));
             Label(button.gameObject, "Caption", places[i].key, new Vector2(0, -40), new Vector2(196, 40), 24, Palette.Cream);
         }

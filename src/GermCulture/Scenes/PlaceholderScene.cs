@@ -42,7 +42,7 @@ public static class PlaceholderScene
                 Palette.ButtonPrimary, Palette.Night, 56);
         }
 
-        var nav = SceneKit.Attach(canvas, wayBack);
+        var nav = SceneKit.Attach(wayBack, null, canvas);
         SceneKit.Bind(nav, GameObject.Find("gotobody")?.GetComponent<Button>());
     }
 
@@ -84,8 +84,8 @@ public static class PlaceholderScene
                 p.Text("?", at + new Vector2(88, 0), 110, Palette.Plum.WithAlpha(0.6f));
                 break;
             case Room.Shop:
-                p.RoundedRect(new Rect(at.X - 150, at.Y - 130, 300, 220), 40, Palette.Gold);
                 p.Ring(at + new Vector2(0, 90), 70, 88, Palette.Gold.Darker(0.2f));
+                p.RoundedRect(new Rect(at.X - 150, at.Y - 130, 300, 220), 40, Palette.Gold);
                 p.Text("GP", at + new Vector2(0, -20), 90, Palette.Night);
                 break;
             case Room.Achievements:

@@ -7,11 +7,12 @@ namespace GermCulture.Scenes;
 /// safety save.</summary>
 public static class SceneKit
 {
-    /// <summary>Adds the shared pieces to a scene whose canvas is <paramref name="canvas"/>.
+    /// <summary>Adds the shared pieces to a scene whose canvases are <paramref name="canvases"/>.
     /// <paramref name="wayBack"/> names the button Esc presses ("" for none).</summary>
-    public static GoToSence Attach(GameObject canvas, string wayBack, Organ? organ = null)
+    public static GoToSence Attach(string wayBack, Organ? organ, params GameObject[] canvases)
     {
-        if (canvas.GetComponent<AutoScreen>() == null) canvas.AddComponent(new AutoScreen());
+        foreach (var canvas in canvases)
+            if (canvas.GetComponent<AutoScreen>() == null) canvas.AddComponent(new AutoScreen());
         var nav = new GameObject("GoToSence");
         var go = nav.AddComponent(new GoToSence());
         nav.AddComponent(new BackKey { button = wayBack });
