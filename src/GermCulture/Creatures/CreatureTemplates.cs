@@ -11,15 +11,15 @@ public static class CreatureTemplates
     // Germs wander over the culture (x -600..600, y -700..800 is where they appear) but keep
     // their targets where a whole germ stays on the 1080-wide screen.
     public const float GermSpeed = 70;
-    public const float GermMinX = -460;
-    public const float GermMaxX = 460;
-    public const float GermMinY = -680;
-    public const float GermMaxY = 760;
+    public const float GermMinX = -430;
+    public const float GermMaxX = 430;
+    public const float GermMinY = -640;
+    public const float GermMaxY = 720;
 
     public const float AntibodySpeed = 110;
     /// <summary>The door stands low in the culture; the antibody steps out just above it.</summary>
     public static readonly Vector3 DoorOffset = new(0, -540, 0);
-    public static readonly Vector3 AntibodyOffset = new(0, -390, 0);
+    public static readonly Vector3 AntibodyOffset = new(0, -370, 0);
 
     public static void Register(TemplateRegistry t)
     {
@@ -92,13 +92,13 @@ public static class CreatureTemplates
         var root = new GameObject("AntibodyWave");
         var body = new GameObject("Antibody", "Antibody", root.transform);
         body.transform.localPosition = AntibodyOffset;
-        body.transform.sizeDelta = new Vector2(190, 190);
+        body.transform.sizeDelta = new Vector2(230, 230);
         body.AddComponent(new Image { sprite = CreatureArt.Antibody, raycastTarget = false });
-        body.AddComponent(new CircleCollider2D { radius = 62, isTrigger = true });
+        body.AddComponent(new CircleCollider2D { radius = 70, isTrigger = true });
         var spot = new GameObject("moveSpot", "Untagged", body.transform);
 
         var hp = new GameObject("HP_text", "Untagged", body.transform);
-        hp.transform.localPosition = new Vector3(0, 120, 0);
+        hp.transform.localPosition = new Vector3(0, 145, 0);
         hp.transform.sizeDelta = new Vector2(200, 58);
         hp.AddComponent(new Image { sprite = CreatureArt.HpBadge, raycastTarget = false });
         var number = new GameObject("HP", "Untagged", hp.transform);
@@ -107,7 +107,7 @@ public static class CreatureTemplates
         number.AddComponent(new Text { text = "10", fontSize = 34, color = Palette.Cream });
 
         var gp = new GameObject("Gpup", "Untagged", body.transform);
-        gp.transform.localPosition = new Vector3(30, 150, 0);
+        gp.transform.localPosition = new Vector3(30, 185, 0);
         gp.transform.sizeDelta = new Vector2(160, 48);
         var gpup = gp.AddComponent(new Animator());
         gp.AddComponent(new Image { sprite = CreatureArt.GpGet, raycastTarget = false });
@@ -186,7 +186,7 @@ public static class CreatureTemplates
         var number = kind.Number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         var gain = kind.Gain.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Ui.Label(card, "Number", "No." + number + "   +" + gain, new Vector2(0, -215), new Vector2(700, 50), 36, CreatureArt.TierColor(tier));
-        Ui.Label(card, "Line", english ? text.LineEn : text.LineZh, new Vector2(0, -330), new Vector2(640, 160), 42, Palette.Cream);
+        Ui.Label(card, "Line", english ? text.LineEn : text.LineZh, new Vector2(0, -330), new Vector2(700, 160), 40, Palette.Cream);
         var hint = Ui.Label(card, "Hint", english ? "Tap to close" : "點一下關閉", new Vector2(0, -490), new Vector2(600, 50), 32, Palette.Mint.WithAlpha(0.75f));
         hint.raycastTarget = false;
         return card;

@@ -243,7 +243,9 @@ public static class CreatureArt
         p.RoundedRect(r, 40, rim.Darker(0.45f) * tint);
         var inner = new Rect(r.x + 14, r.y + 14, r.width - 28, r.height - 28);
         p.RoundedRect(inner, 30, Palette.Panel * tint);
-        p.Gradient(new Rect(inner.x + 20, inner.y + inner.height * 0.42f, inner.width - 40, inner.height * 0.5f), Palette.Deep.WithAlpha(0.9f) * tint, rim.Darker(0.55f).WithAlpha(0.9f) * tint);
+        // A spotlight behind the germ.
+        var spot = new Vector2(r.center.X, r.center.Y + r.height * 0.136f);
+        for (var i = 6; i >= 1; i--) p.Circle(spot, r.width * (0.3f + i * 0.035f), rim.WithAlpha(0.05f * tint.a));
         p.RoundedRectOutline(r, 40, 6, rim * tint);
         p.RoundedRectOutline(inner, 30, 2, rim.WithAlpha(0.5f) * tint);
         // Sheen.

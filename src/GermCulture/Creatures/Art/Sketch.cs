@@ -142,8 +142,8 @@ public sealed class Sketch
     public void Glow(float x, float y, float r, Color c, float pulse = 0.08f)
     {
         var k = 1 + pulse * MathF.Sin(T * 2.5f);
-        for (var i = 5; i >= 1; i--)
-            Circle(x, y, r * k * (1 + i * 0.12f), c.WithAlpha(c.a * 0.09f));
+        for (var i = 8; i >= 1; i--)
+            Circle(x, y, r * k * (1 + i * 0.055f), c.WithAlpha(c.a * 0.055f));
     }
 
     /// <summary>An arc of line segments, angles in radians.</summary>
