@@ -303,6 +303,9 @@ public static class CreatureArt
         var t = Age(owner);
         var c = r.center;
         var u = r.width / 2;
+        // Fades in where it appears and out before it is removed at 8 s.
+        var fade = Math.Clamp(MathF.Min(t / 0.6f, (8 - t) / 0.8f), 0, 1);
+        tint = tint.WithAlpha(tint.a * fade);
         var col = Color.Hex(0xC9E4A7);
         for (var i = 0; i < 10; i++)
         {
