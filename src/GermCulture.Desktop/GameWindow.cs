@@ -42,6 +42,8 @@ public sealed class GameWindow : IDisposable
     private CanvasView _lastView;
     private double _viewChangedAt;
     private int _scriptFrames;
+    private double _drawMs;
+    private double _presentMs;
 
     public GameWindow(GameHost host, RaylibAudio audio, LaunchOptions options)
     {
@@ -219,6 +221,7 @@ public sealed class GameWindow : IDisposable
         if (GetTime() - _viewChangedAt > 0.3 || _atlas!.Reloads == 0) _atlas!.Resize(EmFor(view));
         _painter!.View = view;
 
+        var started = Stopwatch.GetTimestamp();
         BeginDrawing();
         DrawFrame(view);
         if (_atlas!.Stale)
@@ -237,7 +240,10 @@ public sealed class GameWindow : IDisposable
             saved = ExportImage(image, capture);
             UnloadImage(image);
         }
+        var drawn = Stopwatch.GetTimestamp();
         EndDrawing();
+        _drawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
+        _presentMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
         return saved;
     }
 
@@ -267,22 +273,29 @@ public sealed class GameWindow : IDisposable
     private int Screenshot(string path, int frames)
     {
         const float dt = 1f / 60;
-        var times = new List<double>(frames);
+        // Per frame: the game's step, building the draw batch, and Raylib's flush and present
+        // (where the software renderer does its work; it waits for no frame rate here).
+        var step = new List<double>(frames);
+        var draw = new List<double>(frames);
+        var present = new List<double>(frames);
         var saved = false;
         for (var i = 0; i < frames && !_quit && !WindowShouldClose(); i++)
         {
             var start = Stopwatch.GetTimestamp();
             if (i > 0) _host.Frame(dt);
+            step.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             saved = Render(i == frames - 1 ? path : null);
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            draw.Add(_drawMs);
+            present.Add(_presentMs);
         }
         if (!saved || !File.Exists(path))
         {
             Console.Error.WriteLine($"could not save the screenshot {path}");
             return 1;
         }
-        var steady = times.Count > 1 ? times.Skip(1).Average() : times[0];
-        Console.WriteLine($"saved {path}: {times.Count} frames at {GetScreenWidth()}x{GetScreenHeight()}, first {times[0]:0.0} ms (font atlas), then {steady:0.00} ms a frame");
+        static string Steady(List<double> ms) => (ms.Count > 1 ? ms.Skip(1).Average() : ms[0]).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        Console.WriteLine($"saved {path}: {draw.Count} frames at {GetScreenWidth()}x{GetScreenHeight()}; " +
+            $"a frame after the first: step {Steady(step)} ms, draw {Steady(draw)} ms, present {Steady(present)} ms");
         return 0;
     }
 

@@ -18,8 +18,11 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     private const int MaxSegments = 160;
 
     private CanvasView _view = CanvasView.Fit(540, 960);
-    private Vector2[] _outline = new Vector2[4 * MaxSegments + 8];
-    private Vector2[] _inner = new Vector2[4 * MaxSegments + 8];
+    private readonly Vector2[] _outline = new Vector2[4 * MaxSegments + 8];
+    private readonly Vector2[] _inner = new Vector2[4 * MaxSegments + 8];
+    private Vector2[] _fan = new Vector2[8 * MaxSegments + 16];
+    private Vector2[] _strip = new Vector2[8 * MaxSegments + 16];
+    private int[] _zig = new int[8 * MaxSegments + 16];
 
     public CanvasView View
     {
@@ -32,18 +35,37 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     public void Rect(GameRect r, GameColor c)
     {
         if (c.a <= 0) return;
-        var a = _view.ToWindow(new Vector2(r.x, r.yMax));
-        var b = _view.ToWindow(new Vector2(r.xMax, r.y));
-        var rc = ToRay(c);
-        Quad(a, new Vector2(b.X, a.Y), b, new Vector2(a.X, b.Y), rc, rc, rc, rc);
+        var (a, b) = Corners(r);
+        _fan[0] = a;
+        _fan[1] = new Vector2(b.X, a.Y);
+        _fan[2] = new Vector2(a.X, b.Y);
+        _fan[3] = b;
+        Raylib.DrawTriangleStrip(_fan, 4, ToRay(c));
     }
 
     public void Gradient(GameRect r, GameColor bottom, GameColor top)
     {
-        var a = _view.ToWindow(new Vector2(r.x, r.yMax));
-        var b = _view.ToWindow(new Vector2(r.xMax, r.y));
+        var (a, b) = Corners(r);
         RayColor t = ToRay(top), d = ToRay(bottom);
-        Quad(a, new Vector2(b.X, a.Y), b, new Vector2(a.X, b.Y), t, t, d, d);
+        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Vertex(a.X, a.Y, t);
+        Vertex(a.X, b.Y, d);
+        Vertex(b.X, b.Y, d);
+        Vertex(a.X, a.Y, t);
+        Vertex(b.X, b.Y, d);
+        Vertex(b.X, a.Y, t);
+        Rlgl.End();
+    }
+
+    /// <summary>Upper left and lower right corners in window pixels.</summary>
+    private (Vector2 a, Vector2 b) Corners(GameRect r) =>
+        (_view.ToWindow(new Vector2(r.x, r.yMax)), _view.ToWindow(new Vector2(r.xMax, r.y)));
+
+    private static void Vertex(float x, float y, RayColor c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(x, y);
     }
 
     public void RoundedRect(GameRect r, float radius, GameColor c)
@@ -192,81 +214,91 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     }
 
     // ---- triangles ----
+    // Each shape goes to Raylib as triangle strips in whole point arrays, all in one drawing
+    // mode: every change of mode opens a draw call, and a batch that runs out of draw calls
+    // flushes and waits for the software renderer.
 
-    /// <summary>A convex polygon with a feathered rim: the fill stops half a pixel inside the
-    /// outline and a band fades from the colour to clear over the next pixel.</summary>
+    /// <summary>A convex polygon with a soft rim: the fill stops half a pixel inside the outline
+    /// and a one-pixel band of half the colour's alpha straddles the edge, which is what an
+    /// edge pixel's coverage averages to.</summary>
     private void FillConvex(ReadOnlySpan<Vector2> outline, RayColor c)
     {
         var n = outline.Length;
-        var center = Vector2.Zero;
-        foreach (var p in outline) center += p;
-        center /= n;
-        var clear = c with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(9 * n);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Ensure(2 * n + 4);
+        var flip = Winding(outline) > 0;
         for (var i = 0; i < n; i++)
         {
-            var j = (i + 1) % n;
-            Offsets(outline, i, out var innerI, out var outerI);
-            Offsets(outline, j, out var innerJ, out var outerJ);
-            Vertex(center, c);
-            Vertex(innerI, c);
-            Vertex(innerJ, c);
-            Vertex(innerI, c);
-            Vertex(outerI, clear);
-            Vertex(outerJ, clear);
-            Vertex(innerI, c);
-            Vertex(outerJ, clear);
-            Vertex(innerJ, c);
+            var offset = Offset(outline, i, flip);
+            _strip[2 * i] = outline[i] - offset;
+            _strip[2 * i + 1] = outline[i] + offset;
+            // A convex fill as one strip: zig-zag from the first vertex round both sides.
+            var k = (i & 1) == 0 ? i / 2 : n - 1 - i / 2;
+            _zig[i] = k;
         }
-        Rlgl.End();
+        for (var i = 0; i < n; i++) _fan[i] = _strip[2 * _zig[i]];
+        _strip[2 * n] = _strip[0];
+        _strip[2 * n + 1] = _strip[1];
+        Rlgl.CheckRenderBatchLimit(3 * n + 6 * n + 12);
+        Raylib.DrawTriangleStrip(_fan, n, c);
+        Raylib.DrawTriangleStrip(_strip, 2 * n + 2, Rim(c));
     }
 
-    /// <summary>The band between two matching closed outlines (rings, borders), feathered on both sides.</summary>
+    /// <summary>The band between two matching closed outlines (rings, borders), soft on both sides.</summary>
     private void Band(ReadOnlySpan<Vector2> outer, ReadOnlySpan<Vector2> inner, RayColor c)
     {
         var n = outer.Length;
-        var clear = c with { A = 0 };
-        Rlgl.CheckRenderBatchLimit(18 * n);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Ensure(2 * n + 4);
         for (var i = 0; i < n; i++)
         {
-            var j = (i + 1) % n;
-            // Move each edge half a pixel into the band, and fade over the pixel beyond it.
-            Vector2 oi = outer[i], oj = outer[j], ii = inner[i], ij = inner[j];
-            var di = SafeNormal(ii - oi) * (Feather / 2);
-            var dj = SafeNormal(ij - oj) * (Feather / 2);
-            Vector2 oiIn = oi + di, ojIn = oj + dj, iiIn = ii - di, ijIn = ij - dj;
-            Vector2 oiOut = oi - di, ojOut = oj - dj, iiOut = ii + di, ijOut = ij + dj;
-            Tri(oiIn, ojIn, ijIn, c, c, c);
-            Tri(oiIn, ijIn, iiIn, c, c, c);
-            Tri(oiOut, ojOut, ojIn, clear, clear, c);
-            Tri(oiOut, ojIn, oiIn, clear, c, c);
-            Tri(iiIn, ijIn, ijOut, c, c, clear);
-            Tri(iiIn, ijOut, iiOut, c, clear, clear);
+            // Half a pixel from each edge into the band; the rims cover a pixel across each edge.
+            var d = SafeNormal(inner[i] - outer[i]) * (Feather / 2);
+            _fan[2 * i] = outer[i] + d;
+            _fan[2 * i + 1] = inner[i] - d;
         }
-        Rlgl.End();
+        _fan[2 * n] = _fan[0];
+        _fan[2 * n + 1] = _fan[1];
+        Rlgl.CheckRenderBatchLimit(3 * 3 * (2 * n + 2));
+        Raylib.DrawTriangleStrip(_fan, 2 * n + 2, c);
+        var rim = Rim(c);
+        for (var edge = 0; edge < 2; edge++)
+        {
+            var line = edge == 0 ? outer : inner;
+            var other = edge == 0 ? inner : outer;
+            for (var i = 0; i < n; i++)
+            {
+                var d = SafeNormal(other[i] - line[i]) * (Feather / 2);
+                _strip[2 * i] = line[i] + d;
+                _strip[2 * i + 1] = line[i] - d;
+            }
+            _strip[2 * n] = _strip[0];
+            _strip[2 * n + 1] = _strip[1];
+            Raylib.DrawTriangleStrip(_strip, 2 * n + 2, rim);
+        }
     }
 
-    private static void Offsets(ReadOnlySpan<Vector2> outline, int i, out Vector2 inner, out Vector2 outer)
+    private void Ensure(int points)
+    {
+        if (_fan.Length < points) _fan = new Vector2[points * 2];
+        if (_strip.Length < points) _strip = new Vector2[points * 2];
+        if (_zig.Length < points) _zig = new int[points * 2];
+    }
+
+    private static RayColor Rim(RayColor c) => c with { A = (byte)((c.A + 1) / 2) };
+
+    /// <summary>Half a pixel outward from the outline at vertex <paramref name="i"/>, along the
+    /// corner's bisector (a miter, capped at sharp corners).</summary>
+    private static Vector2 Offset(ReadOnlySpan<Vector2> outline, int i, bool flip)
     {
         var n = outline.Length;
         var p = outline[i];
-        var prev = outline[(i + n - 1) % n];
-        var next = outline[(i + 1) % n];
-        // Outward direction: away from the polygon, whichever way it winds.
-        var e1 = SafeNormal(p - prev);
-        var e2 = SafeNormal(next - p);
+        var e1 = SafeNormal(p - outline[(i + n - 1) % n]);
+        var e2 = SafeNormal(outline[(i + 1) % n] - p);
         var n1 = new Vector2(e1.Y, -e1.X);
         var n2 = new Vector2(e2.Y, -e2.X);
         var sum = n1 + n2;
         var dir = sum.LengthSquared() < 1e-6f ? n1 : Vector2.Normalize(sum);
-        var miter = Vector2.Dot(dir, n1);
-        var offset = dir * (Feather / 2) / MathF.Max(miter, 0.35f);
-        // The normals above point outward for one winding; flip for the other.
-        if (Winding(outline) > 0) offset = -offset;
-        inner = p - offset;
-        outer = p + offset;
+        var offset = dir * (Feather / 2) / MathF.Max(Vector2.Dot(dir, n1), 0.35f);
+        return flip ? -offset : offset;
     }
 
     private static float Winding(ReadOnlySpan<Vector2> outline)
@@ -286,28 +318,6 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     {
         var l = v.Length();
         return l < 1e-6f ? Vector2.Zero : v / l;
-    }
-
-    private static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RayColor ca, RayColor cb, RayColor cc, RayColor cd)
-    {
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Tri(a, b, c, ca, cb, cc);
-        Tri(a, c, d, ca, cc, cd);
-        Rlgl.End();
-    }
-
-    private static void Tri(Vector2 a, Vector2 b, Vector2 c, RayColor ca, RayColor cb, RayColor cc)
-    {
-        Vertex(a, ca);
-        Vertex(b, cb);
-        Vertex(c, cc);
-    }
-
-    private static void Vertex(Vector2 p, RayColor c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     public static RayColor ToRay(GameColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));

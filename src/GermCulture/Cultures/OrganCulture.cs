@@ -210,13 +210,15 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         return Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), "Canvas");
     }
 
+    // Play never stores more than the room, so the cap only stops a damaged store (a count of
+    // millions) from hanging the start.
     private void Rebuild()
     {
         real = 0;
         for (var i = 0; i < names.Length; i++)
         {
             var n = TSelf.LiveCount(i);
-            for (var j = 0; j < n; j++) PlaceFixed(i);
+            for (var j = 0; j < n && real < Room; j++) PlaceFixed(i);
         }
     }
 

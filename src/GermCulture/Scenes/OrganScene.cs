@@ -153,7 +153,8 @@ public static class OrganScene
     private static Button ActionButton(GameObject ui, string name, string key, Vector2 at, Picture icon, Action onClick)
     {
         var button = Ui.Button(ui, name, "", at, new Vector2(140, 140), onClick, Color.white, picture: icon);
-        var caption = Label(button.gameObject, "Caption", key, new Vector2(-20, -88), new Vector2(250, 40), 22, Palette.Cream);
+        var backing = Ui.Image(button.gameObject, "CaptionBack", new Vector2(-20, -88), new Vector2(220, 38), Palette.Night.WithAlpha(0.75f), corner: 19);
+        var caption = Label(backing.gameObject, "Caption", key, Vector2.Zero, new Vector2(250, 38), 22, Palette.Cream);
         caption.shadow = Palette.Shadow;
         return button;
     }

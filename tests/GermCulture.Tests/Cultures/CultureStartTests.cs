@@ -148,4 +148,33 @@ public class CultureStartTests
         Assert.Equal(savedata.m_virusNum4.ToString(System.Globalization.CultureInfo.InvariantCulture), w.Store.GetString("m_virusNum2"));
         Assert.Equal(DateText.Format(w.Clock.Now), w.Store.GetString(stampKey));
     }
+
+    // Guards a damaged store: a stored count in the millions would otherwise hang the start.
+    [Fact]
+    public void Rebuild_stops_at_the_room_whatever_the_store_says()
+    {
+        using var w = new CultureWorld();
+        w.Store.SetInt("B_virustotal", 2000000000);
+        w.Store.SetInt("B_Germ_a_total", 2000000000);
+        w.Store.SetInt("B_Germ_f_total", 3);
+        w.Enter(2);
+        Assert.Equal(50, Brain.real);
+        Assert.Equal(50, w.Germs.Count);
+        Assert.All(w.Germs, g => Assert.Equal("Germ_a", g.tag));
+    }
+
+    // Guards a phantom germ: a kind without a template must not take room it can never give back.
+    [Fact]
+    public void A_spawn_without_a_template_counts_nothing()
+    {
+        using var w = new CultureWorld();
+        w.Enter(2);
+        w.Host.Engine.Templates.Register("Prefabs/Germ_a", () => null!);
+        var c = w.Controller<Brain>();
+        c.Build();
+        c.Builda();
+        Assert.Equal(0, Brain.real);
+        Assert.Equal(0, Brain.Germ_a_total);
+        Assert.Equal(0, c.nameno);
+    }
 }

@@ -91,4 +91,17 @@ public sealed class OpeningTests : IDisposable
         var germ = ui.transform.GetChild(0);
         Assert.Equal(-778, germ.localPosition.Y, 0.5);
     }
+
+    [Fact]
+    public void The_loading_panel_offers_the_way_on_once_its_bar_is_full_and_it_leads_to_the_body_map()
+    {
+        _game.LoadScene(SceneMap.Opening);
+        Press("ShowLoading");
+        _game.RunFor(2);
+        Assert.Null(GameObject.Find("gonextscene"));
+        _game.RunFor(1.2);
+        Press("gonextscene");
+        _game.Frame(1f / 60);
+        Assert.Equal(SceneMap.Body, SceneManager.GetActiveScene().buildIndex);
+    }
 }

@@ -64,6 +64,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
         _connection = OpenConnection(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
+            // SQLite falls back to read-only when it may not write the file, and would only
+            // say so at the first write; the game must know before it starts.
+            if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+                throw new SqliteException($"{path} is read-only", SqliteErrors.ReadOnly);
             if (isNew) Initialise(_connection);
             else Verify(_connection, path);
             Exec("PRAGMA journal_mode=WAL;");
@@ -334,7 +338,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
     {
         var fault = SqliteErrors.Classify(e);
         Services.Log.Error($"store write failed: {e.SqliteErrorCode} {e.Message}");
-        _nextRetry = Stopwatch.GetTimestamp() + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);
+        // Each try against another program's lock waits out a busy timeout of about a second,
+        // so those tries come more rarely.
+        var wait = RetryInterval * (fault == StoreFault.Locked ? 6 : 1);
+        _nextRetry = Stopwatch.GetTimestamp() + (long)(wait.TotalSeconds * Stopwatch.Frequency);
         if (fault == _fault) return;
         _fault = fault;
         Notices.Post(StoreMessages.WritesHeld(fault, Path));

@@ -14,8 +14,8 @@ public static class StoreMessages
         $"存檔資料夾 {dataDir} 無法寫入（唯讀）。沒有任何資料被更改；請開放寫入權限後重新啟動。");
 
     public static string FileReadOnly(string file) => Both(
-        $"The save file {file} is read-only. Nothing was changed; give it write access and start again.",
-        $"存檔 {file} 是唯讀的。沒有任何資料被更改；請開放寫入權限後重新啟動。");
+        $"The save file {file} cannot be written (read-only). Nothing was changed; give it write access and start again.",
+        $"存檔 {file} 無法寫入（唯讀）。沒有任何資料被更改；請開放寫入權限後重新啟動。");
 
     public static string FileLocked(string file) => Both(
         $"The save file {file} is locked by another program. Nothing was changed; close that program and start again.",

@@ -28,9 +28,8 @@ public static class StoreOpener
         var messages = new List<string>();
 
         var version = SqliteSettingsStore.SqliteVersion();
-        Services.Log.Log("sqlite " + version);
         if (!Version.TryParse(version, out var parsed) || parsed < MinimumSqlite)
-            return Fatal(StoreMessages.OldSqlite(version, MinimumSqlite.ToString()));
+            return Fatal(StoreMessages.OldSqlite(version, MinimumSqlite.ToString()), "sqlite " + version);
 
         try
         {
@@ -44,10 +43,13 @@ public static class StoreOpener
         switch (InstanceLock.TryTake(dataDir, out var instanceLock, out var lockError))
         {
             case InstanceLock.Outcome.AlreadyRunning: return Fatal(StoreMessages.AlreadyRunning(dataDir));
-            case InstanceLock.Outcome.ReadOnly: return Fatal(StoreMessages.FolderReadOnly(dataDir), lockError);
+            case InstanceLock.Outcome.ReadOnly:
+                var lockFile = Path.Combine(dataDir, InstanceLock.FileName);
+                return Fatal(File.Exists(lockFile) ? StoreMessages.FileReadOnly(lockFile) : StoreMessages.FolderReadOnly(dataDir), lockError);
             case InstanceLock.Outcome.Failed: return Fatal(StoreMessages.CannotOpen(Path.Combine(dataDir, InstanceLock.FileName), lockError));
         }
 
+        Services.Log.Log("sqlite " + version);
         try
         {
             var opening = OpenLocked(dataDir, wallClock, messages, instanceLock!);
@@ -69,7 +71,8 @@ public static class StoreOpener
         switch (verdict.State)
         {
             case StoreState.Locked: return Fatal(StoreMessages.FileLocked(path), verdict.Reason);
-            case StoreState.Unreadable: return Fatal(StoreMessages.FileReadOnly(path), verdict.Reason);
+            case StoreState.Unreadable: return Fatal(StoreMessages.CannotOpen(path, verdict.Reason), verdict.Reason);
+            case StoreState.Good when WriteRefused(path) is { } refused: return Fatal(StoreMessages.FileReadOnly(refused));
             case StoreState.Newer: return Fatal(StoreMessages.NewerVersion(path), verdict.Reason);
             case StoreState.Damaged:
                 string keptAs;
@@ -114,6 +117,26 @@ public static class StoreOpener
 
         MakeBackup(store, dataDir, wallClock(), messages);
         return new StoreOpening(store, messages, null, instanceLock);
+    }
+
+    /// <summary>Opens the store and its logs for writing and closes them again, which changes
+    /// nothing, to learn before SQLite does whether they may be written.</summary>
+    /// <returns>The first file that may not be written, or null.</returns>
+    private static string? WriteRefused(string path)
+    {
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            try
+            {
+                if (File.Exists(file)) new FileStream(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete).Dispose();
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return file;
+            }
+            catch (IOException) { }
+        }
+        return null;
     }
 
     /// <summary>Moves the store and its -wal and -shm to a name that says when; never over an

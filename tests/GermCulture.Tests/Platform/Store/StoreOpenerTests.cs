@@ -236,25 +236,90 @@ public sealed class StoreOpenerTests : IDisposable
         Assert.Equal(hash, StoreFolder.Sha256(_folder.StorePath));
     }
 
-    [SkippableFact]
+    /// <summary>Root writes through file modes, so as root the game runs as "nobody" (through
+    /// setpriv); without either way to be another user the test is skipped.</summary>
+    [SkippableTheory]
+    [InlineData("folder", "cannot be written")]
+    [InlineData("file", "cannot be written")]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void A_read_only_folder_gets_its_own_message_and_nothing_changes()
+    public void A_read_only_folder_or_file_gets_its_own_message_at_once_and_nothing_changes(string what, string message)
     {
         Skip.If(OperatingSystem.IsWindows(), "file modes are a Unix matter");
-        Skip.If(IsRoot(), "runs as root, which writes through read-only modes; run the tests as another user to cover this");
-        Launch(s => s.SetInt("GP", 1));
-        var before = Directory.GetFiles(_folder.Dir, "*", SearchOption.AllDirectories).ToDictionary(f => f, StoreFolder.Sha256);
-        var mode = File.GetUnixFileMode(_folder.Dir);
-        File.SetUnixFileMode(_folder.Dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        var asOther = IsRoot();
+        Skip.If(asOther && !File.Exists("/usr/bin/setpriv"), "runs as root without setpriv to drop to another user; root writes through read-only modes");
+
+        var data = Path.Combine(_folder.Dir, "data");
+        Directory.CreateDirectory(data);
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var o = StoreOpener.Open(data, () => _now.AddHours(launch));
+            o.Store!.SetInt("GP", 1);
+            o.Store.Dispose();
+            o.Lock!.Dispose();
+        }
+        Assert.Single(StoreBackups.List(data));
+        // the other user may take the lock: only the store is out of reach
+        File.SetUnixFileMode(Path.Combine(data, InstanceLock.FileName), (UnixFileMode)0b110_110_110);
+        const UnixFileMode ReadOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+        File.SetUnixFileMode(_folder.Dir, ReadOnly);
+        var store = Path.Combine(data, SqliteSettingsStore.FileName);
+        if (what == "folder") File.SetUnixFileMode(data, ReadOnly);
+        else
+        {
+            File.SetUnixFileMode(data, ReadOnly | UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite);
+            File.SetUnixFileMode(store, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+        var before = Listing(data);
         try
         {
-            var o = Open();
-            Assert.Contains("read-only", o.FatalMessage);
-            Assert.Equal(before, Directory.GetFiles(_folder.Dir, "*", SearchOption.AllDirectories).ToDictionary(f => f, StoreFolder.Sha256));
+            var run = RunGame(asOther, data, out var stderr, out var elapsed);
+            Assert.True(run == 1, $"exit {run}: {stderr}");
+            Assert.Contains(message, stderr);
+            Assert.Contains(what == "folder" ? data : store, stderr);
+            Assert.True(elapsed < TimeSpan.FromSeconds(1.5), $"took {elapsed.TotalMilliseconds:0} ms");
+            Assert.Equal(before, Listing(data));
         }
         finally
         {
-            File.SetUnixFileMode(_folder.Dir, mode);
+            File.SetUnixFileMode(_folder.Dir, ReadOnly | UnixFileMode.UserWrite);
+            File.SetUnixFileMode(data, ReadOnly | UnixFileMode.UserWrite);
+        }
+    }
+
+    /// <summary>Every file but the log and the lock, which names its holder's process id.</summary>
+    private static Dictionary<string, string> Listing(string dir) =>
+        Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("game.log") && !f.EndsWith(InstanceLock.FileName)).ToDictionary(f => f, StoreFolder.Sha256);
+
+    /// <summary>A headless launch of the game on <paramref name="data"/> that tries to write a key.</summary>
+    private int RunGame(bool asNobody, string data, out string stderr, out TimeSpan elapsed)
+    {
+        var script = Path.Combine(Path.GetTempPath(), $"germ-read-only-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(script, "set GP int 5\ndump\n");
+        var game = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h && File.Exists(h) ? h : "dotnet";
+        var start = new ProcessStartInfo(asNobody ? "/usr/bin/setpriv" : dotnet)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        if (asNobody)
+            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", dotnet }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { game, "--headless", "--script", script, "--data-dir", data }) start.ArgumentList.Add(a);
+        start.Environment["HOME"] = Path.GetTempPath();
+        try
+        {
+            var clock = Stopwatch.StartNew();
+            using var p = Process.Start(start)!;
+            var err = p.StandardError.ReadToEndAsync();
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            elapsed = clock.Elapsed;
+            stderr = err.Result;
+            return p.ExitCode;
+        }
+        finally
+        {
+            File.Delete(script);
         }
     }
 

@@ -1,0 +1,50 @@
+using GermCulture.Desktop;
+
+namespace GermCulture.Tests.Desktop;
+
+/// <summary>The window's own small file: size and mute survive a restart, and a damaged or
+/// missing file never stops the game.</summary>
+public sealed class WindowSettingsTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("germ-window-settings-").FullName;
+
+    [Fact]
+    public void Size_and_mute_come_back_after_a_restart()
+    {
+        Assert.True(new WindowSettings { Width = 700, Height = 1100, Muted = true }.Save(_dir));
+        Assert.Equal(new WindowSettings { Width = 700, Height = 1100, Muted = true }, WindowSettings.Load(_dir));
+        Assert.False(File.Exists(Path.Combine(_dir, WindowSettings.FileName + ".tmp")));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"width\": \"wide\"}")]
+    public void A_missing_or_damaged_file_gives_the_default_window(string? content)
+    {
+        if (content != null) File.WriteAllText(Path.Combine(_dir, WindowSettings.FileName), content);
+        Assert.Equal(WindowSettings.Default, WindowSettings.Load(_dir));
+    }
+
+    [Fact]
+    public void A_size_too_small_or_too_large_is_brought_within_bounds()
+    {
+        File.WriteAllText(Path.Combine(_dir, WindowSettings.FileName), "{\"width\": 3, \"height\": 999999, \"muted\": true}");
+        var s = WindowSettings.Load(_dir);
+        Assert.Equal(WindowSettings.MinWidth, s.Width);
+        Assert.True(s.Height <= 16384);
+        Assert.True(s.Muted);
+        var onSmallScreen = new WindowSettings { Width = 4000, Height = 3000 }.Clamped(1280, 1024);
+        Assert.Equal((1280, 1024), (onSmallScreen.Width, onSmallScreen.Height));
+    }
+
+    [Fact]
+    public void A_folder_that_refuses_the_write_costs_only_the_remembered_size()
+    {
+        Assert.False(WindowSettings.Default.Save(Path.Combine(_dir, "no", "such", "folder")));
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+}
