@@ -321,7 +321,8 @@ public sealed class GameWindow : IDisposable
         }
         static string Steady(List<double> ms) => (ms.Count > 1 ? ms.Skip(1).Average() : ms[0]).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
         Console.WriteLine($"saved {path}: {draw.Count} frames at {GetScreenWidth()}x{GetScreenHeight()}; " +
-            $"a frame after the first: step {Steady(step)} ms, draw {Steady(draw)} ms, present {Steady(present)} ms");
+            $"a frame after the first: step {Steady(step)} ms, draw {Steady(draw)} ms, present {Steady(present)} ms; " +
+            $"glyph atlas built {_atlas!.Reloads} time(s)");
         return 0;
     }
 
