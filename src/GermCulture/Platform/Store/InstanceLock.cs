@@ -23,7 +23,8 @@ public sealed class InstanceLock : IDisposable
         var path = Path.Combine(dataDir, FileName);
         try
         {
-            var f = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // Unbuffered: a write the disk refuses fails here, not later in Dispose.
+            var f = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
             taken = new InstanceLock(f);
             taken.WriteOwner();
             return Outcome.Taken;

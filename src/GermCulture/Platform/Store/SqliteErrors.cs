@@ -17,12 +17,28 @@ internal static class SqliteErrors
 
     public static int Primary(SqliteException e) => e.SqliteErrorCode & 0xff;
 
-    public static StoreFault Classify(SqliteException e) => Primary(e) switch
+    /// <param name="file">The store file: an I/O error on a disk with next to no room left is
+    /// the full disk (SQLite reports a failed -shm or log allocation only as an I/O error).</param>
+    public static StoreFault Classify(SqliteException e, string? file = null) => Primary(e) switch
     {
         Full => StoreFault.DiskFull,
+        IoErr when file != null && NearlyFull(file) => StoreFault.DiskFull,
         ReadOnly or Perm or CantOpen => StoreFault.ReadOnly,
         Busy or Locked => StoreFault.Locked,
         Corrupt or NotADb => StoreFault.Damaged,
         _ => StoreFault.WriteFailed,
     };
+
+    private static bool NearlyFull(string file)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(file))!;
+            return new DriveInfo(dir).AvailableFreeSpace < 1024 * 1024;
+        }
+        catch (Exception x) when (x is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }

@@ -128,9 +128,19 @@ public sealed class SqliteSettingsStore : ISettingsStore
         var temp = path + ".new";
         File.Delete(temp);
         File.Delete(temp + "-journal");
-        using (var c = OpenConnection(temp, SqliteOpenMode.ReadWriteCreate)) Initialise(c);
-        SqliteConnection.ClearAllPools();
-        File.Move(temp, path);
+        try
+        {
+            using (var c = OpenConnection(temp, SqliteOpenMode.ReadWriteCreate)) Initialise(c);
+            SqliteConnection.ClearAllPools();
+            File.Move(temp, path);
+        }
+        catch
+        {
+            SqliteConnection.ClearAllPools();
+            File.Delete(temp);
+            File.Delete(temp + "-journal");
+            throw;
+        }
     }
 
     private static void Verify(SqliteConnection c, string path)
@@ -336,8 +346,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     private void WriteFault(SqliteException e)
     {
-        var fault = SqliteErrors.Classify(e);
-        Services.Log.Error($"store write failed: {e.SqliteErrorCode} {e.Message}");
+        var fault = SqliteErrors.Classify(e, Path);
+        Services.Log.Error($"store write failed: {e.SqliteExtendedErrorCode} {e.Message}");
         // Each try against another program's lock waits out a busy timeout of about a second,
         // so those tries come more rarely.
         var wait = RetryInterval * (fault == StoreFault.Locked ? 6 : 1);
@@ -349,7 +359,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     private void ReadFault(SqliteException e)
     {
-        Services.Log.Error($"store read failed: {e.SqliteErrorCode} {e.Message}");
+        Services.Log.Error($"store read failed: {e.SqliteExtendedErrorCode} {e.Message}");
         if (_readFailed) return;
         _readFailed = true;
         if (_transaction != null) AbandonTransaction();

@@ -22,8 +22,8 @@ public static class StoreMessages
         $"存檔 {file} 被其他程式鎖定。沒有任何資料被更改；請關閉該程式後重新啟動。");
 
     public static string DiskFullAtStart(string dataDir) => Both(
-        $"The disk holding {dataDir} is full, so no save file could be made. Free some space and start again.",
-        $"{dataDir} 所在的磁碟已滿，無法建立存檔。請釋放空間後重新啟動。");
+        $"The disk holding {dataDir} is full, so the save file cannot be opened. Nothing was changed; free some space and start again.",
+        $"{dataDir} 所在的磁碟已滿，無法開啟存檔。沒有任何資料被更改；請釋放空間後重新啟動。");
 
     public static string NewerVersion(string file) => Both(
         $"The save file {file} was made by a newer version of Germ Culture. Nothing was changed; update the game.",

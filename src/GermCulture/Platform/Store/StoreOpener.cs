@@ -102,13 +102,13 @@ public static class StoreOpener
         }
         catch (SqliteException e)
         {
-            return Fatal(SqliteErrors.Classify(e) switch
+            return Fatal(SqliteErrors.Classify(e, path) switch
             {
                 StoreFault.Locked => StoreMessages.FileLocked(path),
                 StoreFault.ReadOnly => StoreMessages.FileReadOnly(path),
                 StoreFault.DiskFull => StoreMessages.DiskFullAtStart(dataDir),
                 _ => StoreMessages.CannotOpen(path, e.Message),
-            }, e.Message);
+            }, $"{e.SqliteExtendedErrorCode} {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -204,7 +204,7 @@ public static class StoreOpener
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            var cause = e is SqliteException s && SqliteErrors.Classify(s) == StoreFault.DiskFull ? "disk full" : e.Message;
+            var cause = e is SqliteException s && SqliteErrors.Classify(s, store.Path) == StoreFault.DiskFull ? "disk full" : e.Message;
             messages.Add(StoreMessages.BackupFailed(cause));
         }
     }

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using GermCulture.Platform;
+using GermCulture.Platform.Store;
+
+namespace GermCulture.Tests.Platform.Store;
+
+/// <summary>A real full disk: a small tmpfs mounted for the test (root with mount rights only;
+/// elsewhere skipped). The exact in-process version with a page limit runs everywhere.</summary>
+public sealed class StoreDiskFullTests : IDisposable
+{
+    private readonly StoreFolder _folder = new();
+    private readonly string _mount;
+    private bool _mounted;
+
+    public StoreDiskFullTests()
+    {
+        _mount = Path.Combine(_folder.Dir, "small");
+        Directory.CreateDirectory(_mount);
+    }
+
+    public void Dispose()
+    {
+        if (_mounted) Run("umount", "-l", _mount);
+        _folder.Dispose();
+    }
+
+    private static int Run(string program, params string[] args)
+    {
+        try
+        {
+            var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in args) start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            p.WaitForExit();
+            return p.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return -1;
+        }
+    }
+
+    private void MountSmallDisk()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "a size-limited tmpfs is a Linux matter");
+        _mounted = Run("mount", "-t", "tmpfs", "-o", "size=512k", "tmpfs", _mount) == 0;
+        Skip.IfNot(_mounted, "cannot mount a small tmpfs here (needs root with mount rights); the page-limit tests cover the same path");
+    }
+
+    /// <summary>Fills what is left of the small disk.</summary>
+    private string FillDisk()
+    {
+        var filler = Path.Combine(_mount, "filler");
+        using var f = new FileStream(filler, FileMode.Create);
+        var block = new byte[4096];
+        try
+        {
+            while (true) f.Write(block);
+        }
+        catch (IOException) { }
+        return filler;
+    }
+
+    private StoreOpening OpenOk(string data)
+    {
+        var o = StoreOpener.Open(data);
+        Assert.True(o.FatalMessage == null, o.FatalMessage + "\n" + string.Join("\n", _folder.Log.Lines));
+        return o;
+    }
+
+    [SkippableFact]
+    public void A_disk_that_fills_during_play_holds_the_writes_and_saves_them_when_room_returns()
+    {
+        MountSmallDisk();
+        var data = Path.Combine(_mount, "data");
+        var o = OpenOk(data);
+        var store = (SqliteSettingsStore)o.Store!;
+        store.RetryInterval = TimeSpan.Zero;
+        store.SetInt("GP", 1);
+        var filler = FillDisk();
+
+        var big = new string('g', 3000);
+        for (var i = 0; i < 40; i++) store.SetString("big" + i, big + i);
+        using (store.Batch())
+            for (var i = 0; i < 75; i++) store.SetInt("bulk" + i, 2);
+
+        Assert.Equal(StoreFault.DiskFull, store.Fault);
+        Assert.Single(Notices.All, StoreMessages.WritesHeld(StoreFault.DiskFull, store.Path));
+        Assert.Equal(big + 39, store.GetString("big39"));
+        Assert.Equal(2, store.GetInt("bulk74"));
+
+        File.Delete(filler);
+        Assert.True(store.Retry());
+        store.Dispose();
+        o.Lock!.Dispose();
+
+        var again = OpenOk(data);
+        Assert.Equal(big + 39, again.Store!.GetString("big39"));
+        Assert.Equal(2, again.Store.GetInt("bulk74"));
+        Assert.Equal(1, again.Store.GetInt("GP"));
+        again.Store.Dispose();
+        again.Lock!.Dispose();
+    }
+
+    [SkippableFact]
+    public void A_full_disk_at_start_says_so_and_changes_nothing()
+    {
+        MountSmallDisk();
+        var data = Path.Combine(_mount, "data");
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var o = OpenOk(data);
+            o.Store!.SetInt("GP", 7);
+            o.Store.Dispose();
+            o.Lock!.Dispose();
+        }
+        FillDisk();
+        var store = Path.Combine(data, SqliteSettingsStore.FileName);
+        var hash = StoreFolder.Sha256(store);
+
+        // Even an existing store cannot open: its index file (-shm) needs room.
+        var full = StoreOpener.Open(data);
+        Assert.Null(full.Store);
+        Assert.Contains("is full", full.FatalMessage);
+        Assert.Equal(hash, StoreFolder.Sha256(store));
+        Assert.Single(StoreBackups.List(data));
+
+        // No store yet and no room for one: refused with its own message.
+        var fresh = StoreOpener.Open(Path.Combine(_mount, "fresh"));
+        Assert.Null(fresh.Store);
+        Assert.Contains("is full", fresh.FatalMessage);
+        Assert.Equal([InstanceLock.FileName], Directory.GetFiles(Path.Combine(_mount, "fresh")).Select(Path.GetFileName));
+    }
+}
