@@ -47,6 +47,17 @@ public static class CreatureArt
             Capsule(p, hub, armL, w, T(col));
             Capsule(p, hub, armR, w, T(col));
         }
+        // Folded domains: bands across each arm and the stem.
+        foreach (var end in new[] { armL, armR, stemEnd })
+        {
+            var d = Vector2.Normalize(end - hub);
+            var side = new Vector2(-d.Y, d.X) * (u * 0.11f);
+            foreach (var f in new[] { 0.5f, 0.78f })
+            {
+                var at = Vector2.Lerp(hub, end, f);
+                p.Line(at - side, at + side, u * 0.035f, T(rim.WithAlpha(0.45f)));
+            }
+        }
         // Light chains along the outside of each arm.
         foreach (var arm in new[] { armL, armR })
         {
@@ -292,6 +303,9 @@ public static class CreatureArt
         var t = Age(owner);
         var c = r.center;
         var u = r.width / 2;
+        // Fades in where it appears and out before it is removed at 8 s.
+        var fade = Math.Clamp(MathF.Min(t / 0.6f, (8 - t) / 0.8f), 0, 1);
+        tint = tint.WithAlpha(tint.a * fade);
         var col = Color.Hex(0xC9E4A7);
         for (var i = 0; i < 10; i++)
         {
