@@ -57,6 +57,8 @@ public static class CreatureTemplates
         straw.transform.localPosition = new Vector3(0, size * 0.45f, 0);
         straw.transform.sizeDelta = new Vector2(size * 0.17f, size * 0.9f);
         straw.AddComponent(new Image { sprite = GermArt.Straw, raycastTarget = false });
+        // The straw starts when it is first shown: that is when the germ pops.
+        straw.AddComponent(new AudioSource { clip = "pop", playOnAwake = true });
         straw.SetActive(false);
 
         var points = new GameObject("pointup", "Untagged", root.transform);
@@ -113,6 +115,7 @@ public static class CreatureTemplates
         gp.AddComponent(new Image { sprite = CreatureArt.GpGet, raycastTarget = false });
 
         var sound = body.AddComponent(new AudioSource { clip = "gpget" });
+        body.AddComponent(new AntibodyHit());
         var trigger = body.AddComponent(new PointerTrigger());
         var antibody = body.AddComponent(new RandomMoveAntibody
         {
@@ -142,6 +145,7 @@ public static class CreatureTemplates
         door.AddComponent(new Image { sprite = CreatureArt.Door, raycastTarget = false });
         door.AddComponent(new BoxCollider2D { size = new Vector2(150, 60), isTrigger = true });
         door.AddComponent(new AntibodyCollision { myself = root, ani = anim });
+        door.AddComponent(new AudioSource { clip = "door", playOnAwake = true });
         return root;
     }
 
@@ -153,6 +157,7 @@ public static class CreatureTemplates
         banner.AddComponent(new Animator());
         banner.AddComponent(new Image { sprite = CreatureArt.Warning(english ? "ANTIBODIES INCOMING!" : "抗體來襲！"), raycastTarget = false });
         banner.AddComponent(new Destroy());
+        banner.AddComponent(new AudioSource { clip = "warning", playOnAwake = true });
         return banner;
     }
 
