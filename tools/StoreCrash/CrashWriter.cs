@@ -24,7 +24,7 @@ public static class CrashWriter
         using var host = new GameHost(new GameOptions { DataDir = dataDir });
         if (host.FatalMessage != null)
         {
-            output.WriteLine("fatal " + host.FatalMessage.Split('\n')[0]);
+            output.WriteLine("fatal " + host.FatalMessage);
             return 1;
         }
         var n = Resume();
