@@ -49,7 +49,7 @@ public static class CrashWriter
                 {
                     if (IsText(key)) Prefs.SetString(key, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     else Prefs.SetInt(key, (int)n);
-                    if (slowBulk) Thread.Sleep(1);
+                    if (slowBulk) Thread.Sleep(2);
                 }
             }
             output.WriteLine("bulk-ack " + n);
