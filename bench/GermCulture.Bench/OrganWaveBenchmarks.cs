@@ -16,6 +16,7 @@ namespace GermCulture.Bench;
 /// stand-in with a trigger area, so the benchmark runs before the creatures exist.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class OrganWaveBenchmarks
 {
     private const float Dt = 1f / 60;

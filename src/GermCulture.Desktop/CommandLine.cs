@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.CommandLine;
 using GermCulture.Platform.Hosting;
 
 namespace GermCulture.Desktop;
@@ -12,7 +12,7 @@ public static class CommandLine
         usage: GermCulture.Desktop [options]
           --data-dir DIR        keep progress in DIR
           --headless            run without a window (with --script)
-          --script FILE         run a driver script
+          --script FILE         run a driver script; in the window, watch it frame by frame (hold Tab to hurry)
           --screenshot FILE     render --frames N frames, save a PNG, exit
           --frames N            frames to render before the screenshot (default 60)
           --scene N             start in scene N instead of the opening
@@ -20,47 +20,38 @@ public static class CommandLine
           --verbose             also write the log to stderr
         """;
 
+    /// <summary>The options, or null after printing why not (a mistake, or a request for help).</summary>
     public static LaunchOptions? Parse(string[] args, TextWriter error)
     {
-        string? dataDir = null, script = null, shot = null;
-        int frames = 60;
-        int? seed = null, scene = null;
-        bool headless = false, verbose = false;
-        for (var i = 0; i < args.Length; i++)
+        var dataDir = new Option<string?>("--data-dir");
+        var headless = new Option<bool>("--headless");
+        var script = new Option<string?>("--script");
+        var screenshot = new Option<string?>("--screenshot");
+        var frames = new Option<int>("--frames") { DefaultValueFactory = _ => 60 };
+        var scene = new Option<int?>("--scene");
+        var seed = new Option<int?>("--seed");
+        var verbose = new Option<bool>("--verbose");
+        var help = new Option<bool>("--help", "-h", "-?");
+        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, help };
+        // Paths are taken as they are: no "@file" argument lists.
+        var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+
+        string? mistake = parsed.Errors.Count > 0 ? parsed.Errors[0].Message : null;
+        if (mistake == null && parsed.GetValue(help))
         {
-            string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{args[i]} needs a value");
-            int NextInt() => int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"{args[i - 1]} needs a whole number");
-            try
-            {
-                switch (args[i])
-                {
-                    case "--data-dir": dataDir = Next(); break;
-                    case "--headless": headless = true; break;
-                    case "--script": script = Next(); break;
-                    case "--screenshot": shot = Next(); break;
-                    case "--frames": frames = NextInt(); break;
-                    case "--scene": scene = NextInt(); break;
-                    case "--seed": seed = NextInt(); break;
-                    case "--verbose": verbose = true; break;
-                    case "--help" or "-h":
-                        error.WriteLine(Usage);
-                        return null;
-                    default: throw new FormatException($"unknown option {args[i]}");
-                }
-            }
-            catch (FormatException e)
-            {
-                error.WriteLine(e.Message);
-                error.WriteLine(Usage);
-                return null;
-            }
-        }
-        if (headless && script == null)
-        {
-            error.WriteLine("--headless needs --script FILE");
+            error.WriteLine(Usage);
             return null;
         }
-        var game = new GameOptions { DataDir = dataDir, Seed = seed, Verbose = verbose };
-        return new LaunchOptions(game, headless, script, shot, frames, scene);
+        if (mistake == null && parsed.GetValue(frames) < 0) mistake = "--frames needs a count of 0 or more";
+        if (mistake == null && parsed.GetValue(headless) && parsed.GetValue(script) == null) mistake = "--headless needs --script FILE";
+        if (mistake != null)
+        {
+            error.WriteLine(mistake);
+            error.WriteLine(Usage);
+            return null;
+        }
+        var game = new GameOptions { DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose) };
+        return new LaunchOptions(game, parsed.GetValue(headless), parsed.GetValue(script), parsed.GetValue(screenshot),
+            parsed.GetValue(frames), parsed.GetValue(scene));
     }
 }

@@ -43,6 +43,10 @@ public sealed class GameWindow : IDisposable
     private double _viewChangedAt;
     private int _scriptFrames;
     private double _drawMs;
+    private long _framesShown;
+    private readonly Stopwatch _running = Stopwatch.StartNew();
+    private double _backgroundSeconds;
+    private long _backgroundSince;
     private double _presentMs;
 
     public GameWindow(GameHost host, RaylibAudio audio, LaunchOptions options)
@@ -124,7 +128,10 @@ public sealed class GameWindow : IDisposable
             _host.Frame(NextDelta(), pointer, back);
             _audio.Update();
             Render(null);
+            _framesShown++;
         }
+        if (_options.Game.Verbose)
+            Console.Error.WriteLine($"window: {_framesShown} frames in {_running.Elapsed.TotalSeconds:0.0} s, {_backgroundSeconds:0.0} s of them in the background");
     }
 
     private int Close(int code)
@@ -150,6 +157,7 @@ public sealed class GameWindow : IDisposable
     {
         if (_background) return;
         _background = true;
+        _backgroundSince = Stopwatch.GetTimestamp();
         _host.Engine.SetPaused(true);
         _audio.Suspend();
         _settings.Save(_host.DataDir);
@@ -159,6 +167,7 @@ public sealed class GameWindow : IDisposable
     {
         if (!_background) return;
         _background = false;
+        _backgroundSeconds += Stopwatch.GetElapsedTime(_backgroundSince).TotalSeconds;
         _host.Engine.SetPaused(false);
         _audio.Resume();
         _clock.Restart(); // the time away is the game's to count, not one long frame

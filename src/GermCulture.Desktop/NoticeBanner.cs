@@ -57,6 +57,7 @@ public sealed class NoticeBanner
         _lines.Clear();
         for (var i = _dismissedCount; i < Notices.All.Count; i++)
         {
+            if (i > _dismissedCount) _lines.Add("");
             var line = "";
             foreach (var word in Notices.All[i].Split(' '))
             {

@@ -57,6 +57,8 @@ public static class CreatureTemplates
         straw.transform.localPosition = new Vector3(0, size * 0.45f, 0);
         straw.transform.sizeDelta = new Vector2(size * 0.17f, size * 0.9f);
         straw.AddComponent(new Image { sprite = GermArt.Straw, raycastTarget = false });
+        // The straw starts when it is first shown: that is when the germ pops.
+        straw.AddComponent(new AudioSource { clip = "pop", playOnAwake = true });
         straw.SetActive(false);
 
         var points = new GameObject("pointup", "Untagged", root.transform);
@@ -113,6 +115,7 @@ public static class CreatureTemplates
         gp.AddComponent(new Image { sprite = CreatureArt.GpGet, raycastTarget = false });
 
         var sound = body.AddComponent(new AudioSource { clip = "gpget" });
+        body.AddComponent(new AntibodyHit());
         var trigger = body.AddComponent(new PointerTrigger());
         var antibody = body.AddComponent(new RandomMoveAntibody
         {
@@ -142,6 +145,7 @@ public static class CreatureTemplates
         door.AddComponent(new Image { sprite = CreatureArt.Door, raycastTarget = false });
         door.AddComponent(new BoxCollider2D { size = new Vector2(150, 60), isTrigger = true });
         door.AddComponent(new AntibodyCollision { myself = root, ani = anim });
+        door.AddComponent(new AudioSource { clip = "door", playOnAwake = true });
         return root;
     }
 
@@ -153,6 +157,7 @@ public static class CreatureTemplates
         banner.AddComponent(new Animator());
         banner.AddComponent(new Image { sprite = CreatureArt.Warning(english ? "ANTIBODIES INCOMING!" : "抗體來襲！"), raycastTarget = false });
         banner.AddComponent(new Destroy());
+        banner.AddComponent(new AudioSource { clip = "warning", playOnAwake = true });
         return banner;
     }
 
@@ -178,16 +183,19 @@ public static class CreatureTemplates
         var close = card.AddComponent(new Destroy());
         card.AddComponent(new PointerTrigger { onClick = close.DestroyCard });
 
-        Ui.Image(card, "Frame", Vector2.Zero, new Vector2(780, 1100), Color.white, CreatureArt.CardFrame(tier));
-        Ui.Label(card, "Header", english ? "NEW GERM!" : "發現新細菌！", new Vector2(0, 470), new Vector2(700, 80), 58, Palette.Gold);
-        Ui.Image(card, "Stage", new Vector2(0, 150), new Vector2(440, 440), Color.white, CreatureArt.CardStage(tier));
-        Ui.Image(card, "Germ", new Vector2(0, 150), new Vector2(380, 380), Color.white, GermArt.Still(kind.Tag));
-        Ui.Label(card, "Name", english ? text.NameEn : text.NameZh, new Vector2(0, -140), new Vector2(720, 96), 70, Palette.Cream);
+        // The card's content pops in as one panel.
+        var panel = Ui.Node(card, "Panel", Vector2.Zero, new Vector2(780, 1100));
+        panel.AddComponent(new CardPop());
+        Ui.Image(panel, "Frame", Vector2.Zero, new Vector2(780, 1100), Color.white, CreatureArt.CardFrame(tier));
+        Ui.Label(panel, "Header", english ? "NEW GERM!" : "發現新細菌！", new Vector2(0, 470), new Vector2(700, 80), 58, Palette.Gold);
+        Ui.Image(panel, "Stage", new Vector2(0, 150), new Vector2(440, 440), Color.white, CreatureArt.CardStage(tier));
+        Ui.Image(panel, "Germ", new Vector2(0, 150), new Vector2(380, 380), Color.white, GermArt.Still(kind.Tag));
+        Ui.Label(panel, "Name", english ? text.NameEn : text.NameZh, new Vector2(0, -140), new Vector2(720, 96), 70, Palette.Cream);
         var number = kind.Number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         var gain = kind.Gain.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Ui.Label(card, "Number", "No." + number + "   +" + gain, new Vector2(0, -215), new Vector2(700, 50), 36, CreatureArt.TierColor(tier));
-        Ui.Label(card, "Line", english ? text.LineEn : text.LineZh, new Vector2(0, -330), new Vector2(700, 160), 40, Palette.Cream);
-        var hint = Ui.Label(card, "Hint", english ? "Tap to close" : "點一下關閉", new Vector2(0, -490), new Vector2(600, 50), 32, Palette.Mint.WithAlpha(0.75f));
+        Ui.Label(panel, "Number", "No." + number + "   +" + gain, new Vector2(0, -215), new Vector2(700, 50), 36, CreatureArt.TierColor(tier));
+        Ui.Label(panel, "Line", english ? text.LineEn : text.LineZh, new Vector2(0, -330), new Vector2(700, 160), 40, Palette.Cream);
+        var hint = Ui.Label(panel, "Hint", english ? "Tap to close" : "點一下關閉", new Vector2(0, -490), new Vector2(600, 50), 32, Palette.Mint.WithAlpha(0.75f));
         hint.raycastTarget = false;
         return card;
     }

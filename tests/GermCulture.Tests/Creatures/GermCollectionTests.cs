@@ -162,7 +162,7 @@ public class GermCollectionTests
         s.Tap(s.Place("Germ_i").gameObject);
 
         var card = GameObject.FindWithTag("Card")!;
-        var name = card.transform.Find("Name")!.gameObject.GetComponent<Text>()!.text;
+        var name = card.transform.Find("Panel")!.Find("Name")!.gameObject.GetComponent<Text>()!.text;
         var text = GermCardTexts.Of('i');
         Assert.Equal(english ? text.NameEn : text.NameZh, name);
     }

@@ -28,14 +28,17 @@ public static class CreatureArt
         var me = owner.GetComponent<RandomMoveAntibody>();
         var hurt = me == null ? 0 : Math.Clamp((10 - me.HP) / 10f, 0, 1);
         var u = r.width / 2;
-        var c = r.center + new Vector2(0, MathF.Sin(t * 4) * u * 0.04f);
+        // A flinch on every counted tap: a shake and a white flash.
+        var since = owner.GetComponent<AntibodyHit>()?.sinceHit ?? 99;
+        var flinch = since < 0.25f ? 1 - since / 0.25f : 0;
+        var c = r.center + new Vector2(MathF.Sin(t * 60) * u * 0.08f * flinch, MathF.Sin(t * 4) * u * 0.04f);
         var sway = MathF.Sin(t * 2.2f) * 0.12f;
         var pinch = 0.25f + 0.2f * MathF.Sin(t * 7);
         Color T(Color x) => x * tint;
 
         // Danger aura.
         for (var i = 4; i >= 1; i--) p.Circle(c, u * (0.7f + i * 0.1f + 0.03f * MathF.Sin(t * 5)), T(Palette.Coral.WithAlpha(0.07f)));
-        var body = Color.Lerp(Bone, Color.Hex(0xFFB3A7), hurt * 0.7f);
+        var body = Color.Lerp(Color.Lerp(Bone, Color.Hex(0xFFB3A7), hurt * 0.7f), Color.white, flinch);
         var rim = Color.Hex(0x6D597A);
         var hub = c + new Vector2(0, -u * 0.05f);
         var stemEnd = c + Rot(new Vector2(0, -u * 0.75f), sway * 0.5f);
@@ -46,6 +49,17 @@ public static class CreatureArt
             Capsule(p, hub, stemEnd, w, T(col));
             Capsule(p, hub, armL, w, T(col));
             Capsule(p, hub, armR, w, T(col));
+        }
+        // Folded domains: bands across each arm and the stem.
+        foreach (var end in new[] { armL, armR, stemEnd })
+        {
+            var d = Vector2.Normalize(end - hub);
+            var side = new Vector2(-d.Y, d.X) * (u * 0.11f);
+            foreach (var f in new[] { 0.5f, 0.78f })
+            {
+                var at = Vector2.Lerp(hub, end, f);
+                p.Line(at - side, at + side, u * 0.035f, T(rim.WithAlpha(0.45f)));
+            }
         }
         // Light chains along the outside of each arm.
         foreach (var arm in new[] { armL, armR })
@@ -292,6 +306,9 @@ public static class CreatureArt
         var t = Age(owner);
         var c = r.center;
         var u = r.width / 2;
+        // Fades in where it appears and out before it is removed at 8 s.
+        var fade = Math.Clamp(MathF.Min(t / 0.6f, (8 - t) / 0.8f), 0, 1);
+        tint = tint.WithAlpha(tint.a * fade);
         var col = Color.Hex(0xC9E4A7);
         for (var i = 0; i < 10; i++)
         {

@@ -237,7 +237,7 @@ public static class GermLooks
             var sa = MathF.Abs(MathF.Sin(a));
             return 0.56f / MathF.Pow(MathF.Pow(ca, 4) + MathF.Pow(sa, 4), 0.25f);
         };
-        s.Body(0, 0, square, c, steps: 48);
+        s.Body(0, 0, square, c, steps: 36);
         var grid = c.Darker(0.15f);
         s.Line(-0.55f, 0.2f, 0.55f, 0.2f, 0.025f, grid);
         s.Line(-0.25f, 0.55f, -0.25f, 0.2f, 0.025f, grid);
@@ -256,7 +256,7 @@ public static class GermLooks
         var c = Color.Hex(0x2EC4B6);
         var turn = s.T * 0.3f;
         s.Glow(0, 0, 0.55f, Color.Hex(0x7FFFE8), 0.06f);
-        s.Body(0, 0, a => 0.48f + 0.22f * MathF.Cos(5 * (a - turn - MathF.PI / 2)), c, steps: 60);
+        s.Body(0, 0, a => 0.48f + 0.22f * MathF.Cos(5 * (a - turn - MathF.PI / 2)), c, steps: 40);
         for (var i = 0; i < 5; i++)
         {
             var a = turn + MathF.PI / 2 + i * MathF.Tau / 5;
@@ -286,7 +286,7 @@ public static class GermLooks
         for (var i = 0; i < 4; i++) s.Line(-0.08f, -0.42f + i * 0.08f, 0.08f, -0.42f + i * 0.08f, 0.02f, c.Darker(0.5f));
         s.Rect(-0.16f, -0.16f, 0.32f, 0.06f, c.Darker(0.4f));
         s.Glow(0, 0.28f, 0.42f, c.Lighter(0.4f), 0.05f);
-        s.Body(0, 0.28f, a => 0.44f * MathF.Cos(MathF.PI / 6) / MathF.Cos(((a + MathF.PI / 2) % (MathF.PI / 3)) - MathF.PI / 6), c, steps: 60);
+        s.Body(0, 0.28f, a => 0.44f * MathF.Cos(MathF.PI / 6) / MathF.Cos(((a + MathF.PI / 2) % (MathF.PI / 3)) - MathF.PI / 6), c, steps: 36);
         s.Line(-0.38f, 0.28f, 0.38f, 0.28f, 0.02f, c.Darker(0.15f));
         s.Line(-0.19f, 0.61f, 0.19f, -0.05f, 0.02f, c.Darker(0.15f));
         s.Line(0.19f, 0.61f, -0.19f, -0.05f, 0.02f, c.Darker(0.15f));
@@ -407,7 +407,7 @@ public static class GermLooks
         var t = s.T;
         Func<float, float> shape = a => 0.5f + 0.12f * MathF.Sin(3 * a + t * 0.9f) + 0.07f * MathF.Sin(5 * a - t * 1.3f);
         s.Glow(0, 0, 0.62f, Color.Hex(0x9EA1FF), 0.08f);
-        s.Body(0, 0, shape, c.WithAlpha(0.9f), Color.Hex(0x3A2FA8), 60);
+        s.Body(0, 0, shape, c.WithAlpha(0.9f), Color.Hex(0x3A2FA8), 40);
         s.Circle(0.28f, -0.22f, 0.08f, Color.Hex(0xB9BCFF, 0.7f));
         s.Circle(-0.3f, -0.2f, 0.06f, Color.Hex(0xB9BCFF, 0.7f));
         s.Circle(-0.22f, 0.3f, 0.05f, Color.Hex(0xB9BCFF, 0.7f));
@@ -436,7 +436,7 @@ public static class GermLooks
             s.Line(b.X, b.Y, b.X + (d.X - side.X) * 0.14f, b.Y + (d.Y - side.Y) * 0.14f, 0.035f, ice);
             s.Circle(d.X * 0.88f, d.Y * 0.88f, 0.04f, Color.white);
         }
-        s.Body(0, 0, a => 0.46f * MathF.Cos(MathF.PI / 6) / MathF.Cos(((a - turn) % (MathF.PI / 3) + MathF.PI / 3) % (MathF.PI / 3) - MathF.PI / 6), c, Color.Hex(0x5FB3E8), 72);
+        s.Body(0, 0, a => 0.46f * MathF.Cos(MathF.PI / 6) / MathF.Cos(((a - turn) % (MathF.PI / 3) + MathF.PI / 3) % (MathF.PI / 3) - MathF.PI / 6), c, Color.Hex(0x5FB3E8), 48);
         s.Tri(new Vector2(-0.3f, 0.1f), new Vector2(0.0f, 0.38f), new Vector2(-0.1f, 0.1f), Color.white.WithAlpha(0.5f));
         s.Eyes(0, 0.0f, 0.3f, 0.1f, iris: Color.Hex(0x2B7BD6));
         s.Mouth(0, -0.2f, 0.08f);

@@ -99,7 +99,7 @@ public sealed class Sketch
     public void Tri(Vector2 a, Vector2 b, Vector2 c, Color color) => Triangle(P, At(a), At(b), At(c), C(color));
 
     /// <summary>A filled polygon around (x, y) whose radius at each angle is <paramref name="radius"/>.</summary>
-    public void Shape(float x, float y, Func<float, float> radius, Color c, int steps = 40)
+    public void Shape(float x, float y, Func<float, float> radius, Color c, int steps = 28)
     {
         var center = At(x, y);
         var col = C(c);
@@ -115,13 +115,12 @@ public sealed class Sketch
     }
 
     /// <summary>A body: a wobbling blob with a darker rim and a soft highlight.</summary>
-    public void Body(float x, float y, Func<float, float> radius, Color fill, Color? rim = null, int steps = 40)
+    public void Body(float x, float y, Func<float, float> radius, Color fill, Color? rim = null, int steps = 28)
     {
         var edge = rim ?? fill.Darker(0.35f);
         Shape(x, y, a => radius(a) + 0.06f, edge, steps);
         Shape(x, y, radius, fill, steps);
-        Shape(x - 0.02f, y - 0.04f, a => radius(a) * 0.82f, fill.Darker(0.08f), steps);
-        Shape(x, y + 0.03f, a => radius(a) * 0.7f, fill.Lighter(0.06f), steps);
+        Shape(x + 0.02f, y + 0.05f, a => radius(a) * 0.74f, fill.Lighter(0.07f), steps);
     }
 
     /// <summary>A round body with a gentle wobble of <paramref name="lobes"/> bumps.</summary>
@@ -160,7 +159,7 @@ public sealed class Sketch
     }
 
     /// <summary>A whip: a wavy line from <paramref name="from"/> along <paramref name="dir"/>, thinning to its tip.</summary>
-    public void Whip(Vector2 from, Vector2 dir, float length, float amp, float thick, Color c, float phase = 0, int steps = 12)
+    public void Whip(Vector2 from, Vector2 dir, float length, float amp, float thick, Color c, float phase = 0, int steps = 9)
     {
         dir = Vector2.Normalize(dir);
         var side = new Vector2(-dir.Y, dir.X);

@@ -1,0 +1,63 @@
+using GermCulture.Desktop;
+
+namespace GermCulture.Tests.Desktop;
+
+/// <summary>The options the README lists, and mistakes that must stop before any window opens.</summary>
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLine.Parse(["--data-dir", "save dir", "--headless", "--script", "a.txt", "--screenshot", "s.png",
+            "--frames", "90", "--scene", "7", "--seed", "42", "--verbose"], TextWriter.Null)!;
+        Assert.Equal("save dir", o.Game.DataDir);
+        Assert.True(o.Headless);
+        Assert.Equal("a.txt", o.Script);
+        Assert.Equal("s.png", o.Screenshot);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal(7, o.Scene);
+        Assert.Equal(42, o.Game.Seed);
+        Assert.True(o.Game.Verbose);
+    }
+
+    [Fact]
+    public void Nothing_given_starts_the_game_in_its_usual_place()
+    {
+        var o = CommandLine.Parse([], TextWriter.Null)!;
+        Assert.Null(o.Game.DataDir);
+        Assert.Null(o.Scene);
+        Assert.Null(o.Script);
+        Assert.Null(o.Screenshot);
+        Assert.Equal(60, o.Frames);
+        Assert.False(o.Headless);
+    }
+
+    [Theory]
+    [InlineData("--frames", "many")]
+    [InlineData("--scene")]
+    [InlineData("--bogus")]
+    [InlineData("--headless")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--seed", "1.5")]
+    public void A_mistake_is_explained_with_the_usage(params string[] args)
+    {
+        var error = new StringWriter();
+        Assert.Null(CommandLine.Parse(args, error));
+        Assert.Contains("usage:", error.ToString());
+        Assert.True(error.ToString().Split('\n').Length > 3);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage()
+    {
+        var error = new StringWriter();
+        Assert.Null(CommandLine.Parse(["--help"], error));
+        Assert.StartsWith("usage:", error.ToString());
+    }
+
+    [Fact]
+    public void A_path_starting_with_at_is_a_path()
+    {
+        Assert.Equal("@saves", CommandLine.Parse(["--data-dir", "@saves"], TextWriter.Null)!.Game.DataDir);
+    }
+}
