@@ -1,17 +1,23 @@
 namespace GermCulture.Scenes;
 
-/// <summary>The desktop's Esc: presses the scene's way back, the same button a player would
-/// tap, so it has the same side effects.</summary>
+/// <summary>The desktop's Esc: closes an open lesson card first, otherwise presses the scene's
+/// way back, the same button a player would tap, so it has the same side effects.</summary>
 public sealed class BackKey : Behaviour
 {
-    /// <summary>The name of the button to press, the operation it invokes.</summary>
+    /// <summary>The name of the button to press, the operation it invokes ("" for none).</summary>
     public string button = "";
 
     public override void Update()
     {
-        if (!Input.backPressed || button.Length == 0) return;
-        var target = GameObject.Find(button)?.GetComponent<Button>();
-        // A hidden or disabled button is no way back (a modal panel is up).
-        target?.Press();
+        if (!Input.backPressed) return;
+        var cards = GameObject.FindGameObjectsWithTag(TeachCards.Tag);
+        if (cards.Length > 0)
+        {
+            GameObject.Destroy(cards[^1]);
+            return;
+        }
+        if (button.Length == 0) return;
+        // A hidden or disabled button is no way back (the first-play guide locks it).
+        GameObject.Find(button)?.GetComponent<Button>()?.Press();
     }
 }

@@ -23,12 +23,13 @@ public sealed class LocalizationText : Behaviour
         Listen();
     }
 
-    // The engine has no enable step: a label that was hidden rejoins on its first frame back,
-    // and a hidden one leaves the list at the next switch.
+    // The engine has no enable step: a hidden label leaves the list at the next switch, and
+    // rejoins, fetching its text afresh, on its first frame back.
     public override void Update()
     {
+        if (_listening || !IsOpenLocalize) return;
         Listen();
-        if (IsOpenLocalize) _label.text = Localization.Get(KeyString);
+        _label.text = Localization.Get(KeyString);
     }
 
     public override void OnDestroy() => Unlisten();

@@ -8,7 +8,6 @@ public static class OpeningScene
     public static void Build()
     {
         var canvas = Ui.Canvas("Canvas", "Untagged");
-        canvas.AddComponent(new AutoScreen());
         Ui.Image(canvas, "Backdrop", Vector2.Zero, new Vector2(1080, 1920), Color.white, OpeningArt.Backdrop);
 
         // Title germs are placed under the object tagged "Canvas": a layer behind the buttons.
@@ -44,7 +43,8 @@ public static class OpeningScene
         Ui.Node(canvas, "UI", Vector2.Zero, new Vector2(1080, 1920), "UI");
 
         doctor.moveAni?.Play("DrGerm");
-        Music.Add();
+        // The title has no way back; Esc only closes a lesson card.
+        SceneKit.Attach("", null, canvas);
     }
 
     private static DrController BuildBench(GameObject canvas)

@@ -6,6 +6,7 @@ namespace GermCulture.Scenes;
 public static class TeachCards
 {
     public const int Count = 11;
+    public const string Tag = "TeachCard";
 
     private static readonly Picture CloseCross = new DrawnPicture("close-cross", static (p, r, tint, _) =>
     {
@@ -29,7 +30,7 @@ public static class TeachCards
 
     private static GameObject Build(int lesson, string language)
     {
-        var card = new GameObject((language == Localization.English ? "TeachEn" : "Teach") + lesson, "TeachCard");
+        var card = new GameObject((language == Localization.English ? "TeachEn" : "Teach") + lesson, Tag);
         card.transform.sizeDelta = new Vector2(900, 1040);
         card.AddComponent(new Image
         {

@@ -104,4 +104,17 @@ public sealed class OpeningTests : IDisposable
         _game.Frame(1f / 60);
         Assert.Equal(SceneMap.Body, SceneManager.GetActiveScene().buildIndex);
     }
+
+    [Fact]
+    public void Esc_closes_the_lesson_card_and_nothing_else()
+    {
+        _game.LoadScene(SceneMap.Opening);
+        GameObject.Find("Canvas")!.GetComponent<Openning>()!.LoadScreenExample();
+        Assert.Single(Cards());
+        _game.Frame(1f / 60, back: true);
+        _game.Frame(1f / 60);
+        Assert.Empty(Cards());
+        _game.Frame(1f / 60, back: true);
+        Assert.Equal(SceneMap.Opening, SceneManager.GetActiveScene().buildIndex);
+    }
 }
