@@ -6,6 +6,7 @@ namespace GermCulture.Bench;
 /// <summary>The settings store on a real file with WAL and synchronous FULL: what one write, one
 /// read and the bulk save cost, and what the bulk save gains over writing its keys one by one.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class StoreBenchmarks
 {
     private const int BulkKeys = 75;

@@ -100,7 +100,7 @@ public sealed class CrashHarness(string dataDir, string writerDll, int seed)
         {
             inBulk.Reset();
             inBulk.Wait(TimeSpan.FromSeconds(5));
-            // the slow bulk save lasts 75 ms and more: land somewhere inside it
+            // the slow bulk save lasts 150 ms and more: land early inside it, with room for a late reader
             Thread.Sleep(_random.Next(0, 40));
         }
         process.Kill();

@@ -24,7 +24,7 @@ public static class CrashWriter
         using var host = new GameHost(new GameOptions { DataDir = dataDir });
         if (host.FatalMessage != null)
         {
-            output.WriteLine("fatal " + host.FatalMessage.Split('\n')[0]);
+            output.WriteLine("fatal " + host.FatalMessage);
             return 1;
         }
         var n = Resume();
@@ -49,7 +49,7 @@ public static class CrashWriter
                 {
                     if (IsText(key)) Prefs.SetString(key, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     else Prefs.SetInt(key, (int)n);
-                    if (slowBulk) Thread.Sleep(1);
+                    if (slowBulk) Thread.Sleep(2);
                 }
             }
             output.WriteLine("bulk-ack " + n);

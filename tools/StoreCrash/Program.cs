@@ -19,6 +19,7 @@ public static class Program
             var dir = dirIndex >= 0 && dirIndex + 1 < args.Length
                 ? Path.GetFullPath(args[dirIndex + 1])
                 : Directory.CreateTempSubdirectory("germ-crash-").FullName;
+            Console.WriteLine($"data folder {dir}, seed {seed}");
             var report = new CrashHarness(dir, CrashHarness.WriterBeside(typeof(Program).Assembly.Location), seed)
                 .Run(kills, line => Console.WriteLine(line));
             Console.WriteLine(report);

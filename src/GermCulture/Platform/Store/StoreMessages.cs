@@ -3,7 +3,8 @@ namespace GermCulture.Platform.Store;
 /// <summary>What the player is told about the save file itself, in both languages.</summary>
 public static class StoreMessages
 {
-    private static string Both(string en, string zh) => en + "\n" + zh;
+    // One line: the notice banner wraps on spaces and the log keeps one entry per line.
+    private static string Both(string en, string zh) => en + " " + zh;
 
     public static string AlreadyRunning(string dataDir) => Both(
         $"Germ Culture is already running on {dataDir}. Close the other window first.",

@@ -78,7 +78,7 @@ public sealed class StoreDamageCorpusTests(ITestOutputHelper output) : IDisposab
             {
                 foreach (var (suffix, hash) in hashes)
                     if (StoreFolder.Sha256(path + suffix) != hash) failure = "refused but changed " + suffix;
-                return "refused: " + o.FatalMessage.Split('\n')[0].Split(" Nothing")[0];
+                return "refused: " + o.FatalMessage.Split(" Nothing")[0];
             }
             var store = o.Store!;
             var setAside = Path.Combine(dir, "progress.set-aside-2026-12-23_21-30-00.db");
