@@ -63,7 +63,7 @@ public static class CreatureTemplates
 
         var points = new GameObject("pointup", "Untagged", root.transform);
         points.transform.localPosition = new Vector3(0, size * 0.55f, 0);
-        points.transform.sizeDelta = new Vector2(size * 1.6f, 46);
+        points.transform.sizeDelta = new Vector2(size * 1.6f, 40);
         var pointup = points.AddComponent(new Animator());
         points.AddComponent(new Image { sprite = GermArt.PointUp(kind.Gain), raycastTarget = false });
 

@@ -28,8 +28,6 @@ public sealed class RandomMove2 : Behaviour
     // antibody contact must not count the same germ again.
     private bool _ended;
 
-    public bool ended => _ended;
-
     public override void Start()
     {
         scene = SceneManager.GetActiveScene();

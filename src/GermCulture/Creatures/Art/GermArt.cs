@@ -61,7 +61,7 @@ public static class GermArt
         var w = r.width;
         var drop = MathF.Min(1, d / 0.15f);
         var bottom = r.y + r.height * (1 - 0.55f * drop);
-        var top = r.yMax + r.height * 0.8f;
+        var top = r.yMax + r.height * 0.35f;
         var x = r.center.X - w / 2;
         var body = new Rect(x, bottom, w, top - bottom);
         p.RoundedRect(body, w * 0.3f, new Color(1, 1, 1, 0.85f * tint.a));
