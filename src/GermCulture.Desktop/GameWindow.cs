@@ -89,9 +89,9 @@ public sealed class GameWindow : IDisposable
         _open = true;
         SetExitKey(KeyboardKey.Null); // Esc is the scene's back button
         SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
-        var monitor = GetCurrentMonitor();
-        var fit = _settings.Clamped(GetMonitorWidth(monitor) is > 0 and var mw ? mw : 16384, GetMonitorHeight(monitor) is > 0 and var mh ? mh : 16384);
-        if (fit != _settings) SetWindowSize(fit.Width, fit.Height);
+        if (!_screenshot) FitOnMonitor();
+        Screen.width = GetScreenWidth();
+        Screen.height = GetScreenHeight();
         // Shapes are drawn in either winding; nothing here is seen from the back.
         Rlgl.DisableBackfaceCulling();
         SetFrameRate(_screenshot ? 0 : FocusedFps);
@@ -109,6 +109,23 @@ public sealed class GameWindow : IDisposable
             }));
         _clock.Start();
         return true;
+    }
+
+    /// <summary>A remembered size larger than this monitor (another screen, a laptop) shrinks,
+    /// keeping its shape, and the window is centred again.</summary>
+    private void FitOnMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        float w = _settings.Width, h = _settings.Height;
+        var shrink = MathF.Min(1, MathF.Min(mw * 0.95f / w, mh * 0.9f / h));
+        if (shrink >= 1) return;
+        var fit = (_settings with { Width = (int)(w * shrink), Height = (int)(h * shrink) }).Clamped();
+        SetWindowSize(fit.Width, fit.Height);
+        var origin = GetMonitorPosition(monitor);
+        SetWindowPosition((int)origin.X + (mw - fit.Width) / 2, (int)origin.Y + (mh - fit.Height) / 2);
+        _settings = fit;
     }
 
     private void Loop()
@@ -304,7 +321,8 @@ public sealed class GameWindow : IDisposable
         }
         static string Steady(List<double> ms) => (ms.Count > 1 ? ms.Skip(1).Average() : ms[0]).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
         Console.WriteLine($"saved {path}: {draw.Count} frames at {GetScreenWidth()}x{GetScreenHeight()}; " +
-            $"a frame after the first: step {Steady(step)} ms, draw {Steady(draw)} ms, present {Steady(present)} ms");
+            $"a frame after the first: step {Steady(step)} ms, draw {Steady(draw)} ms, present {Steady(present)} ms; " +
+            $"glyph atlas built {_atlas!.Reloads} time(s)");
         return 0;
     }
 

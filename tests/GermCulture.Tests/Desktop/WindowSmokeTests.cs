@@ -22,6 +22,11 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(png.Pixels.Distinct().Count() > 200, "the screenshot is nearly blank");
         var rows = Enumerable.Range(0, 8).Select(i => png.At(270, 60 + i * 110)).Distinct().Count();
         Assert.True(rows > 2, "the screenshot has no picture from top to bottom");
+
+        // Glyphs are built when new characters show up, not once a frame.
+        var built = System.Text.RegularExpressions.Regex.Match(output, @"glyph atlas built (\d+) time");
+        Assert.True(built.Success, output);
+        Assert.InRange(int.Parse(built.Groups[1].Value), 1, 10); // of 30 frames
     }
 
     [SkippableFact]
