@@ -78,7 +78,7 @@ public static class GermLooks
         var c = Color.Hex(0xA78BFA);
         var tail = Tail(s);
         s.Whip(tail * 0.62f, tail, 0.55f, 0.12f, 0.06f, c.Darker(0.35f));
-        s.Body(0, 0, Sketch.Oval(0.74f, 0.4f), c);
+        s.OvalBody(0, 0, 0.74f, 0.4f, c);
         s.Ellipse(-0.35f, 0.05f, 0.1f, 0.07f, c.Darker(0.15f));
         s.Ellipse(-0.5f, -0.12f, 0.07f, 0.05f, c.Darker(0.15f));
         s.Shine(-0.15f, 0.22f, 0.12f);
@@ -198,7 +198,7 @@ public static class GermLooks
         var tail = Tail(s);
         for (var i = 0; i < 3; i++)
             s.Whip(tail * 0.6f, tail + new Vector2(-tail.Y, tail.X) * (i - 1) * 0.5f, 0.5f, 0.1f, 0.045f, c.Darker(0.4f), i * 1.7f);
-        s.Body(0, 0, Sketch.Oval(0.7f, 0.38f), c);
+        s.OvalBody(0, 0, 0.7f, 0.38f, c);
         for (var i = 0; i < 5; i++)
         {
             var x = -0.5f + i * 0.25f + MathF.Sin(s.T * s.Beat * 0.4f) * 0.03f;

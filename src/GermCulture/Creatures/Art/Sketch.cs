@@ -114,22 +114,29 @@ public sealed class Sketch
         }
     }
 
-    /// <summary>A body: a wobbling blob with a darker rim and a soft highlight.</summary>
-    public void Body(float x, float y, Func<float, float> radius, Color fill, Color? rim = null, int steps = 28)
+    /// <summary>A body: a wobbling blob with a darker rim and a soft lighter core.</summary>
+    public void Body(float x, float y, Func<float, float> radius, Color fill, Color? rim = null, int steps = 22)
     {
         var edge = rim ?? fill.Darker(0.35f);
         Shape(x, y, a => radius(a) + 0.06f, edge, steps);
         Shape(x, y, radius, fill, steps);
-        Shape(x + 0.02f, y + 0.05f, a => radius(a) * 0.74f, fill.Lighter(0.07f), steps);
+        // The core is an oval: one shape instead of a second fan, and no one sees the difference.
+        var rx = (radius(0) + radius(MathF.PI)) / 2;
+        var ry = (radius(MathF.PI / 2) + radius(MathF.PI * 1.5f)) / 2;
+        Ellipse(x + 0.02f, y + 0.05f, rx * 0.74f, ry * 0.74f, fill.Lighter(0.07f));
+    }
+
+    /// <summary>An oval body (rods): rim, fill and core are plain ovals.</summary>
+    public void OvalBody(float x, float y, float rx, float ry, Color fill, Color? rim = null)
+    {
+        Ellipse(x, y, rx + 0.06f, ry + 0.06f, rim ?? fill.Darker(0.35f));
+        Ellipse(x, y, rx, ry, fill);
+        Ellipse(x + 0.02f, y + 0.05f, rx * 0.74f, ry * 0.74f, fill.Lighter(0.07f));
     }
 
     /// <summary>A round body with a gentle wobble of <paramref name="lobes"/> bumps.</summary>
     public Func<float, float> Wobbly(float r, float amount = 0.04f, int lobes = 5, float speed = 1) =>
         a => r * (1 + amount * MathF.Sin(a * lobes + T * speed * (Walking ? 3 : 1)));
-
-    /// <summary>An axis-aligned oval outline (rx, ry) as a radius function.</summary>
-    public static Func<float, float> Oval(float rx, float ry) =>
-        a => rx * ry / MathF.Sqrt(ry * ry * MathF.Cos(a) * MathF.Cos(a) + rx * rx * MathF.Sin(a) * MathF.Sin(a));
 
     public void Shine(float x, float y, float r)
     {
