@@ -172,7 +172,10 @@ public static class CreatureTemplates
         return mote;
     }
 
-    public static GameObject BuildCard(GermKind kind, bool english)
+    /// <summary>A germ's card: its picture, name, number, gain and a line about it, closing on a tap.
+    /// <paramref name="firstTime"/> heads it "NEW GERM!" (the first collection); otherwise it
+    /// reads as a page of the card book.</summary>
+    public static GameObject BuildCard(GermKind kind, bool english, bool firstTime = true)
     {
         var text = GermCardTexts.Of(kind.Letter[0]);
         var tier = Tier(kind);
@@ -187,7 +190,7 @@ public static class CreatureTemplates
         var panel = Ui.Node(card, "Panel", Vector2.Zero, new Vector2(780, 1100));
         panel.AddComponent(new CardPop());
         Ui.Image(panel, "Frame", Vector2.Zero, new Vector2(780, 1100), Color.white, CreatureArt.CardFrame(tier));
-        Ui.Label(panel, "Header", english ? "NEW GERM!" : "發現新細菌！", new Vector2(0, 470), new Vector2(700, 80), 58, Palette.Gold);
+        Ui.Label(panel, "Header", firstTime ? (english ? "NEW GERM!" : "發現新細菌！") : (english ? "GERM CARD" : "細菌卡"), new Vector2(0, 470), new Vector2(700, 80), 58, Palette.Gold);
         Ui.Image(panel, "Stage", new Vector2(0, 150), new Vector2(440, 440), Color.white, CreatureArt.CardStage(tier));
         Ui.Image(panel, "Germ", new Vector2(0, 150), new Vector2(380, 380), Color.white, GermArt.Still(kind.Tag));
         Ui.Label(panel, "Name", english ? text.NameEn : text.NameZh, new Vector2(0, -140), new Vector2(720, 96), 70, Palette.Cream);
