@@ -122,7 +122,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
                 var g = _font.Glyphs[i];
                 var rec = _font.Recs[i];
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var dst = new Rectangle(pen + (g.OffsetX - pad) * k, top + (g.OffsetY - pad) * k, src.Width * k, src.Height * k);
+                // Whole pixels keep glyphs drawn at the atlas's own size sharp.
+                var dst = new Rectangle(MathF.Round(pen + (g.OffsetX - pad) * k), MathF.Round(top + (g.OffsetY - pad) * k), src.Width * k, src.Height * k);
                 DrawTexturePro(_font.Texture, src, dst, Vector2.Zero, 0, tint);
             }
             pen += Metrics.Advance(cp) * emPixels / upem;

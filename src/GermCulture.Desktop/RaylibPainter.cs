@@ -72,7 +72,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     {
         if (c.a <= 0 || r.width <= 0 || r.height <= 0) return;
         var n = RoundedOutline(r, radius, 0, CornerSegments(r, radius), _outline);
-        FillConvex(_outline.AsSpan(0, n), ToRay(c));
+        FillConvex(_outline, n, ToRay(c));
     }
 
     public void RoundedRectOutline(GameRect r, float radius, float thickness, GameColor c)
@@ -91,7 +91,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     {
         if (c.a <= 0 || radiusX <= 0 || radiusY <= 0) return;
         var n = ArcOutline(center, radiusX, radiusY, _outline);
-        FillConvex(_outline.AsSpan(0, n), ToRay(c));
+        FillConvex(_outline, n, ToRay(c));
     }
 
     public void Ring(Vector2 center, float innerRadius, float outerRadius, GameColor c)
@@ -118,7 +118,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         _outline[0] = _view.ToWindow(a);
         _outline[1] = _view.ToWindow(b);
         _outline[2] = _view.ToWindow(c);
-        FillConvex(_outline.AsSpan(0, 3), ToRay(color));
+        FillConvex(_outline, 3, ToRay(color));
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, GameColor c)
@@ -132,7 +132,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         _outline[1] = _view.ToWindow(b + side);
         _outline[2] = _view.ToWindow(b - side);
         _outline[3] = _view.ToWindow(a - side);
-        FillConvex(_outline.AsSpan(0, 4), ToRay(c));
+        FillConvex(_outline, 4, ToRay(c));
     }
 
     public void Text(string text, Vector2 at, float size, GameColor c, TextAnchor anchor = TextAnchor.MiddleCenter)
@@ -221,9 +221,15 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     /// <summary>A convex polygon with a soft rim: the fill stops half a pixel inside the outline
     /// and a one-pixel band of half the colour's alpha straddles the edge, which is what an
     /// edge pixel's coverage averages to.</summary>
-    private void FillConvex(ReadOnlySpan<Vector2> outline, RayColor c)
+    private void FillConvex(Vector2[] points, int count, RayColor c)
     {
-        var n = outline.Length;
+        // Repeated points (the straight sides of a pill have no length) have no edge direction.
+        var n = 0;
+        for (var i = 0; i < count; i++)
+            if (n == 0 || Vector2.DistanceSquared(points[i], points[n - 1]) > 1e-4f) points[n++] = points[i];
+        while (n > 1 && Vector2.DistanceSquared(points[n - 1], points[0]) <= 1e-4f) n--;
+        if (n < 3) return;
+        ReadOnlySpan<Vector2> outline = points.AsSpan(0, n);
         Ensure(2 * n + 4);
         var flip = Winding(outline) > 0;
         for (var i = 0; i < n; i++)
