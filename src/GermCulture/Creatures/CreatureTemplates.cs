@@ -155,7 +155,7 @@ public static class CreatureTemplates
         var banner = new GameObject("WARNINGBG", "WARNING");
         banner.transform.sizeDelta = new Vector2(1080, 300);
         banner.AddComponent(new Animator());
-        banner.AddComponent(new Image { sprite = CreatureArt.Warning(english ? "ANTIBODIES INCOMING!" : "抗體來襲！"), raycastTarget = false });
+        banner.AddComponent(new Image { sprite = CreatureArt.Warning(LanguageTable.Text(english ? Localization.English : Localization.Chinese, "IDS_WARNING_BANNER")), raycastTarget = false });
         banner.AddComponent(new Destroy());
         banner.AddComponent(new AudioSource { clip = "warning", playOnAwake = true });
         return banner;
@@ -172,10 +172,9 @@ public static class CreatureTemplates
         return mote;
     }
 
-    /// <summary>A germ's card: its picture, name, number, gain and a line about it, closing on a tap.
-    /// <paramref name="firstTime"/> heads it "NEW GERM!" (the first collection); otherwise it
-    /// reads as a page of the card book.</summary>
-    public static GameObject BuildCard(GermKind kind, bool english, bool firstTime = true)
+    /// <summary>A germ's first-collection card: its picture, name, number, gain and a line about
+    /// it, closing on a tap.</summary>
+    public static GameObject BuildCard(GermKind kind, bool english)
     {
         var text = GermCardTexts.Of(kind.Letter[0]);
         var tier = Tier(kind);
@@ -190,7 +189,7 @@ public static class CreatureTemplates
         var panel = Ui.Node(card, "Panel", Vector2.Zero, new Vector2(780, 1100));
         panel.AddComponent(new CardPop());
         Ui.Image(panel, "Frame", Vector2.Zero, new Vector2(780, 1100), Color.white, CreatureArt.CardFrame(tier));
-        Ui.Label(panel, "Header", firstTime ? (english ? "NEW GERM!" : "發現新細菌！") : (english ? "GERM CARD" : "細菌卡"), new Vector2(0, 470), new Vector2(700, 80), 58, Palette.Gold);
+        Ui.Label(panel, "Header", LanguageTable.Text(english ? Localization.English : Localization.Chinese, "IDS_NEW_CARD"), new Vector2(0, 470), new Vector2(700, 80), 58, Palette.Gold);
         Ui.Image(panel, "Stage", new Vector2(0, 150), new Vector2(440, 440), Color.white, CreatureArt.CardStage(tier));
         Ui.Image(panel, "Germ", new Vector2(0, 150), new Vector2(380, 380), Color.white, GermArt.Still(kind.Tag));
         Ui.Label(panel, "Name", english ? text.NameEn : text.NameZh, new Vector2(0, -140), new Vector2(720, 96), 70, Palette.Cream);
@@ -198,7 +197,7 @@ public static class CreatureTemplates
         var gain = kind.Gain.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Ui.Label(panel, "Number", "No." + number + "   +" + gain, new Vector2(0, -215), new Vector2(700, 50), 36, CreatureArt.TierColor(tier));
         Ui.Label(panel, "Line", english ? text.LineEn : text.LineZh, new Vector2(0, -330), new Vector2(700, 160), 40, Palette.Cream);
-        var hint = Ui.Label(panel, "Hint", english ? "Tap to close" : "點一下關閉", new Vector2(0, -490), new Vector2(600, 50), 32, Palette.Mint.WithAlpha(0.75f));
+        var hint = Ui.Label(panel, "Hint", LanguageTable.Text(english ? Localization.English : Localization.Chinese, "IDS_CARD_TAP_CLOSE"), new Vector2(0, -490), new Vector2(600, 50), 32, Palette.Mint.WithAlpha(0.75f));
         hint.raycastTarget = false;
         return card;
     }

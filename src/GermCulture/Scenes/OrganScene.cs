@@ -38,8 +38,8 @@ public static class OrganScene
         var title = Label(ui, "OrganTitle", "IDS_ORGAN_" + organ.ToUpperInvariant(), new Vector2(-300, 926),
             new Vector2(440, 56), 42, tint, TextAnchor.MiddleLeft);
         c.Countphoto = Ui.Image(ui, "Countphoto", new Vector2(-410, 868), new Vector2(200, 40), Color.white);
-        c.EnCount = OrganArt.CountCaption("GERMS", tint);
-        c.ChiCount = OrganArt.CountCaption("細菌數量", tint);
+        c.EnCount = OrganArt.CountCaption(LanguageTable.Text(Localization.English, "IDS_GERM_COUNT"), tint);
+        c.ChiCount = OrganArt.CountCaption(LanguageTable.Text(Localization.Chinese, "IDS_GERM_COUNT"), tint);
         c.ShowvirusNum = Ui.Label(ui, "ShowvirusNum", "0", new Vector2(-160, 818), new Vector2(720, 80), 72, Palette.Cream, TextAnchor.MiddleLeft);
         c.ShowvirusNum.shadow = Palette.Shadow;
 
