@@ -28,7 +28,7 @@ public static class StoreOpener
         var messages = new List<string>();
 
         var version = SqliteSettingsStore.SqliteVersion();
-        if (!Version.TryParse(version, out var parsed) || parsed < MinimumSqlite)
+        if (!IsSafeSqlite(version))
             return Fatal(StoreMessages.OldSqlite(version, MinimumSqlite.ToString()), "sqlite " + version);
 
         try
@@ -62,6 +62,9 @@ public static class StoreOpener
             throw;
         }
     }
+
+    /// <summary>Older SQLite versions can lose or damage a WAL store when its log is reset.</summary>
+    public static bool IsSafeSqlite(string version) => Version.TryParse(version, out var v) && v >= MinimumSqlite;
 
     private static StoreOpening OpenLocked(string dataDir, Func<DateTime> wallClock, List<string> messages, InstanceLock instanceLock)
     {
@@ -176,6 +179,13 @@ public static class StoreOpener
             if (verdict.State != StoreState.Good)
             {
                 Services.Log.Error($"backup {Path.GetFileName(backup)} unusable: {verdict.Reason}");
+                // Renamed out of the list, so it no longer counts among the five kept and a good
+                // older copy outlives it.
+                try
+                {
+                    File.Move(backup, backup + ".unusable", overwrite: false);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
                 continue;
             }
             try

@@ -97,6 +97,28 @@ public sealed class StoreOpenerTests : IDisposable
         o.Lock!.Dispose();
     }
 
+    [Theory]
+    [InlineData("3.49.1", false)] // the bundled version with the WAL-reset fault
+    [InlineData("3.51.2", false)]
+    [InlineData("3.51.3", true)]
+    [InlineData("3.53.3", true)]
+    [InlineData("4.0.0", true)]
+    [InlineData("unknown", false)]
+    public void Only_a_SQLite_without_the_WAL_reset_fault_may_open_the_store(string version, bool safe)
+    {
+        Assert.Equal(safe, StoreOpener.IsSafeSqlite(version));
+    }
+
+    [Fact]
+    public void The_linked_SQLite_is_checked_and_logged_at_start()
+    {
+        Assert.True(StoreOpener.IsSafeSqlite(SqliteSettingsStore.SqliteVersion()));
+        var o = Open();
+        Assert.Contains("sqlite " + SqliteSettingsStore.SqliteVersion(), _folder.Log.Lines);
+        o.Store!.Dispose();
+        o.Lock!.Dispose();
+    }
+
     [Fact]
     public void A_log_without_its_store_is_set_aside_rather_than_replayed_into_a_new_one()
     {
@@ -140,7 +162,9 @@ public sealed class StoreOpenerTests : IDisposable
 
         Assert.Equal(20, o.Store!.GetInt("GP"));
         Assert.Contains(StoreMessages.Restored(backups[1]), o.Messages);
-        Assert.Equal("bit rot", File.ReadAllText(backups[0]));
+        // the rotten backup is kept, but out of the five that count
+        Assert.Equal("bit rot", File.ReadAllText(backups[0] + ".unusable"));
+        Assert.Equal(backups.Skip(1).Prepend(StoreBackups.List(_folder.Dir)[0]), StoreBackups.List(_folder.Dir));
         o.Store.Dispose();
         o.Lock!.Dispose();
     }
