@@ -13,7 +13,7 @@ public static class CommandLine
           --data-dir DIR        keep progress in DIR
           --headless            run without a window (with --script)
           --script FILE         run a driver script; in the window, watch it frame by frame (hold Tab to hurry)
-          --screenshot FILE     render --frames N frames, save a PNG, exit
+          --screenshot FILE     render --frames N frames (after --script, unseen), save a PNG, exit
           --frames N            frames to render before the screenshot (default 60)
           --scene N             start in scene N instead of the opening
           --seed N              seed the random numbers

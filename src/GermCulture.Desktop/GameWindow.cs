@@ -34,6 +34,7 @@ public sealed class GameWindow : IDisposable
     private WindowSettings _settings;
     private GlyphAtlas? _atlas;
     private RaylibPainter? _painter;
+    private PictureCache? _pictures;
     private bool _open;
     private bool _background;
     private bool _swallowPress;
@@ -64,7 +65,12 @@ public sealed class GameWindow : IDisposable
     {
         if (!Open()) return 1;
         if (scene is { } s) _host.LoadScene(s);
-        if (_screenshot) return Close(Screenshot(_options.Screenshot!, Math.Max(1, _options.Frames)));
+        if (_screenshot)
+        {
+            // A script first sets the scene up (unseen), then the frames are drawn and timed.
+            if (script != null && RunScript(script, shown: false) is var code and not 0) return Close(code);
+            return Close(Screenshot(_options.Screenshot!, Math.Max(1, _options.Frames)));
+        }
         if (script != null)
         {
             var code = RunScript(script);
@@ -99,6 +105,8 @@ public sealed class GameWindow : IDisposable
         var assets = _options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         _atlas = new GlyphAtlas(Path.Combine(assets, "fonts", "GermCulture-CJK.ttf"), EmFor(CanvasView.Fit(GetScreenWidth(), GetScreenHeight())));
         _painter = new RaylibPainter(_atlas);
+        // GERM_NO_PICTURE_CACHE=1 draws every picture as shapes every frame (to compare looks and costs).
+        if (Environment.GetEnvironmentVariable("GERM_NO_PICTURE_CACHE") != "1") _painter.Cache = _pictures = new PictureCache();
         if (!_screenshot)
         {
             if (!_options.Game.Verbose) AlsaQuiet.Apply();
@@ -161,6 +169,7 @@ public sealed class GameWindow : IDisposable
         _host.Quit();
         if (!_screenshot) _settings.Save(_host.DataDir);
         _atlas?.Dispose();
+        _pictures?.Dispose();
         _audio.Dispose();
         CloseWindow();
         _open = false;
@@ -244,6 +253,8 @@ public sealed class GameWindow : IDisposable
         var view = CanvasView.Fit(w, h);
         if (view != _lastView)
         {
+            // Kept pictures are pixels at the old size.
+            if (view.Scale != _lastView.Scale) _pictures?.Clear();
             _lastView = view;
             _viewChangedAt = GetTime();
         }
@@ -252,6 +263,7 @@ public sealed class GameWindow : IDisposable
         _painter!.View = view;
 
         var started = Stopwatch.GetTimestamp();
+        _pictures?.BeginFrame();
         BeginDrawing();
         DrawFrame(view);
         if (_atlas!.Stale)
@@ -280,7 +292,9 @@ public sealed class GameWindow : IDisposable
     private void DrawFrame(CanvasView view)
     {
         ClearBackground(RaylibPainter.ToRay(Palette.Night));
-        BeginScissorMode((int)MathF.Floor(view.Left), (int)MathF.Floor(view.Top), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+        var clip = ((int)MathF.Floor(view.Left), (int)MathF.Floor(view.Top), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
+        _painter!.Clip = clip;
+        BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
         try
         {
             SceneRenderer.Draw(_host.Engine, _painter!);
@@ -291,7 +305,9 @@ public sealed class GameWindow : IDisposable
             if (_drawFaults.Add(e.GetType().Name + e.Message)) GermCulture.Platform.Debug.LogError("drawing failed: " + e);
         }
         _banner.Draw(_painter!);
+        _painter!.EndFrame();
         EndScissorMode();
+        _painter.Clip = null;
     }
 
     /// <summary>Glyph size for the atlas: about the size of large texts on screen, in steps, so
@@ -326,15 +342,16 @@ public sealed class GameWindow : IDisposable
         static string Steady(List<double> ms) => (ms.Count > 1 ? ms.Skip(1).Average() : ms[0]).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
         Console.WriteLine($"saved {path}: {draw.Count} frames at {GetScreenWidth()}x{GetScreenHeight()}; " +
             $"a frame after the first: step {Steady(step)} ms, draw {Steady(draw)} ms, present {Steady(present)} ms; " +
-            $"glyph atlas built {_atlas!.Reloads} time(s)");
+            $"glyph atlas built {_atlas!.Reloads} time(s)" +
+            (_pictures == null ? "; no kept pictures" : $"; kept pictures: {_pictures.Count} ({_pictures.Bytes / 1024} KiB), {_pictures.Builds} drawn, {_pictures.Hits} reused"));
         return 0;
     }
 
     private sealed class ScriptStopped : Exception;
 
-    private int RunScript(string script)
+    private int RunScript(string script, bool shown = true)
     {
-        _host.FrameStepped += ShowScriptFrame;
+        if (shown) _host.FrameStepped += ShowScriptFrame;
         try
         {
             new ScriptRunner(_host, Console.Out).Run(script);

@@ -3,6 +3,7 @@ using Raylib_cs;
 using GameColor = GermCulture.Platform.Color;
 using RayColor = Raylib_cs.Color;
 using GameRect = GermCulture.Platform.Rect;
+using GermCulture.Platform;
 using GermCulture.Platform.Drawing;
 
 namespace GermCulture.Desktop;
@@ -32,8 +33,98 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public GlyphAtlas Glyphs => glyphs;
 
+    /// <summary>Kept pictures; null draws every picture as shapes every frame.</summary>
+    public PictureCache? Cache { get; set; }
+
+    /// <summary>The scissor rectangle the frame is drawn in (window pixels, y down), put back
+    /// after drawing into a kept image.</summary>
+    public (int X, int Y, int Width, int Height)? Clip { get; set; }
+
+    private bool _premultiplied;
+    private bool _intoImage;
+
+    // ---- kept pictures ----
+
+    public bool DrawCached(Picture picture, int look, GameRect area, GameColor tint, GameObject owner)
+    {
+        var cache = Cache;
+        if (cache == null || _intoImage || area.width <= 0 || area.height <= 0) return false;
+        var shown = picture.Tinted ? tint : GameColor.white;
+        var m = picture.Overdraw;
+        var padded = new GameRect(area.x - area.width * m, area.y - area.height * m, area.width * (1 + 2 * m), area.height * (1 + 2 * m));
+        var (a, b) = Corners(padded);
+        var key = new PictureCache.Key(picture, look, (int)MathF.Round(area.width * _view.Scale * 4), (int)MathF.Round(area.height * _view.Scale * 4));
+        if (!cache.TryGet(key, out var entry))
+        {
+            if (!cache.CanBuild) return false;
+            var x0 = MathF.Floor(a.X);
+            var y0 = MathF.Floor(a.Y);
+            var width = (int)MathF.Ceiling(b.X - x0) + 1;
+            var height = (int)MathF.Ceiling(b.Y - y0) + 1;
+            if (width > 4096 || height > 4096) return false;
+            Rlgl.DrawRenderBatchActive();
+            entry = cache.Add(key, width, height, new Vector2(a.X - x0, a.Y - y0));
+            var view = _view;
+            _intoImage = true;
+            try
+            {
+                if (Clip != null) Rlgl.DisableScissorTest();
+                Raylib.BeginTextureMode(entry.Target);
+                Raylib.ClearBackground(new RayColor(0, 0, 0, 0));
+                // Colour blends as usual; alpha adds up as "over" does: the image holds premultiplied colour.
+                Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+                _premultiplied = true; // so the first shape does not switch back to plain alpha
+                _view = view with { Left = view.Left - x0, Top = view.Top - y0 };
+                picture.DrawLook(this, area, owner, look);
+            }
+            finally
+            {
+                Raylib.EndBlendMode();
+                Raylib.EndTextureMode();
+                _view = view;
+                _intoImage = false;
+                _premultiplied = false;
+                if (Clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
+            }
+            // Text whose glyphs were missing is drawn again after the atlas is rebuilt.
+            if (glyphs.Stale)
+            {
+                cache.Forget(entry);
+                return false;
+            }
+        }
+        if (shown.a <= 0) return true;
+        Premultiplied(true);
+        var t = entry.Target.Texture;
+        var at = new Vector2(MathF.Round(a.X - entry.Offset.X), MathF.Round(a.Y - entry.Offset.Y));
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(at.X, at.Y, t.Width, t.Height), Vector2.Zero, 0,
+            ToRay(new GameColor(shown.r * shown.a, shown.g * shown.a, shown.b * shown.a, shown.a)));
+        return true;
+    }
+
+    /// <summary>Kept images are blended as premultiplied colour, shapes as plain alpha; the
+    /// mode changes only when the kind of drawing does (each change flushes the batch).</summary>
+    private void Premultiplied(bool on)
+    {
+        if (_premultiplied == on) return;
+        _premultiplied = on;
+        if (on) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        else Raylib.EndBlendMode();
+    }
+
+    /// <summary>Before any shape: plain alpha blending, unless drawing into a kept image.</summary>
+    private void Shapes()
+    {
+        if (_premultiplied && !_intoImage) Premultiplied(false);
+    }
+
+    /// <summary>Ends the frame's drawing in plain alpha blending.</summary>
+    public void EndFrame() => Shapes();
+
     public void Rect(GameRect r, GameColor c)
     {
+        Shapes();
         if (c.a <= 0) return;
         var (a, b) = Corners(r);
         _fan[0] = a;
@@ -45,6 +136,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public void Gradient(GameRect r, GameColor bottom, GameColor top)
     {
+        Shapes();
         var (a, b) = Corners(r);
         RayColor t = ToRay(top), d = ToRay(bottom);
         Rlgl.CheckRenderBatchLimit(6);
@@ -70,6 +162,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public void RoundedRect(GameRect r, float radius, GameColor c)
     {
+        Shapes();
         if (c.a <= 0 || r.width <= 0 || r.height <= 0) return;
         var n = RoundedOutline(r, radius, 0, CornerSegments(r, radius), _outline);
         FillConvex(_outline, n, ToRay(c));
@@ -77,6 +170,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public void RoundedRectOutline(GameRect r, float radius, float thickness, GameColor c)
     {
+        Shapes();
         if (c.a <= 0 || thickness <= 0 || r.width <= 0 || r.height <= 0) return;
         thickness = MathF.Min(thickness, MathF.Min(r.width, r.height) / 2);
         var per = CornerSegments(r, radius);
@@ -89,6 +183,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public void Ellipse(Vector2 center, float radiusX, float radiusY, GameColor c)
     {
+        Shapes();
         if (c.a <= 0 || radiusX <= 0 || radiusY <= 0) return;
         var n = ArcOutline(center, radiusX, radiusY, _outline);
         FillConvex(_outline, n, ToRay(c));
@@ -96,6 +191,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public void Ring(Vector2 center, float innerRadius, float outerRadius, GameColor c)
     {
+        Shapes();
         if (c.a <= 0 || outerRadius <= 0 || outerRadius <= innerRadius) return;
         if (innerRadius <= 0)
         {
@@ -114,6 +210,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, GameColor color)
     {
+        Shapes();
         if (color.a <= 0) return;
         _outline[0] = _view.ToWindow(a);
         _outline[1] = _view.ToWindow(b);
@@ -123,6 +220,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public void Line(Vector2 a, Vector2 b, float thickness, GameColor c)
     {
+        Shapes();
         if (c.a <= 0 || thickness <= 0) return;
         var along = b - a;
         var length = along.Length();
@@ -137,6 +235,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public void Text(string text, Vector2 at, float size, GameColor c, TextAnchor anchor = TextAnchor.MiddleCenter)
     {
+        Shapes();
         if (text.Length == 0 || c.a <= 0 || size <= 0) return;
         glyphs.Want(text);
         var em = size * _view.Scale;

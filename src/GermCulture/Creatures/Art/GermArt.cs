@@ -7,11 +7,30 @@ namespace GermCulture.Creatures.Art;
 public static class GermArt
 {
     /// <summary>The germ of kind <paramref name="tag"/>, reading its pose from the object showing it.</summary>
-    public static DrawnPicture Germ(string tag) => new("germ-" + tag, (p, r, tint, owner) => Draw(tag, p, r, tint, GermPose.Of(owner)));
+    public static DrawnPicture Germ(string tag)
+    {
+        // One picture per kind, so every germ of a kind shares the kept images of its looks.
+        if (!Germs.TryGetValue(tag, out var picture)) Germs[tag] = picture = NewGerm(tag);
+        return picture;
+    }
+
+    private static readonly Dictionary<string, DrawnPicture> Germs = [];
+
+    private static DrawnPicture NewGerm(string tag) => new("germ-" + tag, (p, r, tint, owner) => Draw(tag, p, r, tint, GermPose.Of(owner)))
+    {
+        Looks = owner => GermLook.Of(GermPose.Of(owner)),
+        LookDrawing = (p, r, _, look) => Draw(tag, p, r, Color.white, GermLook.Pose(look)),
+        Margin = GermLook.Margin,
+    };
 
     /// <summary>The germ as it rests on a card or a page: no walk, no ending.</summary>
     public static DrawnPicture Still(string tag) =>
-        new("germ-still-" + tag, (p, r, tint, _) => Draw(tag, p, r, tint, GermPose.Still((float)Platform.Time.time)));
+        new("germ-still-" + tag, (p, r, tint, _) => Draw(tag, p, r, tint, GermPose.Still((float)Platform.Time.time)))
+        {
+            Looks = _ => GermLook.Of(GermPose.Still((float)Platform.Time.time)),
+            LookDrawing = (p, r, _, look) => Draw(tag, p, r, Color.white, GermLook.Pose(look)),
+            Margin = GermLook.Margin,
+        };
 
     public static void Draw(string tag, IPainter p, Rect r, Color tint, GermPose pose)
     {

@@ -25,6 +25,22 @@ public interface IPainter
     void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter);
     /// <summary>Width and height of one line of text.</summary>
     Vector2 MeasureText(string text, float size);
+
+    /// <summary>Shows look <paramref name="look"/> of <paramref name="picture"/> from an image the
+    /// painter keeps (drawing it into one the first time); false when this painter keeps none,
+    /// and the caller draws the picture itself.</summary>
+    bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner);
+}
+
+public static class PainterPictures
+{
+    /// <summary>Draws a picture, through a kept image where the picture and the painter allow it.</summary>
+    public static void Show(this IPainter p, Picture picture, Rect area, Color tint, GameObject owner)
+    {
+        var look = picture.Look(owner);
+        if (look >= 0 && p.DrawCached(picture, look, area, tint, owner)) return;
+        picture.Draw(p, area, tint, owner);
+    }
 }
 
 /// <summary>A painter that draws nothing: the headless host and benchmarks.</summary>
@@ -42,4 +58,5 @@ public sealed class NullPainter : IPainter
     public void Gradient(Rect r, Color bottom, Color top) => Calls++;
     public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) => Calls++;
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
+    public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
 }

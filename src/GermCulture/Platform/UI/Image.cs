@@ -19,7 +19,7 @@ public sealed class Image : Graphic
         var c = EffectiveColor();
         if (sprite != null)
         {
-            sprite.Draw(p, rect, c, gameObject);
+            p.Show(sprite, rect, c, gameObject);
             return;
         }
         if (c.a <= 0 && outline <= 0) return;

@@ -1,0 +1,54 @@
+namespace GermCulture.Creatures.Art;
+
+/// <summary>
+/// A germ's pose as one of a few hundred numbered looks, so the window can keep each look as an
+/// image: the animation clock runs in a loop cut into frames (the resting breath and the walking
+/// bounce both repeat within their loop), the heading is one of eight directions. Germs in an
+/// ending are not numbered: they change every frame and are drawn as they are.
+/// </summary>
+public static class GermLook
+{
+    /// <summary>Resting: the breath (2.2 per second) repeats twice in the loop.</summary>
+    public const float RestLoop = MathF.Tau / 1.1f;
+    public const int RestFrames = 24;
+    /// <summary>Walking: the squash (11 per second) and the bounce (5.5) repeat in the loop.</summary>
+    public const float WalkLoop = MathF.Tau / 5.5f;
+    public const int WalkFrames = 12;
+    public const int Headings = 8;
+    /// <summary>Spikes, wobble and the shadow reach this far past the germ's rectangle.</summary>
+    public const float Margin = 0.3f;
+
+    /// <summary>The look of a pose, or -1 for a germ in its ending.</summary>
+    public static int Of(GermPose pose)
+    {
+        if (pose.Die != 0) return -1;
+        var loop = pose.Walking ? WalkLoop : RestLoop;
+        var frames = pose.Walking ? WalkFrames : RestFrames;
+        var phase = pose.Time / loop;
+        var frame = (int)((phase - MathF.Floor(phase)) * frames) % frames;
+        var heading = 0;
+        if (pose.Heading != Vector2.Zero)
+        {
+            var a = MathF.Atan2(pose.Heading.Y, pose.Heading.X);
+            heading = 1 + ((int)MathF.Round(a / (MathF.Tau / Headings)) + Headings) % Headings;
+        }
+        return ((pose.Walking ? 1 : 0) * (Headings + 1) + heading) * RestFrames + frame;
+    }
+
+    /// <summary>The pose a look stands for.</summary>
+    public static GermPose Pose(int look)
+    {
+        var frame = look % RestFrames;
+        var rest = look / RestFrames;
+        var heading = rest % (Headings + 1);
+        var walking = rest / (Headings + 1) == 1;
+        var time = frame * (walking ? WalkLoop / WalkFrames : RestLoop / RestFrames);
+        var dir = Vector2.Zero;
+        if (heading > 0)
+        {
+            var a = (heading - 1) * MathF.Tau / Headings;
+            dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return new GermPose(time, walking, dir, 0, 0);
+    }
+}
