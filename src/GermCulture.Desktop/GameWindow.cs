@@ -49,6 +49,7 @@ public sealed class GameWindow : IDisposable
     private double _backgroundSeconds;
     private long _backgroundSince;
     private double _presentMs;
+    private double _firstFrameMs;
 
     public GameWindow(GameHost host, RaylibAudio audio, LaunchOptions options)
     {
@@ -265,6 +266,7 @@ public sealed class GameWindow : IDisposable
         var started = Stopwatch.GetTimestamp();
         _pictures?.BeginFrame();
         BeginDrawing();
+        BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawFrame(view);
         if (_atlas!.Stale)
         {
@@ -283,9 +285,11 @@ public sealed class GameWindow : IDisposable
             UnloadImage(image);
         }
         var drawn = Stopwatch.GetTimestamp();
+        EndBlendMode();
         EndDrawing();
         _drawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
         _presentMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
+        if (_firstFrameMs == 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         return saved;
     }
 
@@ -305,7 +309,6 @@ public sealed class GameWindow : IDisposable
             if (_drawFaults.Add(e.GetType().Name + e.Message)) GermCulture.Platform.Debug.LogError("drawing failed: " + e);
         }
         _banner.Draw(_painter!);
-        _painter!.EndFrame();
         EndScissorMode();
         _painter.Clip = null;
     }
@@ -340,6 +343,10 @@ public sealed class GameWindow : IDisposable
             return 1;
         }
         static string Steady(List<double> ms) => (ms.Count > 1 ? ms.Skip(1).Average() : ms[0]).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        // The whole frame (step, draw, present), median over the second half: kept pictures built by then.
+        var whole = step.Select((s, i) => s + draw[i] + present[i]).Skip(step.Count / 2).Order().ToList();
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"window {GetScreenWidth()}x{GetScreenHeight()}: {step.Count} frames; first frame drawn {_firstFrameMs:0} ms after start; steady frame median {whole[whole.Count / 2]:0.000} ms"));
         Console.WriteLine($"saved {path}: {draw.Count} frames at {GetScreenWidth()}x{GetScreenHeight()}; " +
             $"a frame after the first: step {Steady(step)} ms, draw {Steady(draw)} ms, present {Steady(present)} ms; " +
             $"glyph atlas built {_atlas!.Reloads} time(s)" +

@@ -83,6 +83,12 @@ public sealed unsafe class GlyphAtlas : IDisposable
         _font = LoadFontEx(_path, baseSize, codepoints, codepoints.Length);
         if (_font.Texture.Id == 0 || _font.GlyphCount == 0) return;
         _loaded = true;
+        // Frames blend premultiplied colour: white glyphs with coverage in alpha become coverage in all four.
+        var image = LoadImageFromTexture(_font.Texture);
+        ImageAlphaPremultiply(&image);
+        UnloadTexture(_font.Texture);
+        _font.Texture = LoadTextureFromImage(image);
+        UnloadImage(image);
         GenTextureMipmaps(ref _font.Texture);
         SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         for (var i = 0; i < _font.GlyphCount; i++) _index[_font.Glyphs[i].Value] = i;
@@ -103,7 +109,10 @@ public sealed unsafe class GlyphAtlas : IDisposable
     {
         if (Metrics == null || !_loaded)
         {
-            DrawTextEx(GetFontDefault(), text, baseline - new Vector2(0, emPixels * 0.8f), emPixels, emPixels / 10, tint);
+            // Raylib's own font holds straight alpha.
+            BeginBlendMode(BlendMode.Alpha);
+            DrawTextEx(GetFontDefault(), text, baseline - new Vector2(0, emPixels * 0.8f), emPixels, emPixels / 10, Unpremultiplied(tint));
+            BeginBlendMode(BlendMode.AlphaPremultiply);
             return;
         }
         var upem = (float)Metrics.UnitsPerEm;
@@ -129,6 +138,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
             pen += Metrics.Advance(cp) * emPixels / upem;
         }
     }
+
+    private static Raylib_cs.Color Unpremultiplied(Raylib_cs.Color c) =>
+        c.A == 0 ? c : new((byte)Math.Min(255, c.R * 255 / c.A), (byte)Math.Min(255, c.G * 255 / c.A), (byte)Math.Min(255, c.B * 255 / c.A), c.A);
 
     public void Dispose()
     {

@@ -10,6 +10,9 @@ namespace GermCulture.Desktop;
 
 /// <summary>
 /// Paints in canvas units (origin at the centre, y up) into the window through Raylib's batch.
+/// Everything is blended as premultiplied colour (the frame runs in Raylib's premultiplied
+/// blend mode): kept images, shapes and glyphs then share one mode, and a change of blend mode,
+/// which flushes the batch, never happens within a frame.
 /// Without multisampling, filled shapes get a one-pixel feathered rim (the colour fading to clear)
 /// so their edges look smooth; curves get as many segments as their size on screen needs.
 /// </summary>
@@ -40,7 +43,6 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     /// after drawing into a kept image.</summary>
     public (int X, int Y, int Width, int Height)? Clip { get; set; }
 
-    private bool _premultiplied;
     private bool _intoImage;
 
     // ---- kept pictures ----
@@ -71,20 +73,14 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
                 if (Clip != null) Rlgl.DisableScissorTest();
                 Raylib.BeginTextureMode(entry.Target);
                 Raylib.ClearBackground(new RayColor(0, 0, 0, 0));
-                // Colour blends as usual; alpha adds up as "over" does: the image holds premultiplied colour.
-                Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-                _premultiplied = true; // so the first shape does not switch back to plain alpha
                 _view = view with { Left = view.Left - x0, Top = view.Top - y0 };
                 picture.DrawLook(this, area, owner, look);
             }
             finally
             {
-                Raylib.EndBlendMode();
                 Raylib.EndTextureMode();
                 _view = view;
                 _intoImage = false;
-                _premultiplied = false;
                 if (Clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
             }
             // Text whose glyphs were missing is drawn again after the atlas is rebuilt.
@@ -95,50 +91,29 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             }
         }
         if (shown.a <= 0) return true;
-        Premultiplied(true);
         var t = entry.Target.Texture;
         var at = new Vector2(MathF.Round(a.X - entry.Offset.X), MathF.Round(a.Y - entry.Offset.Y));
         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(at.X, at.Y, t.Width, t.Height), Vector2.Zero, 0,
-            ToRay(new GameColor(shown.r * shown.a, shown.g * shown.a, shown.b * shown.a, shown.a)));
+            Pm(shown));
         return true;
     }
 
-    /// <summary>Kept images are blended as premultiplied colour, shapes as plain alpha; the
-    /// mode changes only when the kind of drawing does (each change flushes the batch).</summary>
-    private void Premultiplied(bool on)
-    {
-        if (_premultiplied == on) return;
-        _premultiplied = on;
-        if (on) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        else Raylib.EndBlendMode();
-    }
-
-    /// <summary>Before any shape: plain alpha blending, unless drawing into a kept image.</summary>
-    private void Shapes()
-    {
-        if (_premultiplied && !_intoImage) Premultiplied(false);
-    }
-
-    /// <summary>Ends the frame's drawing in plain alpha blending.</summary>
-    public void EndFrame() => Shapes();
 
     public void Rect(GameRect r, GameColor c)
     {
-        Shapes();
         if (c.a <= 0) return;
         var (a, b) = Corners(r);
         _fan[0] = a;
         _fan[1] = new Vector2(b.X, a.Y);
         _fan[2] = new Vector2(a.X, b.Y);
         _fan[3] = b;
-        Raylib.DrawTriangleStrip(_fan, 4, ToRay(c));
+        Raylib.DrawTriangleStrip(_fan, 4, Pm(c));
     }
 
     public void Gradient(GameRect r, GameColor bottom, GameColor top)
     {
-        Shapes();
         var (a, b) = Corners(r);
-        RayColor t = ToRay(top), d = ToRay(bottom);
+        RayColor t = Pm(top), d = Pm(bottom);
         Rlgl.CheckRenderBatchLimit(6);
         Rlgl.Begin((int)DrawMode.Triangles);
         Vertex(a.X, a.Y, t);
@@ -162,36 +137,32 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public void RoundedRect(GameRect r, float radius, GameColor c)
     {
-        Shapes();
         if (c.a <= 0 || r.width <= 0 || r.height <= 0) return;
         var n = RoundedOutline(r, radius, 0, CornerSegments(r, radius), _outline);
-        FillConvex(_outline, n, ToRay(c));
+        FillConvex(_outline, n, Pm(c));
     }
 
     public void RoundedRectOutline(GameRect r, float radius, float thickness, GameColor c)
     {
-        Shapes();
         if (c.a <= 0 || thickness <= 0 || r.width <= 0 || r.height <= 0) return;
         thickness = MathF.Min(thickness, MathF.Min(r.width, r.height) / 2);
         var per = CornerSegments(r, radius);
         var n = RoundedOutline(r, radius, 0, per, _outline);
         RoundedOutline(r, radius, thickness, per, _inner);
-        Band(_outline.AsSpan(0, n), _inner.AsSpan(0, n), ToRay(c));
+        Band(_outline.AsSpan(0, n), _inner.AsSpan(0, n), Pm(c));
     }
 
     public void Circle(Vector2 center, float radius, GameColor c) => Ellipse(center, radius, radius, c);
 
     public void Ellipse(Vector2 center, float radiusX, float radiusY, GameColor c)
     {
-        Shapes();
         if (c.a <= 0 || radiusX <= 0 || radiusY <= 0) return;
         var n = ArcOutline(center, radiusX, radiusY, _outline);
-        FillConvex(_outline, n, ToRay(c));
+        FillConvex(_outline, n, Pm(c));
     }
 
     public void Ring(Vector2 center, float innerRadius, float outerRadius, GameColor c)
     {
-        Shapes();
         if (c.a <= 0 || outerRadius <= 0 || outerRadius <= innerRadius) return;
         if (innerRadius <= 0)
         {
@@ -205,22 +176,20 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             var a = i * MathF.Tau / segments;
             _inner[i] = _view.ToWindow(center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * innerRadius);
         }
-        Band(_outline.AsSpan(0, n), _inner.AsSpan(0, n), ToRay(c));
+        Band(_outline.AsSpan(0, n), _inner.AsSpan(0, n), Pm(c));
     }
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, GameColor color)
     {
-        Shapes();
         if (color.a <= 0) return;
         _outline[0] = _view.ToWindow(a);
         _outline[1] = _view.ToWindow(b);
         _outline[2] = _view.ToWindow(c);
-        FillConvex(_outline, 3, ToRay(color));
+        FillConvex(_outline, 3, Pm(color));
     }
 
     public void Line(Vector2 a, Vector2 b, float thickness, GameColor c)
     {
-        Shapes();
         if (c.a <= 0 || thickness <= 0) return;
         var along = b - a;
         var length = along.Length();
@@ -230,12 +199,11 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         _outline[1] = _view.ToWindow(b + side);
         _outline[2] = _view.ToWindow(b - side);
         _outline[3] = _view.ToWindow(a - side);
-        FillConvex(_outline, 4, ToRay(c));
+        FillConvex(_outline, 4, Pm(c));
     }
 
     public void Text(string text, Vector2 at, float size, GameColor c, TextAnchor anchor = TextAnchor.MiddleCenter)
     {
-        Shapes();
         if (text.Length == 0 || c.a <= 0 || size <= 0) return;
         glyphs.Want(text);
         var em = size * _view.Scale;
@@ -248,7 +216,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         var m = glyphs.Metrics;
         var emTop = m == null ? 0.88f : m.EmTop / (float)(m.EmTop - m.EmBottom);
         var baseline = _view.ToWindow(new Vector2(left, top - size * emTop));
-        glyphs.Draw(text, new Vector2(MathF.Round(baseline.X), MathF.Round(baseline.Y)), em, ToRay(c));
+        glyphs.Draw(text, new Vector2(MathF.Round(baseline.X), MathF.Round(baseline.Y)), em, Pm(c));
     }
 
     public Vector2 MeasureText(string text, float size) =>
@@ -388,7 +356,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         if (_zig.Length < points) _zig = new int[points * 2];
     }
 
-    private static RayColor Rim(RayColor c) => c with { A = (byte)((c.A + 1) / 2) };
+    private static RayColor Rim(RayColor c) => new((byte)((c.R + 1) / 2), (byte)((c.G + 1) / 2), (byte)((c.B + 1) / 2), (byte)((c.A + 1) / 2));
 
     /// <summary>Half a pixel outward from the outline at vertex <paramref name="i"/>, along the
     /// corner's bisector (a miter, capped at sharp corners).</summary>
@@ -426,6 +394,13 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     }
 
     public static RayColor ToRay(GameColor c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
+
+    /// <summary>A colour as the frame blends it: premultiplied by its alpha.</summary>
+    public static RayColor Pm(GameColor c)
+    {
+        var a = Math.Clamp(c.a, 0, 1);
+        return new(Byte(c.r * a), Byte(c.g * a), Byte(c.b * a), Byte(a));
+    }
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255), 0, 255);
 }
