@@ -40,6 +40,7 @@ public sealed class GameWindow : IDisposable
     private bool _swallowPress;
     private volatile bool _quit;
     private int _fps;
+    private long _nextFrame;
     private CanvasView _lastView;
     private double _viewChangedAt;
     private int _scriptFrames;
@@ -101,6 +102,7 @@ public sealed class GameWindow : IDisposable
         Screen.height = GetScreenHeight();
         // Shapes are drawn in either winding; nothing here is seen from the back.
         Rlgl.DisableBackfaceCulling();
+        SetTargetFPS(0); // the loop paces itself (see Pace)
         SetFrameRate(_screenshot ? 0 : FocusedFps);
 
         var assets = _options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
@@ -141,10 +143,20 @@ public sealed class GameWindow : IDisposable
         _settings = fit;
     }
 
+    /// <summary>For measuring: GERM_PERF_SECONDS=S leaves the loop after S seconds and prints
+    /// what the run cost; GERM_UNFOCUSED=1 runs as a window behind others does.</summary>
+    private static readonly double PerfSeconds =
+        double.TryParse(Environment.GetEnvironmentVariable("GERM_PERF_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 0;
+    private static readonly bool ForceUnfocused = Environment.GetEnvironmentVariable("GERM_UNFOCUSED") == "1";
+
     private void Loop()
     {
+        var cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+        var loopStart = Stopwatch.GetTimestamp();
+        var framesAtStart = _framesShown;
         while (!_quit && !WindowShouldClose())
         {
+            if (PerfSeconds > 0 && Stopwatch.GetElapsedTime(loopStart).TotalSeconds >= PerfSeconds) break;
             if (IsWindowMinimized())
             {
                 EnterBackground();
@@ -153,15 +165,38 @@ public sealed class GameWindow : IDisposable
                 continue;
             }
             LeaveBackground();
-            SetFrameRate(IsWindowFocused() ? FocusedFps : UnfocusedFps);
+            SetFrameRate(IsWindowFocused() && !ForceUnfocused ? FocusedFps : UnfocusedFps);
             var (pointer, back) = ReadInput();
             _host.Frame(NextDelta(), pointer, back);
             _audio.Update();
             Render(null);
             _framesShown++;
+            Pace();
+        }
+        if (PerfSeconds > 0)
+        {
+            var seconds = Stopwatch.GetElapsedTime(loopStart).TotalSeconds;
+            var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"perf: {_framesShown - framesAtStart} frames in {seconds:0.0} s ({(ForceUnfocused || !IsWindowFocused() ? "unfocused" : "focused")}); " +
+                $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; first frame drawn {_firstFrameMs:0} ms after start; peak resident {PeakResidentMb():0} MB"));
         }
         if (_options.Game.Verbose)
             Console.Error.WriteLine($"window: {_framesShown} frames in {_running.Elapsed.TotalSeconds:0.0} s, {_backgroundSeconds:0.0} s of them in the background");
+    }
+
+    /// <summary>VmHWM: the most memory this process has held resident, in MB.</summary>
+    private static double PeakResidentMb()
+    {
+        try
+        {
+            var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+            return line == null ? 0 : double.Parse(line[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     private int Close(int code)
@@ -208,7 +243,21 @@ public sealed class GameWindow : IDisposable
     {
         if (fps == _fps) return;
         _fps = fps;
-        SetTargetFPS(fps);
+        _nextFrame = 0;
+    }
+
+    /// <summary>Sleeps until the next frame is due. Raylib's own pacing spins for the last part of
+    /// every wait, a twentieth of the frame: 5 % of a core at any frame rate, most of what a
+    /// window behind others would cost. A sleep that wakes late is made up by the next frames.</summary>
+    private void Pace()
+    {
+        if (_fps <= 0) return;
+        var period = Stopwatch.Frequency / _fps;
+        var now = Stopwatch.GetTimestamp();
+        if (_nextFrame == 0 || now - _nextFrame > period) _nextFrame = now;
+        _nextFrame += period;
+        var wait = (_nextFrame - now) * 1000 / Stopwatch.Frequency;
+        if (wait > 0) Thread.Sleep((int)wait);
     }
 
     private float NextDelta()
@@ -393,5 +442,6 @@ public sealed class GameWindow : IDisposable
             return;
         }
         Render(null);
+        Pace();
     }
 }

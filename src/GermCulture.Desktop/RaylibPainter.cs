@@ -93,8 +93,20 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         if (shown.a <= 0) return true;
         var t = entry.Target.Texture;
         var at = new Vector2(MathF.Round(a.X - entry.Offset.X), MathF.Round(a.Y - entry.Offset.Y));
+        // An opaque background is copied, not blended: the renderer then need not read what is under it.
+        var copy = picture.Opaque && shown.a >= 1;
+        if (copy)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(at.X, at.Y, t.Width, t.Height), Vector2.Zero, 0,
             Pm(shown));
+        if (copy)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         return true;
     }
 

@@ -16,7 +16,7 @@ public static class OrganArt
             case OrganMotif.Sac: Sac(p, r, ink); break;
             case OrganMotif.Footprints: Footprints(p, r, ink); break;
         }
-    }) { Looks = Picture.Fixed, TintMultiplies = false };
+    }) { Looks = Picture.Fixed, TintMultiplies = false, Covers = true, Margin = 0 };
 
     /// <summary>The glass dish the germs live in, agar speckled in the organ's colour.</summary>
     public static Picture Dish(Color tint) => new DrawnPicture("culture-dish", (p, r, _, _) =>

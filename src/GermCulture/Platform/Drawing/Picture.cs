@@ -27,6 +27,11 @@ public abstract class Picture
     /// tinted when shown); false for pictures that ignore it.</summary>
     public virtual bool Tinted => true;
 
+    /// <summary>Whether the picture covers every pixel of its area with full alpha (a
+    /// background): its kept image can then be copied without blending, which costs a software
+    /// renderer far less.</summary>
+    public virtual bool Opaque => false;
+
     /// <summary>A look that never changes: static backgrounds, panels and icons.</summary>
     public static int Fixed(GameObject owner) => 0;
 
@@ -45,6 +50,11 @@ public sealed class DrawnPicture(string name, Action<IPainter, Rect, Color, Game
 
     public float Margin { get; init; } = 0.02f;
 
+    /// <summary>True for pictures that cover their whole area opaquely (see <see cref="Picture.Opaque"/>).</summary>
+    public bool Covers { get; init; }
+
+    public override bool Opaque => Covers;
+
     /// <summary>False for pictures that ignore the tint.</summary>
     public bool TintMultiplies { get; init; } = true;
 
@@ -62,7 +72,7 @@ public sealed class DrawnPicture(string name, Action<IPainter, Rect, Color, Game
         else draw(p, area, Color.white, owner);
     }
 
-    public DrawnPicture WithName(string n) => new(n, draw) { Looks = Looks, LookDrawing = LookDrawing, Margin = Margin, TintMultiplies = TintMultiplies };
+    public DrawnPicture WithName(string n) => new(n, draw) { Looks = Looks, LookDrawing = LookDrawing, Margin = Margin, TintMultiplies = TintMultiplies, Covers = Covers };
 
     public string PictureName => name;
 }
