@@ -8,7 +8,7 @@ using GermCulture.Platform.Store;
 namespace GermCulture.Bench;
 
 /// <summary>
-/// One frame of the Brain scene holding 50 germs while an antibody wave runs: the organ's
+/// One frame of an organ (the Brain, and the Foot with its drifting spores) holding 50 germs while an antibody wave runs: the organ's
 /// per-frame step, the germs, the antibody and door, the HUD labels and the trigger contacts.
 /// Each iteration starts a fresh scene, fills it, calls a wave and waits until the door and
 /// the antibody are in; the measured frames then run inside the wave (3.5 s to 12.5 s).
@@ -22,6 +22,9 @@ public class OrganWaveBenchmarks
     private const float Dt = 1f / 60;
     private const int FramesPerInvoke = 540;
     private GameHost _host = null!;
+
+    [Params("Brain", "Foot")]
+    public string Organ { get; set; } = "Brain";
 
     [IterationSetup]
     public void Setup()
@@ -43,10 +46,20 @@ public class OrganWaveBenchmarks
 
         _host.LoadScene(1);
         _host.Store.SetInt("FlasksLevel", 15);
-        _host.LoadScene(2);
-        var brain = _host.Engine.AllObjects().Select(o => o.GetComponent<Brain>()).First(b => b != null)!;
-        brain.ADGerm();
-        brain.AntiBodyBug();
+        if (Organ == "Foot")
+        {
+            _host.LoadScene(6);
+            var foot = _host.Engine.AllObjects().Select(o => o.GetComponent<Foot>()).First(b => b != null)!;
+            foot.ADGerm();
+            foot.AntiBodyBug();
+        }
+        else
+        {
+            _host.LoadScene(2);
+            var brain = _host.Engine.AllObjects().Select(o => o.GetComponent<Brain>()).First(b => b != null)!;
+            brain.ADGerm();
+            brain.AntiBodyBug();
+        }
         _host.RunFor(3.5, Dt);
         // The wave's log lines and the stand-ins' first frames are behind us; keep the log from growing.
         _host.Memory.Clear();

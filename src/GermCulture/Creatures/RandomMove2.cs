@@ -124,8 +124,11 @@ public sealed class RandomMove2 : Behaviour
 
     private void Walk()
     {
-        if (moveSpot != null) Wander.Step(transform, moveSpot, speed, NextTarget);
+        // One delegate for the germ's life: a method group here would be a new one every frame.
+        if (moveSpot != null) Wander.Step(transform, moveSpot, speed, _nextTarget ??= NextTarget);
     }
+
+    private Func<Vector3>? _nextTarget;
 
     private Vector3 NextTarget() => Wander.RandomTarget(minX, maxX, minY, maxY);
 }

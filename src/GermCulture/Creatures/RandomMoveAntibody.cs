@@ -7,6 +7,8 @@ namespace GermCulture.Creatures;
 public sealed class RandomMoveAntibody : Behaviour
 {
     public float speed = 5;
+    private Func<Vector3>? _nextTarget;
+    private int _shownHp = int.MinValue;
     public GameObject? moveSpot;
     public float minX = -25;
     public float maxX = 25;
@@ -35,9 +37,14 @@ public sealed class RandomMoveAntibody : Behaviour
     {
         timer += Time.deltaTime;
         var text = HP_text?.GetComponentInChildren<Text>();
-        if (text != null) text.text = HP.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A new string only when the number changes: the frame itself allocates nothing.
+        if (text != null && (text.text.Length == 0 || _shownHp != HP))
+        {
+            _shownHp = HP;
+            text.text = HP.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         if (moveSpot == null) return;
-        Wander.Step(transform, moveSpot, speed, () => Wander.RandomTarget(minX, maxX, minY, maxY));
+        Wander.Step(transform, moveSpot, speed, _nextTarget ??= () => Wander.RandomTarget(minX, maxX, minY, maxY));
         if (timer > 10)
         {
             var door = GameObject.FindWithTag("Door");
