@@ -99,7 +99,11 @@ public sealed class GameWindow : IDisposable
         var assets = _options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         _atlas = new GlyphAtlas(Path.Combine(assets, "fonts", "GermCulture-CJK.ttf"), EmFor(CanvasView.Fit(GetScreenWidth(), GetScreenHeight())));
         _painter = new RaylibPainter(_atlas);
-        if (!_screenshot) _audio.Open();
+        if (!_screenshot)
+        {
+            if (!_options.Game.Verbose) AlsaQuiet.Apply();
+            _audio.Open();
+        }
 
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
             _signals.Add(PosixSignalRegistration.Create(signal, ctx =>

@@ -7,7 +7,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var o = CommandLine.Parse(args, Console.Error);
-        if (o == null) return 2;
+        // Asked for help: done; a mistake on the command line: status 2, as for a bad script.
+        if (o == null) return args.Length == 1 && args[0] is "--help" or "-h" or "-?" ? 0 : 2;
         if (o.Script != null && o.Headless)
         {
             string text;

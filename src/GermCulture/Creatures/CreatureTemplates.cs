@@ -172,6 +172,8 @@ public static class CreatureTemplates
         return mote;
     }
 
+    /// <summary>A germ's first-collection card: its picture, name, number, gain and a line about
+    /// it, closing on a tap.</summary>
     public static GameObject BuildCard(GermKind kind, bool english)
     {
         var text = GermCardTexts.Of(kind.Letter[0]);

@@ -152,5 +152,17 @@ public class GermEndingTests
         Assert.Empty(GameObject.FindGameObjectsWithTag("Germ_b"));
         Assert.Equal(6, s.Host.Memory.Lines.Count(l => l == "OK"));
     }
-}
 
+    // Guards germs brushing past each other switching off each other's touch: germ areas only
+    // meet trigger objects (antibodies, doors), never other germs.
+    [Fact]
+    public void Germs_overlapping_each_other_stay_tappable()
+    {
+        using var s = new CreatureScene("Brain");
+        var a = s.Place("Germ_a", 0, 0);
+        var b = s.Place("Germ_u", 20, 10);
+        s.Run(0.5);
+        Assert.True(a.GermTrigger!.enabled);
+        Assert.True(b.GermTrigger!.enabled);
+    }
+}

@@ -80,14 +80,14 @@ public class GermMoveTests
         using var s = new CreatureScene("Brain");
         var painter = new NullPainter();
         var area = new Rect(-65, -65, 130, 130);
-        foreach (var k in GermKinds.All)
+        foreach (var tag in GermKinds.All.Select(k => k.Tag).Concat(GermLooks.Specials.Keys).Append("Germ_zz"))
             foreach (var pose in new[]
             {
                 GermPose.Still(1), new GermPose(2, true, new Vector2(1, 0), 0, 0),
                 new GermPose(3, false, Vector2.Zero, 1, 0.05f), new GermPose(3, false, Vector2.Zero, 1, 0.7f),
                 new GermPose(3, false, Vector2.Zero, 2, 1.0f), new GermPose(3, false, Vector2.Zero, 2, 2.9f),
             })
-                GermArt.Draw(k.Tag, painter, area, Color.white, pose);
+                GermArt.Draw(tag, painter, area, Color.white, pose);
         Assert.True(painter.Calls > 25 * 6 * 20);
     }
 }

@@ -120,4 +120,24 @@ public sealed class LocalizationTests : IDisposable
 
         Assert.Equal("Level 7", label.text);
     }
+
+    [Fact]
+    public void Reading_the_language_with_none_set_picks_Chinese_and_stores_it()
+    {
+        Assert.Equal("zh-Hans", Localization.language);
+        Assert.Equal("zh-Hans", Prefs.GetString("Language"));
+        Assert.Equal(["zh-Hans", "en"], Localization.mLanguages);
+        Localization.language = "en"; // a language is set: the setter does nothing
+        Assert.Equal("zh-Hans", Localization.language);
+    }
+
+    [Fact]
+    public void A_label_with_its_own_font_switches_to_it()
+    {
+        var canvas = Ui.Canvas();
+        var text = Ui.Label(canvas, "Fancy", "", Vector2.Zero, new Vector2(400, 80));
+        var label = text.gameObject.AddComponent(new LocalizationText { KeyString = "IDS_HELLO", CustomFont = new UIFont { UseFont = "title" } });
+        Assert.Equal("title", label.label.font);
+        Assert.Equal("你好", label.text);
+    }
 }

@@ -104,6 +104,26 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void Canvas_fits_again_when_the_window_is_resized()
+    {
+        try
+        {
+            _game.LoadScene(SceneMap.Opening);
+            var scaler = GameObject.Find("Canvas")!.GetComponent<CanvasScaler>()!;
+            Assert.Equal(0f, scaler.matchWidthOrHeight);
+            Screen.width = 1600;
+            Screen.height = 900;
+            _game.Frame(1f / 60);
+            Assert.Equal(1f, scaler.matchWidthOrHeight);
+        }
+        finally
+        {
+            Screen.width = 540;
+            Screen.height = 960;
+        }
+    }
+
+    [Fact]
     public void Jump_buttons_set_the_timer_flag()
     {
         _game.LoadScene(SceneMap.FirstTime);

@@ -40,11 +40,22 @@ public static class GermLooks
         ['y'] = SolarPhoenix,
     };
 
-    /// <summary>Draws the kind named by <paramref name="tag"/> ("Germ_a" .. "Germ_y"); any other
-    /// tag draws a plain grey germ.</summary>
+    /// <summary>The special kinds, which no culture grows: "Germ_s1" to "Germ_s5".</summary>
+    public static readonly IReadOnlyDictionary<string, Action<Sketch>> Specials = new Dictionary<string, Action<Sketch>>
+    {
+        ["Germ_s1"] = LuckyClover,
+        ["Germ_s2"] = HeartGerm,
+        ["Germ_s3"] = CoinGerm,
+        ["Germ_s4"] = CandyStar,
+        ["Germ_s5"] = GhostGerm,
+    };
+
+    /// <summary>Draws the kind named by <paramref name="tag"/> ("Germ_a" .. "Germ_y", "Germ_s1"
+    /// .. "Germ_s5"); any other tag draws a plain grey germ.</summary>
     public static void Draw(string tag, Sketch s)
     {
         if (tag.Length == 6 && tag.StartsWith("Germ_", StringComparison.Ordinal) && ByLetter.TryGetValue(tag[5], out var draw)) draw(s);
+        else if (Specials.TryGetValue(tag, out var special)) special(s);
         else Plain(s);
     }
 
@@ -407,7 +418,7 @@ public static class GermLooks
         var t = s.T;
         Func<float, float> shape = a => 0.5f + 0.12f * MathF.Sin(3 * a + t * 0.9f) + 0.07f * MathF.Sin(5 * a - t * 1.3f);
         s.Glow(0, 0, 0.62f, Color.Hex(0x9EA1FF), 0.08f);
-        s.Body(0, 0, shape, c.WithAlpha(0.9f), Color.Hex(0x3A2FA8), 40);
+        s.Body(0, 0, shape, c, Color.Hex(0x3A2FA8), 40);
         s.Circle(0.28f, -0.22f, 0.08f, Color.Hex(0xB9BCFF, 0.7f));
         s.Circle(-0.3f, -0.2f, 0.06f, Color.Hex(0xB9BCFF, 0.7f));
         s.Circle(-0.22f, 0.3f, 0.05f, Color.Hex(0xB9BCFF, 0.7f));
@@ -638,5 +649,87 @@ public static class GermLooks
         s.Sparkle(-0.74f, 0.5f, 0.09f, Color.white);
         s.Sparkle(0.66f, -0.62f, 0.08f, Color.Hex(0xFFF4C2));
         s.Sparkle(-0.56f, -0.7f, 0.07f, Color.Hex(0xFFF4C2));
+    }
+
+    // ---- special kinds: prizes, each with its own emblem ----
+
+    private static void LuckyClover(Sketch s)
+    {
+        var c = Color.Hex(0x4CC46B);
+        s.Glow(0, 0, 0.6f, Color.Hex(0xA8F0B8), 0.08f);
+        s.Line(0.05f, -0.3f, 0.2f, -0.8f, 0.06f, c.Darker(0.35f));
+        foreach (var (x, y) in new[] { (-0.26f, 0.2f), (0.26f, 0.2f), (-0.26f, -0.22f), (0.26f, -0.22f) })
+            s.Circle(x, y, 0.34f, c.Darker(0.35f));
+        foreach (var (x, y) in new[] { (-0.26f, 0.2f), (0.26f, 0.2f), (-0.26f, -0.22f), (0.26f, -0.22f) })
+            s.Circle(x, y, 0.29f, c);
+        s.Circle(0, 0, 0.2f, c.Lighter(0.15f));
+        s.Shine(-0.3f, 0.3f, 0.1f);
+        s.Eyes(0, 0.02f, 0.3f, 0.1f);
+        s.Mouth(0, -0.18f, 0.1f);
+        s.Sparkle(0.62f, 0.62f, 0.1f, Color.white);
+    }
+
+    private static void HeartGerm(Sketch s)
+    {
+        var c = Color.Hex(0xFF5D8F);
+        var beat = 1 + 0.06f * MathF.Max(0, MathF.Sin(s.T * 6));
+        s.Glow(0, 0, 0.6f, Color.Hex(0xFFB3C8), 0.1f);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var grow = pass == 0 ? 0.06f : 0;
+            var col = pass == 0 ? c.Darker(0.35f) : c;
+            s.Circle(-0.24f * beat, 0.14f, (0.3f + grow) * beat, col);
+            s.Circle(0.24f * beat, 0.14f, (0.3f + grow) * beat, col);
+            s.Tri(new Vector2((-0.53f - grow) * beat, 0.06f), new Vector2((0.53f + grow) * beat, 0.06f), new Vector2(0, (-0.62f - grow * 1.5f) * beat), col);
+        }
+        s.Shine(-0.28f, 0.3f, 0.1f);
+        s.Eyes(0, 0.04f, 0.32f, 0.1f);
+        s.Mouth(0, -0.16f, 0.1f);
+        s.Sparkle(0.6f, 0.6f, 0.1f, Color.white);
+    }
+
+    private static void CoinGerm(Sketch s)
+    {
+        s.Glow(0, 0, 0.6f, Color.Hex(0xFFE08A), 0.12f);
+        s.Circle(0, 0, 0.62f, DeepGold);
+        s.Circle(0, 0, 0.56f, Gold);
+        s.Ring(0, 0, 0.44f, 0.48f, DeepGold);
+        s.Eyes(0, 0.08f, 0.3f, 0.1f, iris: Color.Hex(0x6B3E00));
+        s.Mouth(0, -0.14f, 0.12f, MouthKind.Grin);
+        s.Line(-0.3f, -0.32f, 0.3f, -0.32f, 0.05f, DeepGold);
+        s.Shine(-0.25f, 0.3f, 0.12f);
+        s.Sparkle(0.6f, 0.55f, 0.12f, Color.white);
+        s.Sparkle(-0.62f, -0.45f, 0.08f, Color.Hex(0xFFF4C2));
+    }
+
+    private static void CandyStar(Sketch s)
+    {
+        var h = s.T * 0.15f;
+        var turn = -s.T * 0.4f;
+        s.Glow(0, 0, 0.6f, Hue(h, 0.3f), 0.1f);
+        s.Body(0, 0, a => 0.44f + 0.2f * MathF.Cos(5 * (a - turn - MathF.PI / 2)), Hue(h, 0.5f), Hue(h + 0.5f, 0.7f, 0.7f), 40);
+        for (var i = 0; i < 5; i++)
+        {
+            var a = turn + MathF.PI / 2 + i * MathF.Tau / 5;
+            s.Line(0, 0, MathF.Cos(a) * 0.5f, MathF.Sin(a) * 0.5f, 0.05f, Hue(h + i / 5f, 0.6f).WithAlpha(0.6f));
+        }
+        s.Eyes(0, 0.04f, 0.28f, 0.1f);
+        s.Mouth(0, -0.14f, 0.09f);
+        s.Sparkle(0.62f, 0.6f, 0.1f, Color.white);
+    }
+
+    private static void GhostGerm(Sketch s)
+    {
+        var c = Color.Hex(0xE8F1FF);
+        var float_ = MathF.Sin(s.T * 2) * 0.05f;
+        s.Glow(0, float_, 0.6f, Color.Hex(0xB8D4FF), 0.1f);
+        s.Body(0, float_, a => a is > 0 and < MathF.PI ? 0.55f : 0.55f + 0.08f * MathF.Sin(a * 6 + s.T * 4), c, Color.Hex(0x8FA8D8), 36);
+        s.Ellipse(-0.17f, 0.08f + float_, 0.09f, 0.13f, Color.Hex(0x2A2F4A));
+        s.Ellipse(0.17f, 0.08f + float_, 0.09f, 0.13f, Color.Hex(0x2A2F4A));
+        s.Circle(-0.19f, 0.13f + float_, 0.03f, Color.white);
+        s.Circle(0.15f, 0.13f + float_, 0.03f, Color.white);
+        s.Mouth(0, -0.15f + float_, 0.08f, MouthKind.O);
+        s.Sparkle(0.6f, 0.55f, 0.1f, Color.white);
+        s.Sparkle(-0.6f, -0.4f, 0.07f, Color.Hex(0xD6E4FF));
     }
 }
