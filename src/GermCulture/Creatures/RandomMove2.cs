@@ -28,6 +28,10 @@ public sealed class RandomMove2 : Behaviour
     // antibody contact must not count the same germ again.
     private bool _ended;
 
+    // A tap is handled before a new germ's start in its first frame; knowing the scene from
+    // the moment it is made, the germ then still lowers its organ's counts.
+    public override void Awake() => scene = SceneManager.GetActiveScene();
+
     public override void Start()
     {
         scene = SceneManager.GetActiveScene();
