@@ -115,7 +115,7 @@ public sealed class RandomMove2 : Behaviour
 
     private void ShowFirstCard(GermKind kind)
     {
-        var path = Prefs.GetString("Language") == "en" ? kind.EnglishCard : kind.OtherCard;
+        var path = Prefs.GetString(Keys.Language) == "en" ? kind.EnglishCard : kind.OtherCard;
         Templates.Instantiate(path, new Vector3(0, 0, -50), GameObject.FindWithTag("UI")?.transform);
         savedata.GetAllGermTotal++;
     }
