@@ -1,3 +1,4 @@
+using GermCulture.State;
 using GermCulture.Creatures.Art;
 using GermCulture.Scenes;
 using GermArt = GermCulture.Creatures.Art.GermArt;
@@ -151,7 +152,7 @@ public static class CreatureTemplates
 
     public static GameObject BuildWarning()
     {
-        var english = Prefs.GetString("Language") == "en";
+        var english = Prefs.GetString(Keys.Language) == "en";
         var banner = new GameObject("WARNINGBG", "WARNING");
         banner.transform.sizeDelta = new Vector2(1080, 300);
         banner.AddComponent(new Animator());

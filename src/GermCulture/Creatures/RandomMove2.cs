@@ -28,6 +28,10 @@ public sealed class RandomMove2 : Behaviour
     // antibody contact must not count the same germ again.
     private bool _ended;
 
+    // A tap is handled before a new germ's start in its first frame; knowing the scene from
+    // the moment it is made, the germ then still lowers its organ's counts.
+    public override void Awake() => scene = SceneManager.GetActiveScene();
+
     public override void Start()
     {
         scene = SceneManager.GetActiveScene();
@@ -111,7 +115,7 @@ public sealed class RandomMove2 : Behaviour
 
     private void ShowFirstCard(GermKind kind)
     {
-        var path = Prefs.GetString("Language") == "en" ? kind.EnglishCard : kind.OtherCard;
+        var path = Prefs.GetString(Keys.Language) == "en" ? kind.EnglishCard : kind.OtherCard;
         Templates.Instantiate(path, new Vector3(0, 0, -50), GameObject.FindWithTag("UI")?.transform);
         savedata.GetAllGermTotal++;
     }

@@ -69,7 +69,7 @@ public sealed class RandomMoveAntibody : Behaviour
         if (AntibodyTrigger != null) AntibodyTrigger.enabled = false;
         gpget?.Play();
         savedata.GP++;
-        Prefs.SetInt("GP", savedata.GP);
+        Prefs.SetInt(Keys.GP, savedata.GP);
         HP_text?.SetActive(false);
     }
 

@@ -7,6 +7,7 @@ namespace GermCulture.Platform;
 /// <item><see cref="Start"/> before the behaviour's first frame. Behaviours added during another
 /// behaviour's start also start in that same pass, so they too get their start before any
 /// per-frame step of the frame. Behaviours added during a per-frame step start next frame.</item>
+/// <item>Pointer events after the starts, so an object is never touched before its start.</item>
 /// <item><see cref="Update"/> once a frame while the object is active and the behaviour enabled;
 /// <see cref="Time.deltaTime"/> holds the last frame's duration.</item>
 /// <item>Waiting routines resume after all per-frame steps of the frame.</item>

@@ -4,7 +4,7 @@ namespace GermCulture.Platform;
 
 /// <summary>
 /// The running game world: the shown scene, the objects kept across scenes, and the frame step.
-/// One frame (<see cref="Step"/>): calls posted from other threads, pointer events, start steps,
+/// One frame (<see cref="Step"/>): calls posted from other threads, start steps, pointer events,
 /// per-frame steps, waiting routines, trigger contacts, delayed destroys, then removal of
 /// destroyed objects and, last, a scene change asked for during the frame.
 /// </summary>
@@ -246,8 +246,9 @@ public sealed class Engine
         BackPressed = back;
 
         MainThread.Drain();
-        HandlePointer(pointer);
+        // Starts come before input, so nothing can be tapped before its start has run.
         RunStarts();
+        HandlePointer(pointer);
 
         _frameList.Clear();
         _frameList.AddRange(_behaviours);

@@ -62,8 +62,10 @@ public static class PlaceholderScene
         p.Circle(c, r.width * 0.46f, Palette.Glass);
         p.Ring(c, r.width * 0.44f, r.width * 0.46f, Palette.PanelRim);
         // Scaffolding: the room is being built.
+        // Kept inside the disc: the stripes sit where it is still wide enough.
+        var half = r.width * 0.46f;
         for (var i = -2; i <= 2; i++)
-            p.Line(c + new Vector2(i * 70 - 40, -r.height * 0.36f), c + new Vector2(i * 70 + 40, -r.height * 0.28f), 14,
+            p.Line(c + new Vector2(i * half * 0.22f - half * 0.09f, -r.height * 0.33f), c + new Vector2(i * half * 0.22f + half * 0.09f, -r.height * 0.27f), 12,
                 (i & 1) == 0 ? Palette.Gold : Palette.Night);
         var bob = MathF.Sin(t * 2) * 10;
         var at = c + new Vector2(0, 30 + bob);

@@ -194,6 +194,23 @@ public class GermCollectionTests
         Assert.True(card.destroyed);
     }
 
+    // Guards a germ tapped in the frame it first shows: the pointer is handled before the new
+    // germ's start, and the germ must still know its organ, or the organ's counts drift up.
+    [Fact]
+    public void A_germ_tapped_before_its_start_still_lowers_its_organs_counts()
+    {
+        using var s = new CreatureScene("Stomach");
+        Stomach.real = 1;
+        Stomach.Germ_a_total = 1;
+        var germ = CreatureScene.Germ("Germ_a");
+
+        s.Tap(germ.gameObject);
+
+        Assert.Equal(0, Stomach.real);
+        Assert.Equal(0, Stomach.Germ_a_total);
+        Assert.Equal(1, savedata.AllGerm_aTotal);
+    }
+
     // Guards the "Germ_a" rows being "fixed": they lower the count of the organ the germ is in.
     [Fact]
     public void Germ_a_lowers_its_own_organs_count()

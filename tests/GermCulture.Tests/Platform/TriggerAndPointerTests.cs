@@ -128,4 +128,32 @@ public class TriggerAndPointerTests
         world.Frame(pointer: new PointerInput(new Vector2(160, 40), false));
         Assert.Equal(0, Input.touchCount);
     }
+
+    private sealed class StartThenTouch : Behaviour, IPointerDownHandler
+    {
+        public readonly List<string> Order = [];
+        public override void Start() => Order.Add("start");
+        public void OnPointerDown(PointerEventData e) => Order.Add("down");
+    }
+
+    [Fact]
+    public void An_object_made_during_a_frame_is_started_before_it_can_be_touched()
+    {
+        StartThenTouch? made = null;
+        var world = new TestWorld((0, "A", () =>
+            new GameObject("spawner").AddComponent(new Recorder
+            {
+                OnUpdate = r =>
+                {
+                    if (made != null) return;
+                    var g = new GameObject("virus0");
+                    g.transform.sizeDelta = new Vector2(100, 100);
+                    made = g.AddComponent(new StartThenTouch());
+                },
+            })));
+        world.Engine.LoadSceneNow(0);
+        world.Frame();
+        world.Frame(pointer: new PointerInput(Vector2.Zero, true));
+        Assert.Equal(["start", "down"], made!.Order);
+    }
 }

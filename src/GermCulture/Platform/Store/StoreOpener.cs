@@ -92,8 +92,8 @@ public static class StoreOpener
                     messages.Add(StoreMessages.StartedFresh());
                 break;
             case StoreState.Missing:
-                if (StoreBackups.List(dataDir).Count > 0)
-                    RestoreNewestBackup(dataDir, path, messages, StoreMessages.MissingRestored);
+                if (StoreBackups.List(dataDir).Count > 0 && !RestoreNewestBackup(dataDir, path, messages, StoreMessages.MissingRestored))
+                    messages.Add(StoreMessages.StartedFresh());
                 break;
         }
 
@@ -105,7 +105,7 @@ public static class StoreOpener
         }
         catch (SqliteException e)
         {
-            return Fatal(SqliteErrors.Classify(e, path) switch
+            return FatalAfter(messages, SqliteErrors.Classify(e, path) switch
             {
                 StoreFault.Locked => StoreMessages.FileLocked(path),
                 StoreFault.ReadOnly => StoreMessages.FileReadOnly(path),
@@ -115,7 +115,7 @@ public static class StoreOpener
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            return Fatal(e is UnauthorizedAccessException ? StoreMessages.FolderReadOnly(dataDir) : StoreMessages.CannotOpen(path, e.Message), e.Message);
+            return FatalAfter(messages, e is UnauthorizedAccessException ? StoreMessages.FolderReadOnly(dataDir) : StoreMessages.CannotOpen(path, e.Message), e.Message);
         }
 
         MakeBackup(store, dataDir, wallClock(), messages);
@@ -217,6 +217,13 @@ public static class StoreOpener
             var cause = e is SqliteException s && SqliteErrors.Classify(s, store.Path) == StoreFault.DiskFull ? "disk full" : e.Message;
             messages.Add(StoreMessages.BackupFailed(cause));
         }
+    }
+
+    /// <summary>A fatal end after files were already set aside: the player still learns where.</summary>
+    private static StoreOpening FatalAfter(List<string> messages, string message, string detail)
+    {
+        Services.Log.Error("store: " + detail);
+        return new StoreOpening(null, messages, string.Join(" ", messages.Append(message)), null);
     }
 
     private static StoreOpening Fatal(string message, string? detail = null)

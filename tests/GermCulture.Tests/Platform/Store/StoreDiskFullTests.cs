@@ -131,4 +131,23 @@ public sealed class StoreDiskFullTests : IDisposable
         Assert.Contains("is full", fresh.FatalMessage);
         Assert.Equal([InstanceLock.FileName], Directory.GetFiles(Path.Combine(_mount, "fresh")).Select(Path.GetFileName));
     }
+
+    [SkippableFact]
+    public void A_damaged_store_on_a_full_disk_is_still_kept_and_the_refusal_says_where()
+    {
+        MountSmallDisk();
+        var data = Directory.CreateDirectory(Path.Combine(_mount, "data")).FullName;
+        var store = Path.Combine(data, SqliteSettingsStore.FileName);
+        File.WriteAllText(store, "not a save");
+        var hash = StoreFolder.Sha256(store);
+        FillDisk();
+
+        var o = StoreOpener.Open(data, () => new DateTime(2026, 12, 23, 22, 0, 0));
+
+        var kept = Path.Combine(data, "progress.set-aside-2026-12-23_22-00-00.db");
+        Assert.Null(o.Store);
+        Assert.Contains(kept, o.FatalMessage);
+        Assert.Contains("is full", o.FatalMessage);
+        Assert.Equal(hash, StoreFolder.Sha256(kept));
+    }
 }

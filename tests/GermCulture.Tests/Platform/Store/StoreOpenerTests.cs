@@ -183,6 +183,20 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_store_with_only_unusable_backups_starts_fresh_and_says_so()
+    {
+        Launch(s => s.SetInt("GP", 4));
+        Launch();
+        File.Delete(_folder.StorePath);
+        File.WriteAllText(StoreBackups.List(_folder.Dir)[0], "bit rot");
+        var o = Open();
+        Assert.Contains(StoreMessages.StartedFresh(), o.Messages);
+        Assert.Empty(o.Store!.Snapshot());
+        o.Store.Dispose();
+        o.Lock!.Dispose();
+    }
+
+    [Fact]
     public void Each_launch_backs_up_and_only_the_newest_five_stay()
     {
         for (var i = 0; i < 8; i++) Launch(s => s.SetInt("launch", i));
