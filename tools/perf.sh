@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The performance figures of the README ("Performance"), each measured side by side in one run
 # and printed as medians and ratios (the machines are shared and noisy). Needs xvfb-run and
-# Mesa (as .ci/run installs them). About 12 minutes; --quick: about 3 (shorter runs, fewer rounds).
+# Mesa (as .ci/run installs them). About 15 minutes; --quick: about 7 (shorter runs, fewer rounds).
 #   tools/perf.sh [--quick] [--no-bench]
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
@@ -69,6 +69,8 @@ x env GERM_PERF_SECONDS="$seconds" GERM_UNFOCUSED=1 "$game" --scene 2 --data-dir
 
 if ((bench)); then
   echo "== headless frame of the heaviest scenes (brain and foot, 50 germs, wave), the engine alone, and the bulk save (BenchmarkDotNet)"
-  dotnet run -c Release --project bench/GermCulture.Bench -- --filter '*OrganWave*' '*EngineFrame*' '*StoreBenchmarks*' --job short \
-    | grep -E '^\|' || true
+  # The frame benchmarks need the default job: a short one measures code the JIT has not yet
+  # optimised (and its allocations). The store's figures are milliseconds; a short job will do.
+  dotnet run -c Release --project bench/GermCulture.Bench -- --filter '*OrganWave*' '*EngineFrame*' | grep -E '^\|' || true
+  dotnet run -c Release --project bench/GermCulture.Bench -- --filter '*StoreBenchmarks*' --job short | grep -E '^\|' || true
 fi

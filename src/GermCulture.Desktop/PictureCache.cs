@@ -14,8 +14,8 @@ namespace GermCulture.Desktop;
 /// </summary>
 public sealed unsafe class PictureCache : IDisposable
 {
-    /// <summary>About 1500 germ-sized images at the default window size (a scene needs a few hundred), or a dozen full-window backgrounds at 1080p.</summary>
-    public const long MaxBytes = 48L << 20;
+    /// <summary>About 1000 germ-sized images at the default window size, or eight full-window backgrounds at 1080p: the window stays under 200 MB resident.</summary>
+    public const long MaxBytes = 32L << 20;
     /// <summary>Images drawn anew in one frame at most: the rest are drawn as shapes this frame,
     /// so a scene full of new looks does not stall its first frames.</summary>
     public const int BuildsPerFrame = 24;

@@ -58,7 +58,7 @@ if (seconds > 0)
     var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalSeconds;
     CloseWindow();
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"bare perf: {shown} frames in {wall:0.0} s at {fps} fps, {layers} layer(s); cpu {cpu:0.00} s = {100 * cpu / wall:0.0} % of one core"));
+        $"bare perf: {shown} frames in {wall:0.0} s at {fps} fps, {layers} layer(s); cpu {cpu:0.00} s = {100 * cpu / wall:0.0} % of one core; peak resident {PeakResidentMb():0} MB"));
     return 0;
 }
 SetTargetFPS(0);
@@ -77,3 +77,10 @@ var median = steady[steady.Count / 2];
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"bare window {width}x{height}, {layers} layer(s): {ms.Count} frames; first frame drawn {firstFrame:0} ms after start; steady frame median {median:0.000} ms"));
 return 0;
+
+// VmHWM: the most memory the process has held resident, in MB.
+static double PeakResidentMb()
+{
+    var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+    return line == null ? 0 : double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024;
+}

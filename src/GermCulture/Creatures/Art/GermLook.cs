@@ -21,7 +21,7 @@ public static class GermLook
     private const int DyingLooks = 1 << 20;
 
     /// <summary>Spikes, wobble and the shadow reach this far past the germ's rectangle.</summary>
-    public const float Margin = 0.3f;
+    public const float Margin = 0.25f;
 
     /// <summary>The look of a pose, or -1 for a germ in its ending.</summary>
     public static int Of(GermPose pose)
