@@ -18,7 +18,7 @@ public abstract class Picture
 
     /// <summary>How far the picture draws outside its area, as a fraction of the area's size on
     /// each side: a kept image covers that much more.</summary>
-    public virtual float Overdraw => 0.02f;
+    public virtual float Overdraw => 0.1f;
 
     /// <summary>Draws look number <paramref name="look"/> untinted, into an image the painter keeps.</summary>
     public virtual void DrawLook(IPainter p, Rect area, GameObject owner, int look) => Draw(p, area, Color.white, owner);
@@ -48,7 +48,7 @@ public sealed class DrawnPicture(string name, Action<IPainter, Rect, Color, Game
     /// <summary>Draws a given look untinted; null: the drawing function with a white tint.</summary>
     public Action<IPainter, Rect, GameObject, int>? LookDrawing { get; init; }
 
-    public float Margin { get; init; } = 0.02f;
+    public float Margin { get; init; } = 0.1f;
 
     /// <summary>True for pictures that cover their whole area opaquely (see <see cref="Picture.Opaque"/>).</summary>
     public bool Covers { get; init; }
