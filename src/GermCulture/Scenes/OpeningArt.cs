@@ -40,13 +40,21 @@ public static class OpeningArt
             var at = c + new Vector2(MathF.Cos(a) * r.width * 0.36f, MathF.Sin(a) * r.height * 0.3f);
             p.Circle(at, 16 + i % 3 * 6, Palette.Organs[i % 5].WithAlpha(0.55f));
         }
-        var size = chinese ? r.height * 0.3f : r.height * 0.24f;
+        // Both lines shrink to stay inside the dish, whatever the language makes of them.
+        var size = Fit(p, title, chinese ? r.height * 0.3f : r.height * 0.24f, r.width * 0.74f);
+        var subSize = Fit(p, subtitle, r.height * 0.075f, r.width * 0.66f);
         p.Text(title, c + new Vector2(6, r.height * 0.08f - 6), size, Palette.Shadow);
         p.Text(title, c + new Vector2(0, r.height * 0.08f), size, Palette.Cream);
-        p.Text(subtitle, c + new Vector2(0, -r.height * 0.2f), r.height * 0.075f, Palette.Mint);
+        p.Text(subtitle, c + new Vector2(0, -r.height * 0.2f), subSize, Palette.Mint);
         p.RoundedRectOutline(new Rect(c.X - r.width * 0.43f, c.Y - r.height * 0.39f, r.width * 0.86f, r.height * 0.78f),
             r.height * 0.39f, 5, Palette.PanelRim);
     });
+
+    private static float Fit(IPainter p, string text, float size, float width)
+    {
+        var measured = p.MeasureText(text, size).X;
+        return measured > width ? size * width / measured : size;
+    }
 
     /// <summary>The doctor germ: a round germ in a lab coat and head mirror; it bobs while it
     /// walks, faces the way it goes, and waves while stopped.</summary>
