@@ -78,26 +78,8 @@ public class OrganWaveBenchmarks
         {
             var o = new GameObject(tag, tag);
             if (radius > 0) o.AddComponent(new CircleCollider2D { radius = radius });
-            o.AddComponent(new Drift());
+            o.AddComponent(new Wanderer());
             return o;
         });
-    }
-
-    private sealed class Drift : Behaviour
-    {
-        private System.Numerics.Vector3 _target;
-
-        public override void Start() => Pick();
-
-        private void Pick() => _target = new(Services.Random.Range(-600f, 600f), Services.Random.Range(-700f, 800f), 0);
-
-        public override void Update()
-        {
-            var p = transform.localPosition;
-            var d = _target - p;
-            var len = d.Length();
-            if (len < 0.1f) Pick();
-            else transform.localPosition = p + d / len * MathF.Min(len, 120 * Time.deltaTime);
-        }
     }
 }
