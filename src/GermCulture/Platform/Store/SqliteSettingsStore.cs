@@ -39,6 +39,10 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private readonly Dictionary<string, object?> _batchWrites = new(StringComparer.Ordinal);
     // Values the file does not hold yet; null marks a deleted key.
     private readonly Dictionary<string, object?> _held = new(StringComparer.Ordinal);
+    // Every value read or written so far (null: no value), kept only when this store is the
+    // file's sole user (the data folder's lock): then the file cannot change under it, and hot
+    // readers such as the boost countdown, which reads its key every frame, touch SQLite once.
+    private readonly Dictionary<string, object?>? _known;
     private StoreFault _fault;
     private bool _readFailed;
     private long _nextRetry;
@@ -56,10 +60,12 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     /// <summary>Opens the store at <paramref name="path"/>, making a new one when there is no file.
     /// A file that is not a store of ours throws <see cref="InvalidDataException"/>; nothing in it
-    /// is changed.</summary>
-    public SqliteSettingsStore(string path)
+    /// is changed. <paramref name="soleUser"/>: no other connection writes the file, so reads
+    /// may be answered from memory.</summary>
+    public SqliteSettingsStore(string path, bool soleUser = false)
     {
         Path = path;
+        if (soleUser) _known = new Dictionary<string, object?>(StringComparer.Ordinal);
         var isNew = !File.Exists(path);
         _connection = OpenConnection(path, SqliteOpenMode.ReadWriteCreate);
         try
@@ -192,6 +198,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public bool HasKey(string key)
     {
         if (_held.TryGetValue(key, out var held)) return held != null;
+        if (_known != null && _known.TryGetValue(key, out var known)) return known != null;
         try
         {
             _has.Transaction = _transaction;
@@ -209,11 +216,14 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private object? Read(string key)
     {
         if (_held.TryGetValue(key, out var held)) return held;
+        if (_known != null && _known.TryGetValue(key, out var known)) return known;
         try
         {
             _get.Transaction = _transaction;
             _get.Parameters[0].Value = key;
-            return _get.ExecuteScalar();
+            var value = _get.ExecuteScalar();
+            if (_known != null) _known[key] = value;
+            return value;
         }
         catch (SqliteException e)
         {
@@ -228,6 +238,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     private void Write(string key, object? value)
     {
+        if (_known != null) _known[key] = value;
         if (_batchDepth > 0) _batchWrites[key] = value;
         if (_held.Count > 0 || _readFailed || (_batchDepth > 0 && _transaction == null))
         {

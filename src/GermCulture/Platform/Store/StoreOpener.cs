@@ -101,7 +101,8 @@ public static class StoreOpener
         try
         {
             if (!File.Exists(path)) SqliteSettingsStore.CreateFile(path);
-            store = new SqliteSettingsStore(path);
+            // The folder lock is held: no other launch can write this file.
+            store = new SqliteSettingsStore(path, soleUser: true);
         }
         catch (SqliteException e)
         {

@@ -82,6 +82,36 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Sole_user_answers_reads_from_memory_yet_writes_every_change_to_the_file()
+    {
+        using var store = new SqliteSettingsStore(_folder.StorePath, soleUser: true);
+        store.SetString("SetGPDateTime", "2026-12-23 18:00:00");
+        store.SetInt("GP", 5);
+        Assert.Equal(0, store.GetInt("never"));
+
+        // Another writer is what the folder lock rules out; here it shows reads no longer query.
+        using (var other = new SqliteSettingsStore(_folder.StorePath))
+        {
+            other.SetString("SetGPDateTime", "changed behind its back");
+            other.SetInt("never", 9);
+        }
+        Assert.Equal("2026-12-23 18:00:00", store.GetString("SetGPDateTime"));
+        Assert.Equal(0, store.GetInt("never"));
+
+        // Its own changes are seen at once, batches and deletes included, and reach the file.
+        using (store.Batch())
+        {
+            store.SetInt("GP", 6);
+            store.DeleteKey("SetGPDateTime");
+        }
+        Assert.Equal(6, store.GetInt("GP"));
+        Assert.False(store.HasKey("SetGPDateTime"));
+        using var reopened = new SqliteSettingsStore(_folder.StorePath);
+        Assert.Equal(6, reopened.GetInt("GP"));
+        Assert.False(reopened.HasKey("SetGPDateTime"));
+    }
+
+    [Fact]
     public void Nested_batches_commit_once_when_the_outermost_scope_ends()
     {
         using var store = new SqliteSettingsStore(_folder.StorePath);
