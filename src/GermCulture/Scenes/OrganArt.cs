@@ -129,7 +129,7 @@ public static class OrganArt
             p.Circle(new Vector2(r.x + 18 + i * 16, r.yMax - 18), 5, Palette.Cream * tint);
     }) { Looks = Picture.Fixed };
 
-    public static Picture Antibody => new DrawnPicture("icon-antibody", static (p, r, tint, _) =>
+    public static readonly Picture Antibody = new DrawnPicture("icon-antibody", static (p, r, tint, _) =>
     {
         RoundAction(p, r, Palette.Coral * tint);
         var c = r.center + new Vector2(0, -r.height * 0.06f);
@@ -142,7 +142,7 @@ public static class OrganArt
         p.Circle(c + new Vector2(s, s), 11, ink);
     }) { Looks = Picture.Fixed };
 
-    public static Picture KillAll => new DrawnPicture("icon-killall", static (p, r, tint, _) =>
+    public static readonly Picture KillAll = new DrawnPicture("icon-killall", static (p, r, tint, _) =>
     {
         RoundAction(p, r, Palette.ButtonWarm * tint);
         var c = r.center + new Vector2(0, r.height * 0.08f);
@@ -153,7 +153,7 @@ public static class OrganArt
         Coin(p, new Vector2(r.center.X - r.width * 0.22f, r.y + r.height * 0.26f), r.height * 0.12f);
     }) { Looks = Picture.Fixed };
 
-    public static Picture Fill => new DrawnPicture("icon-fill", static (p, r, tint, _) =>
+    public static readonly Picture Fill = new DrawnPicture("icon-fill", static (p, r, tint, _) =>
     {
         RoundAction(p, r, Palette.Teal * tint);
         var c = r.center;
