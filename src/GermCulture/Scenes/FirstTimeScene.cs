@@ -27,11 +27,23 @@ public static class FirstTimeScene
         BuildLab(canvas);
 
         var jump = canvas.AddComponent(new JUMPScenes());
-        LocalizedUi.Button(canvas, "GoToScenes1", "IDS_SCENE_OPENING", new Vector2(-265, -870), new Vector2(470, 110),
-            jump.GoToScenes1, Palette.ButtonSecondary, Palette.Cream, 44);
+        // The title is reached through the loading screen, as the opening reaches the body.
+        var loading = canvas.AddComponent(new LoadingManager { LoadingObj = LoadingPanel(canvas, out var bar), slider = bar });
+        LocalizedUi.Button(canvas, "LoadScreenExample", "IDS_SCENE_OPENING", new Vector2(-265, -870), new Vector2(470, 110),
+            loading.LoadScreenExample, Palette.ButtonSecondary, Palette.Cream, 44);
         LocalizedUi.Button(canvas, "GoToScenes2", "IDS_SCENE_BODY", new Vector2(265, -870), new Vector2(470, 110),
             jump.GoToScenes2, Palette.ButtonPrimary, Palette.Night, 44);
+        loading.LoadingObj!.transform.SetAsLastSibling();
         SceneKit.Attach("GoToScenes2", null, canvas);
+    }
+
+    private static GameObject LoadingPanel(GameObject canvas, out Slider bar)
+    {
+        var panel = Ui.Cover(canvas, "LoadingObj", Palette.Night.WithAlpha(0.85f)).gameObject;
+        LocalizedUi.Label(panel, "Loading", "IDS_LOADING", new Vector2(0, 40), new Vector2(800, 70), 48, Palette.Mint);
+        bar = Ui.Node(panel, "slider", new Vector2(0, -40), new Vector2(760, 36)).AddComponent(new Slider());
+        panel.SetActive(false);
+        return panel;
     }
 
     private static void BuildGuide(GameObject canvas)
