@@ -1,5 +1,5 @@
-using System.Globalization;
 using GermCulture.Creatures;
+using GermCulture.Cultures;
 using GermCulture.Scenes;
 using GermCulture.State;
 
@@ -31,7 +31,7 @@ public sealed class Book : Behaviour
         var kind = GermKinds.ByTag(tag);
         if (kind == null || kind.Number > 25) return;
         var collected = GermCounters.Collected(kind.Letter);
-        if (virusNum != null) virusNum.text = collected.ToString(CultureInfo.InvariantCulture);
+        if (virusNum != null) NumberText.Write(virusNum, collected);
         if (collected < 1)
         {
             if (ShowButton != null) ShowButton.interactable = false;

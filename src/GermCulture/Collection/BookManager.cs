@@ -1,5 +1,6 @@
 using System.Globalization;
 using GermCulture.Creatures;
+using GermCulture.Cultures;
 using GermCulture.State;
 
 namespace GermCulture.Collection;
@@ -18,7 +19,7 @@ public sealed class BookManager : Behaviour
         // map after a launch the book would otherwise show 0. The organs write it as they are
         // left, so the store holds the current count here.
         if (Prefs.HasKey(Keys.m_virusNum2)) GameManager.loadm();
-        if (ShowvirusNum != null) ShowvirusNum.text = savedata.m_virusNum4.ToString(CultureInfo.InvariantCulture);
+        if (ShowvirusNum != null) NumberText.Write(ShowvirusNum, savedata.m_virusNum4);
         if (unlockedNum != null) unlockedNum.text = Unlocked().ToString(CultureInfo.InvariantCulture) + " / " + BookCard.Kinds.Count.ToString(CultureInfo.InvariantCulture);
     }
 

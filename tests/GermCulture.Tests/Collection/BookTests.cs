@@ -126,13 +126,16 @@ public sealed class BookTests : IDisposable
         Assert.NotNull(OpenCard());
     }
 
-    [Fact]
-    public void The_book_shows_the_stored_germ_count_after_a_launch()
+    [Theory]
+    [InlineData("123456789", "123456789")]
+    [InlineData("9223372036854775807", "9.22Qi")]
+    public void The_book_shows_the_stored_germ_count_after_a_launch(string stored, string shown)
     {
-        // Guards: 0 germs shown when the book is the first place visited after starting the game.
-        Prefs.SetString("m_virusNum2", "9223372036854775807");
+        // Guards: 0 germs shown when the book is the first place visited after starting the game,
+        // and a count too long for its pill spilling out of it.
+        Prefs.SetString("m_virusNum2", stored);
         OpenBook(("a", 1), ("b", 1));
-        Assert.Equal("9223372036854775807", GameObject.Find("ShowvirusNum")!.GetComponent<Text>()!.text);
+        Assert.Equal(shown, GameObject.Find("ShowvirusNum")!.GetComponent<Text>()!.text);
         Assert.Equal("2 / 25", GameObject.Find("unlockedNum")!.GetComponent<Text>()!.text);
     }
 }
