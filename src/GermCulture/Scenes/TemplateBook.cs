@@ -11,6 +11,7 @@ public static class TemplateBook
         OpeningTemplates.Register(t);
         TeachCards.Register(t);
         t.Register(LabCapsule.Template, LabCapsule.Build);
+        Collection.BookTemplates.Register(t);
         return t;
     }
 }
