@@ -27,11 +27,11 @@ public static class SceneMap
         scenes.Add(StomachScene.BuildIndex, StomachScene.Name, StomachScene.Build);
         scenes.Add(FootScene.BuildIndex, FootScene.Name, FootScene.Build);
         scenes.Add(Workshop, GermCulture.Workshop.WorkshopScene.Name, GermCulture.Workshop.WorkshopScene.Build);
+        scenes.Add(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build);
         // Rooms whose own content is still to come.
-        scenes.Add(Book, "book", PlaceholderScene.Builder(PlaceholderScene.Room.Book, "IDS_SCENE_BOOK"));
         scenes.Add(Shop, "Shop", PlaceholderScene.Builder(PlaceholderScene.Room.Shop, "IDS_SCENE_SHOP"));
         scenes.Add(Achievement, "achievement", PlaceholderScene.Builder(PlaceholderScene.Room.Achievements, "IDS_SCENE_ACHIEVEMENT"));
-        scenes.Add(FirstTime, "", PlaceholderScene.Builder(PlaceholderScene.Room.FirstTime, "IDS_SCENE_FIRST"));
+        scenes.Add(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build);
         return scenes;
     }
 }

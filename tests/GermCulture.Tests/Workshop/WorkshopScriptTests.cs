@@ -18,7 +18,7 @@ public sealed class WorkshopScriptTests : IDisposable
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        var rc = HeadlessRunner.RunScript(new GameOptions { DataDir = _dir, Seed = 1 }, script, output, errors);
+        var rc = HeadlessRunner.RunScript(new GameOptions { Game = GermCulture.Game.Definition, DataDir = _dir, Seed = 1 }, script, output, errors);
         Assert.True(rc == 0, errors.ToString());
         return [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement)];
     }
