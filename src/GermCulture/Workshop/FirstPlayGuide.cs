@@ -15,7 +15,8 @@ public sealed class FirstPlayGuide : Behaviour
     public GameObject? next, final;
     public int step;
 
-    public override void Start() => Show();
+    // Built with every reference set, it shows its first card before anything is drawn or tapped.
+    public override void Awake() => Show();
 
     public void NextTip()
     {

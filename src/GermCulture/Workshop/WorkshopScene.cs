@@ -128,7 +128,7 @@ public static class WorkshopScene
         var body = LocalizedUi.Label(card, "GuideBody", "", new Vector2(0, 0), new Vector2(860, 180), 33, Palette.Cream, TextAnchor.UpperLeft);
         body.transform.localPosition = new Vector3(0, -10, 0);
         var counter = Ui.Label(card, "GuideStep", "", new Vector2(-370, -140), new Vector2(160, 50), 30, Palette.Mint);
-        var guide = root.AddComponent(new FirstPlayGuide
+        var guide = new FirstPlayGuide
         {
             steps =
             [
@@ -139,13 +139,14 @@ public static class WorkshopScene
             card = card,
             texts = new LocalizationTextPair(title, body),
             counter = counter,
-        });
+        };
         guide.next = LocalizedUi.Button(card, "NextTip", "IDS_GUIDE_NEXT", new Vector2(300, -140), new Vector2(280, 90),
             guide.NextTip, Palette.ButtonPrimary, Palette.Night, 38).gameObject;
         var final = LocalizedUi.Button(card, "Final", "IDS_GUIDE_FINAL", new Vector2(300, -140), new Vector2(280, 90),
             w.Final, Palette.Gold, Palette.Night, 38);
         final.onClick.AddListener(() => root.SetActive(false));
         guide.final = final.gameObject;
+        root.AddComponent(guide);
         root.SetActive(false);
         return root;
     }

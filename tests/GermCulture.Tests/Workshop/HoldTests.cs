@@ -54,11 +54,11 @@ public sealed class HoldTests : IDisposable
             stock = savedata.AllGerm_aTotal;
             feeds.Add(Math.Round(Time.time - start, 1));
         }
-        _bench.Finger.Down(icon);
+        _bench.Down(icon);
         Note();
         Assert.True(icon.GetComponent<LongPressEffect>()!.PressDown);
-        _bench.Finger.Keep(2.3, Note);
-        _bench.Finger.Up();
+        _bench.Keep(2.3, Note);
+        _bench.Up();
 
         // Pressed in the first frame; timed feeds 0.8, 1.6, 1.9, 2.2 s after it.
         Assert.Equal(5, feeds.Count);
@@ -77,7 +77,7 @@ public sealed class HoldTests : IDisposable
         Prefs.SetString(Keys.m_virusNum2, "15000");
         _bench.Stock("a", 3);
         _bench.Open();
-        _bench.Finger.Hold(FeedIcon("a"), 5);
+        _bench.Hold(FeedIcon("a"), 5);
 
         Assert.Equal(0, savedata.AllGerm_aTotal);
         Assert.Equal(15_000 - 3 * 10_000, savedata.m_virusNum4);
@@ -97,10 +97,10 @@ public sealed class HoldTests : IDisposable
         _bench.Draws.Enqueue(99, 99, 99);
         var pointsBefore = savedata.FlaskPoint;
         var countBefore = savedata.m_virusNum4;
-        _bench.Finger.Down(FeedIcon("a"));
+        _bench.Down(FeedIcon("a"));
         Assert.False(FeedIcon("a").GetComponent<LongPressEffect>()!.PressDown);
-        _bench.Finger.Keep(1);
-        _bench.Finger.Up();
+        _bench.Keep(1);
+        _bench.Up();
         Assert.Equal((stock, countBefore), (savedata.AllGerm_aTotal, savedata.m_virusNum4));
         if (level < 15 && missing > 0) Assert.Equal(pointsBefore, savedata.FlaskPoint);
     }
@@ -125,11 +125,11 @@ public sealed class HoldTests : IDisposable
         string Held(string kind)
         {
             var name = _bench.Named("Name_" + kind);
-            _bench.Finger.Down(name);
-            _bench.Finger.Keep(0.1);
+            _bench.Down(name);
+            _bench.Keep(0.1);
             var shown = name.transform.Find("VirusText2")!.gameObject;
             var text = shown.activeSelf ? shown.GetComponent<Text>()!.text : "";
-            _bench.Finger.Up();
+            _bench.Up();
             Assert.False(shown.activeSelf);
             Assert.True(name.transform.Find("VirusText")!.gameObject.activeSelf);
             return text;
@@ -146,7 +146,7 @@ public sealed class HoldTests : IDisposable
         _bench.Open();
         ToPlacing();
         var icon = PlaceIcon("a");
-        _bench.Finger.Hold(icon, 3);
+        _bench.Hold(icon, 3);
 
         Assert.Equal(0, savedata.AllGerm_aTotal);
         Assert.Equal(0, Prefs.GetInt(Keys.AllGermTotal("a")));
@@ -168,7 +168,7 @@ public sealed class HoldTests : IDisposable
         var icon = PlaceIcon("f");
         Assert.True(icon.transform.Find("FullText")!.gameObject.activeSelf);
         Assert.False(icon.GetComponent<Button>()!.interactable);
-        _bench.Finger.Hold(icon, 1);
+        _bench.Hold(icon, 1);
         Assert.Equal(9, savedata.AllGerm_fTotal);
         Assert.Equal(ContentTemplates.AreaRoom, Prefs.GetInt(Keys.Placement("f", 1)));
     }
@@ -179,7 +179,7 @@ public sealed class HoldTests : IDisposable
         _bench.Stock("a", 50);
         _bench.Open();
         ToPlacing();
-        _bench.Finger.Hold(PlaceIcon("a"), 6);
+        _bench.Hold(PlaceIcon("a"), 6);
         Assert.Equal(ContentTemplates.AreaRoom, Prefs.GetInt(Keys.Placement("a", 1)));
         Assert.Equal(50 - ContentTemplates.AreaRoom, savedata.AllGerm_aTotal);
         Assert.False(PlaceIcon("a").GetComponent<Button>()!.interactable);
@@ -187,7 +187,7 @@ public sealed class HoldTests : IDisposable
 
     private void ToPlacing()
     {
-        _bench.Finger.Tap(_bench.Named("Up"));
+        _bench.Tap(_bench.Named("Up"));
         _bench.Frames(60);
     }
 

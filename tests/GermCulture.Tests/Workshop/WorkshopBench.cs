@@ -12,13 +12,13 @@ public sealed class WorkshopBench : IDisposable
     public GameHost Host { get; } = TestGame.Start();
     public QueuedRandom Draws { get; } = new();
     public SilentAudio Audio { get; } = new();
-    public Finger Finger { get; }
+    /// <summary>Frames of 1/64 s: held times add up exactly.</summary>
+    public const float Dt = 1f / 64;
 
     public WorkshopBench()
     {
         Services.Random = Draws;
         Services.Audio = Audio;
-        Finger = new Finger(Host);
         Prefs.SetString(Keys.SetTime, "10:00:00");
         Prefs.SetInt(Keys.fristplay, 1);
         Flask(1, 250_000);
@@ -45,7 +45,7 @@ public sealed class WorkshopBench : IDisposable
 
     public workshop Open()
     {
-        Host.LoadScene(SceneMap.Workshop, Finger.Dt);
+        Host.LoadScene(SceneMap.Workshop, Dt);
         return Controller;
     }
 
@@ -53,7 +53,7 @@ public sealed class WorkshopBench : IDisposable
 
     public void Frames(int n)
     {
-        for (var i = 0; i < n; i++) Host.Frame(Finger.Dt);
+        for (var i = 0; i < n; i++) Host.Frame(Dt);
     }
 
     public GameObject Named(string name) => GameObject.Find(name) ?? throw new InvalidOperationException("no object " + name);
@@ -61,6 +61,22 @@ public sealed class WorkshopBench : IDisposable
     public string Text(string name) => Named(name).GetComponent<Text>()!.text;
 
     public IEnumerable<string> Log(string prefix) => Host.Memory.Lines.Where(l => l.StartsWith(prefix, StringComparison.Ordinal));
+
+    // Taps go the player's way: the host's finger, through hit testing.
+    public void Down(GameObject target) => Host.Finger.Down(target, Dt);
+    public void Up() => Host.Finger.Up(Dt);
+    public void Tap(GameObject target) => Host.Finger.Tap(target, Dt);
+    public void Hold(GameObject target, double seconds) => Host.Finger.Hold(target, seconds, Dt);
+
+    /// <summary>Keeps the finger where it is for <paramref name="seconds"/> of frames.</summary>
+    public void Keep(double seconds, Action? eachFrame = null)
+    {
+        for (var i = 0; i < (int)Math.Round(seconds / Dt); i++)
+        {
+            Host.Frame(Dt);
+            eachFrame?.Invoke();
+        }
+    }
 
     public void Dispose() => Host.Dispose();
 }

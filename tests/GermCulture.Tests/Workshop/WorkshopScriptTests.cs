@@ -32,6 +32,7 @@ public sealed class WorkshopScriptTests : IDisposable
         Run("clock 2026-12-23T10:00:00\nscene 1\n");
         var dumps = Run("""
             clock 2026-12-23T10:00:30
+            set fristplay int 1
             set AllGerm_aTotal int 4
             scene 1
             press GoToWorkShop
@@ -58,6 +59,7 @@ public sealed class WorkshopScriptTests : IDisposable
     {
         Run("clock 2026-12-23T10:00:00\nscene 1\n");
         Run("""
+            set fristplay int 1
             set AllGerm_aTotal int 30
             set GetGerm_aTotal int 30
             scene 1
