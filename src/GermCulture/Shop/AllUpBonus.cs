@@ -23,7 +23,7 @@ public static class AllUpBonus
     public static long Grant()
     {
         var amount = Amount();
-        savedata.m_virusNum4 = savedata.m_virusNum4 > long.MaxValue - amount ? long.MaxValue : savedata.m_virusNum4 + amount;
+        savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, amount);
         Prefs.SetString(Keys.m_virusNum2, savedata.m_virusNum4.ToString(CultureInfo.InvariantCulture));
         return amount;
     }

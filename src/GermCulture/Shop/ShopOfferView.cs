@@ -1,3 +1,4 @@
+using GermCulture.Cultures;
 using GermCulture.Scenes;
 using GermCulture.State;
 
@@ -12,6 +13,9 @@ public sealed class ShopOfferView : Behaviour
     public Func<int>? Price;
     public Button? Buy;
     public Text? Owned, PriceText;
+
+    // "Owned: 2.1B" still fits beside the buy button.
+    private const int StockLength = 5;
 
     private int _stockShown = -1, _priceShown = -1;
     private bool? _affordableShown, _bannerOwnedShown;
@@ -39,7 +43,7 @@ public sealed class ShopOfferView : Behaviour
     private void ShowStock(int stock)
     {
         if (stock == _stockShown || Owned == null) return;
-        Owned.text = ShopText.Format("IDS_SHOP_STOCK", ShopText.Grouped(stock));
+        Owned.text = ShopText.Format("IDS_SHOP_STOCK", NumberText.Format(stock, StockLength));
         _stockShown = stock;
     }
 
