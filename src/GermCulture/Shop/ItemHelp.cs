@@ -15,16 +15,16 @@ public static class ItemHelp
         panel.transform.anchorMax = Vector2.One;
         panel.AddComponent(new Image { color = new Color(0, 0, 0, 0.6f), raycastTarget = true });
 
-        var card = Ui.Image(panel, "Card", new Vector2(0, 20), new Vector2(940, 1500), Palette.Panel, corner: 48, blocksPointer: true);
+        var card = Ui.Image(panel, "Card", new Vector2(0, 40), new Vector2(940, 1340), Palette.Panel, corner: 48, blocksPointer: true);
         card.outline = 5;
         card.outlineColor = Palette.PanelRim;
         var c = card.gameObject;
-        var title = Ui.Label(c, "Title", Localization.Get("IDS_TEACH10_TITLE"), new Vector2(-40, 660), new Vector2(720, 80), 56, Palette.Cream);
+        var title = Ui.Label(c, "Title", Localization.Get("IDS_TEACH10_TITLE"), new Vector2(-40, 580), new Vector2(720, 80), 56, Palette.Cream);
         title.shadow = Palette.Shadow;
-        Ui.Button(c, "CloseTeachingPlane", "", new Vector2(405, 675), new Vector2(96, 96), () => GameObject.Destroy(panel),
+        Ui.Button(c, "CloseTeachingPlane", "", new Vector2(405, 595), new Vector2(96, 96), () => GameObject.Destroy(panel),
             Palette.Coral, picture: TeachCards.CloseCross);
 
-        var y = 540f;
+        var y = 460f;
         foreach (var item in BoostItems.All)
         {
             Row(c, "Help" + item.Key, OrganArt.Item(item.Kind, item.Strength), item.NameKey, item.EffectKey, y);
