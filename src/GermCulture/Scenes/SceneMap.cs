@@ -31,7 +31,7 @@ public static class SceneMap
         // Rooms whose own content is still to come.
         scenes.Add(Workshop, "workshop", PlaceholderScene.Builder(PlaceholderScene.Room.Workshop, "IDS_SCENE_WORKSHOP"));
         scenes.Add(Achievement, "achievement", PlaceholderScene.Builder(PlaceholderScene.Room.Achievements, "IDS_SCENE_ACHIEVEMENT"));
-        scenes.Add(FirstTime, "", PlaceholderScene.Builder(PlaceholderScene.Room.FirstTime, "IDS_SCENE_FIRST"));
+        scenes.Add(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build);
         return scenes;
     }
 }

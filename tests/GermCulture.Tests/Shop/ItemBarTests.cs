@@ -92,7 +92,7 @@ public sealed class ItemBarTests : IDisposable
 
         Assert.True(CoversShown());
         Assert.Equal("CoverUI1", _w.TopAt("OnEnterDownADeffect1")!.name);
-        _w.Tap("OnEnterDownADeffect1");
+        _w.TapOver("OnEnterDownADeffect1");
         Assert.Equal((4, 1), (savedata.ADeffect, savedata.SpeedUpItem1));
         // The bar names the effect and its time left; the all-up item is not covered.
         var running = _w.Object("RunningBoost").transform.Find("Text")!.gameObject.GetComponent<Text>()!.text;

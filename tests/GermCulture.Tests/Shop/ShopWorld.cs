@@ -5,8 +5,7 @@ namespace GermCulture.Tests.Shop;
 
 /// <summary>A launch for the shop and item-bar tests: a body map visit first, so the store is
 /// seeded as a player's would be, then the test sets what it needs and enters a scene. Taps go
-/// the player's way: a press and a release at the centre of the object's rectangle, so whatever
-/// lies over it takes the tap instead.</summary>
+/// the player's way, through the host's finger and its hit testing.</summary>
 public sealed class ShopWorld : IDisposable
 {
     public const float Frame = 1f / 60;
@@ -37,17 +36,23 @@ public sealed class ShopWorld : IDisposable
     public T Controller<T>() where T : class =>
         Host.Engine.AllObjects().Select(o => o.GetComponent<T>()).First(c => c != null)!;
 
-    /// <summary>Taps the middle of <paramref name="name"/>'s rectangle and runs a frame after.</summary>
+    /// <summary>Taps <paramref name="name"/> (refused when something covers it) and runs a frame
+    /// after, so the scene's refresh has seen the tap.</summary>
     public void Tap(string name)
     {
-        var at = Object(name).transform.worldRect.center;
-        Host.Frame(Frame, new PointerInput(at, true));
-        Host.Frame(Frame, new PointerInput(at, false));
+        Host.Finger.Tap(Object(name), Frame);
         Host.Frame(Frame);
     }
 
-    /// <summary>What the pointer would hit at the middle of <paramref name="name"/>.</summary>
-    public GameObject? TopAt(string name) => Host.Engine.HitTest(Object(name).transform.worldRect.center);
+    /// <summary>Taps where <paramref name="name"/> lies; whatever covers it takes the tap.</summary>
+    public void TapOver(string name)
+    {
+        Host.Finger.TapAt(Finger.CentreOf(Object(name)), Frame);
+        Host.Frame(Frame);
+    }
+
+    /// <summary>What a tap at the middle of <paramref name="name"/> would reach first.</summary>
+    public GameObject? TopAt(string name) => Host.Engine.HitTest(Finger.CentreOf(Object(name)));
 
     public void Dispose() => Host.Dispose();
 }
