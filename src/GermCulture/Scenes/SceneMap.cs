@@ -27,10 +27,10 @@ public static class SceneMap
         scenes.Add(StomachScene.BuildIndex, StomachScene.Name, StomachScene.Build);
         scenes.Add(FootScene.BuildIndex, FootScene.Name, FootScene.Build);
         scenes.Add(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build);
+        scenes.Add(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build);
         // Rooms whose own content is still to come.
         scenes.Add(Workshop, "workshop", PlaceholderScene.Builder(PlaceholderScene.Room.Workshop, "IDS_SCENE_WORKSHOP"));
         scenes.Add(Shop, "Shop", PlaceholderScene.Builder(PlaceholderScene.Room.Shop, "IDS_SCENE_SHOP"));
-        scenes.Add(Achievement, "achievement", PlaceholderScene.Builder(PlaceholderScene.Room.Achievements, "IDS_SCENE_ACHIEVEMENT"));
         scenes.Add(FirstTime, "", PlaceholderScene.Builder(PlaceholderScene.Room.FirstTime, "IDS_SCENE_FIRST"));
         return scenes;
     }
