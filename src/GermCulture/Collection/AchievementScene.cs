@@ -34,6 +34,7 @@ public static class AchievementScene
         // ---- The list ----
         var listHeight = ListTop - ListBottom;
         var list = Ui.Node(canvas, "List", new Vector2(0, (ListTop + ListBottom) / 2), new Vector2(1080, listHeight));
+        list.AddComponent(new RectMask2D());
         var content = Ui.Node(list, "Content", Vector2.Zero, new Vector2(1080, 0));
         list.AddComponent(new ScrollList { Content = content.transform, ContentHeight = Achievements.All.Count * EntryPitch + 24 });
         for (var i = 0; i < Achievements.All.Count; i++) Entry(content, manager, Achievements.All[i], new Vector2(0, -12 - EntryPitch / 2 - i * EntryPitch));

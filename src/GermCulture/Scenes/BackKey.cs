@@ -10,6 +10,7 @@ public sealed class BackKey : Behaviour
     public override void Update()
     {
         if (!Input.backPressed) return;
+        if (Overlay.CloseTop()) return;
         var cards = GameObject.FindGameObjectsWithTag(TeachCards.Tag);
         if (cards.Length == 0) cards = GameObject.FindGameObjectsWithTag(Collection.BookCard.Tag);
         if (cards.Length > 0)

@@ -28,10 +28,10 @@ public static class SceneMap
         scenes.Add(FootScene.BuildIndex, FootScene.Name, FootScene.Build);
         scenes.Add(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build);
         scenes.Add(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build);
+        scenes.Add(GermCulture.Shop.ShopScene.BuildIndex, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build);
         // Rooms whose own content is still to come.
         scenes.Add(Workshop, "workshop", PlaceholderScene.Builder(PlaceholderScene.Room.Workshop, "IDS_SCENE_WORKSHOP"));
-        scenes.Add(Shop, "Shop", PlaceholderScene.Builder(PlaceholderScene.Room.Shop, "IDS_SCENE_SHOP"));
-        scenes.Add(FirstTime, "", PlaceholderScene.Builder(PlaceholderScene.Room.FirstTime, "IDS_SCENE_FIRST"));
+        scenes.Add(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build);
         return scenes;
     }
 }

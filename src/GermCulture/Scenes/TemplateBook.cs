@@ -10,7 +10,9 @@ public static class TemplateBook
         Creatures.CreatureTemplates.Register(t);
         OpeningTemplates.Register(t);
         TeachCards.Register(t);
+        t.Register(LabCapsule.Template, LabCapsule.Build);
         Collection.BookTemplates.Register(t);
+        Shop.ShopTemplates.Register(t);
         return t;
     }
 }

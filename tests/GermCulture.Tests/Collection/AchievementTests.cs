@@ -15,6 +15,8 @@ public sealed class AchievementTests : IDisposable
     {
         _game = TestGame.Start(_store);
         _player = new Player(_game);
+        // The first launch: the body map seeds a new player.
+        _game.LoadScene(1);
     }
 
     public void Dispose() => _game.Dispose();
@@ -167,10 +169,13 @@ public sealed class AchievementTests : IDisposable
     {
         // Guards: a last entry that can never be reached, or one pressed through the bar over it.
         Reach(13, 500);
+        Reach(10, 500);
         Launch();
-        var button = ClaimButton(13);
-        _player.Tap(button.gameObject);
-        Assert.Equal(0, savedata.GP);
+        // Entry 10 sits under the bottom bar, outside the list's mask; 13 is further down still.
+        Assert.True(ClaimButton(10).interactable);
+        Assert.False(_player.Finger.CanReach(ClaimButton(10).gameObject));
+        Assert.True(ClaimButton(13).interactable);
+        Assert.False(_player.Finger.CanReach(ClaimButton(13).gameObject));
 
         TapClaim(13);
         Assert.Equal(Achievements.SmallReward, savedata.GP);
