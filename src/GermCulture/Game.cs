@@ -14,6 +14,14 @@ public static class Game
     /// <summary>Every object template by resource path.</summary>
     public static TemplateRegistry CreateTemplates() => TemplateBook.Create();
 
+    /// <summary>The advert service: the game's own house adverts, set up by "ads.json" in the
+    /// data folder.</summary>
+    public static IAdService CreateAds(string? dataDir)
+    {
+        Ads.AdSettings.Load(dataDir);
+        return new Ads.HouseAdService(Ads.AdSettings.failLoad, Ads.AdSettings.failShow);
+    }
+
     /// <summary>The classes whose static fields are the game's shared state; the script's dump
     /// shows them and a new host resets them.</summary>
     public static IReadOnlyList<Type> SharedStateTypes => SharedState.Types;

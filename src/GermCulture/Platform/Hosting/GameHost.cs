@@ -55,7 +55,7 @@ public sealed class GameHost : IDisposable
         var assets = options.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         Services.Texts = new FolderTextResources(Path.Combine(assets, "text"));
         Services.Audio = options.Audio ?? new SilentAudio();
-        Services.Ads = new OfflineAdService();
+        Services.Ads = Game.CreateAds(DataDir);
 
         if (options.Store != null) Store = options.Store;
         else
