@@ -12,11 +12,17 @@ public static class DesktopWindow
         {
             try
             {
-                script = File.ReadAllText(o.Script);
+                using var reader = new StreamReader(o.Script);
+                script = ScriptRunner.ReadAll(reader);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"cannot read script {o.Script}: {e.Message}");
+                return 2;
+            }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine(e.Message);
                 return 2;
             }
         }

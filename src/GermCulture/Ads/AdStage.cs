@@ -14,6 +14,9 @@ public sealed class AdStage : Behaviour
 
     private readonly List<(double at, Action run)> _timers = [];
     private readonly List<HouseBanner> _banners = [];
+    // Fixed captions, filled from the language tables whenever an advert appears: the stage is
+    // made before any scene has picked the tables.
+    private readonly List<(Text text, string key)> _captions = [];
 
     private GameObject _banner = null!;
     private Text _bannerTitle = null!, _bannerBody = null!;
@@ -103,6 +106,7 @@ public sealed class AdStage : Behaviour
             _bannerLanguage = language;
             _bannerTitle.text = Localization.Get(_bannerShown!.TitleKey);
             _bannerBody.text = Localization.Get(_bannerShown.BodyKey);
+            RefreshCaptions();
         }
         if (!_banner.activeSelf) _banner.SetActive(true);
     }
@@ -121,6 +125,7 @@ public sealed class AdStage : Behaviour
         _videoCountdown.gameObject.SetActive(true);
         _video.SetActive(true);
         _video.transform.SetAsLastSibling();
+        RefreshCaptions();
         UpdateVideoTexts();
     }
 
@@ -183,6 +188,7 @@ public sealed class AdStage : Behaviour
         _interstitialCountdown.gameObject.SetActive(true);
         _interstitial.SetActive(true);
         _interstitial.transform.SetAsLastSibling();
+        RefreshCaptions();
         UpdateInterstitial();
     }
 
@@ -208,7 +214,31 @@ public sealed class AdStage : Behaviour
         closed?.Invoke();
     }
 
+    private void RefreshCaptions()
+    {
+        foreach (var (text, key) in _captions) text.text = Localization.Get(key);
+    }
+
     // ---- building ----
+
+    private Text Caption(GameObject parent, string name, string key, Vector2 at, Vector2 size, int fontSize, Color color,
+        TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var text = Ui.Label(parent, name, "", at, size, fontSize, color, align);
+        _captions.Add((text, key));
+        return text;
+    }
+
+    private Button CaptionButton(GameObject parent, string name, string key, Vector2 at, Vector2 size, Action onClick,
+        Color fill, Color textColor, int fontSize)
+    {
+        var button = Ui.Button(parent, name, "", at, size, onClick, fill);
+        var label = Caption(button.gameObject, "Text", key, Vector2.Zero, size, fontSize, textColor);
+        label.transform.anchorMin = Vector2.Zero;
+        label.transform.anchorMax = Vector2.One;
+        label.transform.sizeDelta = Vector2.Zero;
+        return button;
+    }
 
     private void Build(GameObject root)
     {
@@ -235,10 +265,9 @@ public sealed class AdStage : Behaviour
         Badge(_video, new Vector2(-470, 880));
         _videoCountdown = Ui.Label(_video, "AdRewardIn", "", new Vector2(-150, 880), new Vector2(520, 60), 36, Palette.Cream, TextAnchor.MiddleLeft);
         _videoCountdown.shadow = Palette.Shadow;
-        _skip = LocalizedUi.Button(_video, "AdSkip", "IDS_AD_SKIP", new Vector2(390, 880), new Vector2(240, 96), SkipVideo,
+        _skip = CaptionButton(_video, "AdSkip", "IDS_AD_SKIP", new Vector2(390, 880), new Vector2(240, 96), SkipVideo,
             Palette.Night.WithAlpha(0.8f), Palette.Cream, 38);
-        var note = LocalizedUi.Label(_skip.gameObject, "AdSkipNote", "IDS_AD_SKIP_NOTE", new Vector2(0, -76), new Vector2(300, 40), 24, Palette.Mint);
-        note.label.shadow = Palette.Shadow;
+        Caption(_skip.gameObject, "AdSkipNote", "IDS_AD_SKIP_NOTE", new Vector2(0, -76), new Vector2(300, 40), 24, Palette.Mint).shadow = Palette.Shadow;
         _videoCaption = Ui.Label(_video, "AdCaption", "", new Vector2(0, -640), new Vector2(980, 90), 56, Palette.Cream);
         _videoCaption.shadow = Palette.Shadow;
         _videoProgress = Ui.Node(_video, "AdProgress", new Vector2(0, -760), new Vector2(960, 24)).AddComponent(new Slider
@@ -246,9 +275,9 @@ public sealed class AdStage : Behaviour
             background = Palette.Cream.WithAlpha(0.18f),
             fill = Palette.Gold,
         });
-        _videoEarned = LocalizedUi.Label(_video, "AdRewardEarned", "IDS_AD_REWARD_EARNED", new Vector2(-150, 880), new Vector2(520, 60), 40, Palette.Gold, TextAnchor.MiddleLeft).label;
+        _videoEarned = Caption(_video, "AdRewardEarned", "IDS_AD_REWARD_EARNED", new Vector2(-150, 880), new Vector2(520, 60), 40, Palette.Gold, TextAnchor.MiddleLeft);
         _videoEarned.shadow = Palette.Shadow;
-        _videoClose = LocalizedUi.Button(_video, "AdVideoClose", "IDS_AD_CLOSE", new Vector2(0, -860), new Vector2(420, 110), CloseVideo,
+        _videoClose = CaptionButton(_video, "AdVideoClose", "IDS_AD_CLOSE", new Vector2(0, -860), new Vector2(420, 110), CloseVideo,
             Palette.ButtonPrimary, Palette.Night, 46);
         _video.SetActive(false);
     }
@@ -270,9 +299,9 @@ public sealed class AdStage : Behaviour
         _interstitial.SetActive(false);
     }
 
-    private static void Badge(GameObject parent, Vector2 at)
+    private void Badge(GameObject parent, Vector2 at)
     {
         var badge = Ui.Image(parent, "AdBadge", at, new Vector2(84, 44), Palette.Gold, corner: 10);
-        LocalizedUi.Label(badge.gameObject, "Text", "IDS_AD_BADGE", Vector2.Zero, new Vector2(84, 44), 28, Palette.Night);
+        Caption(badge.gameObject, "Text", "IDS_AD_BADGE", Vector2.Zero, new Vector2(84, 44), 28, Palette.Night);
     }
 }

@@ -5,6 +5,8 @@ namespace GermCulture.Platform.Hosting;
 /// <summary>How a host starts the game.</summary>
 public sealed record GameOptions
 {
+    /// <summary>The game to run.</summary>
+    public required GameDefinition Game { get; init; }
     /// <summary>The data folder; null for the platform's usual place.</summary>
     public string? DataDir { get; init; }
     /// <summary>A store to use instead of the data folder's (tests).</summary>
@@ -18,6 +20,18 @@ public sealed record GameOptions
     /// <summary>Keep the log in memory only (tests).</summary>
     public bool NoLogFile { get; init; }
     public IAudioOutput? Audio { get; init; }
+    /// <summary>Switches the advert service's load and show failures, whatever its settings say.</summary>
+    public (bool Load, bool Show)? AdFailures { get; init; }
+
+    /// <summary>"none", "load", "show" or "both": which advert failures are on.</summary>
+    public static (bool Load, bool Show) ParseAdFailures(string mode) => mode switch
+    {
+        "none" => (false, false),
+        "load" => (true, false),
+        "show" => (false, true),
+        "both" => (true, true),
+        _ => throw new ArgumentException($"advert failures are none, load, show or both, not {mode}"),
+    };
     /// <summary>Scenes to run instead of the game's own (engine tests).</summary>
     public SceneCatalog? Scenes { get; init; }
 }

@@ -11,6 +11,7 @@ public sealed class GameHost : IDisposable
 {
     private readonly List<IDisposable> _owned = [];
 
+    public GameDefinition Definition { get; }
     public Engine Engine { get; }
     public MemoryLog Memory { get; } = new();
     public VirtualClock? VirtualClock { get; }
@@ -23,7 +24,8 @@ public sealed class GameHost : IDisposable
 
     public GameHost(GameOptions options)
     {
-        StaticState.CaptureOrRestore(Game.SharedStateTypes);
+        Definition = options.Game;
+        StaticState.CaptureOrRestore(Definition.SharedStateTypes);
         Time.Reset();
         MainThread.Clear();
         Notices.Clear();
@@ -55,7 +57,9 @@ public sealed class GameHost : IDisposable
         var assets = options.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         Services.Texts = new FolderTextResources(Path.Combine(assets, "text"));
         Services.Audio = options.Audio ?? new SilentAudio();
-        Services.Ads = Game.CreateAds(DataDir);
+        var ads = Definition.CreateAds?.Invoke(DataDir) ?? new NoAdService();
+        if (options.AdFailures is { } failures && ads is IAdFaults faults) (faults.FailLoad, faults.FailShow) = failures;
+        Services.Ads = ads;
 
         if (options.Store != null) Store = options.Store;
         else
@@ -68,7 +72,7 @@ public sealed class GameHost : IDisposable
         }
         Services.Store = Store;
 
-        Engine = new Engine(options.Scenes ?? Game.CreateScenes(), Game.CreateTemplates());
+        Engine = new Engine(options.Scenes ?? Definition.CreateScenes(), Definition.CreateTemplates());
         Engine.Current = Engine;
     }
 
