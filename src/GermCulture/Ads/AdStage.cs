@@ -10,7 +10,7 @@ namespace GermCulture.Ads;
 /// </summary>
 public sealed class AdStage : Behaviour
 {
-    public const float BannerHeight = 140;
+    public const float BannerHeight = 120;
 
     private readonly List<(double at, Action run)> _timers = [];
     private readonly List<HouseBanner> _banners = [];
@@ -251,10 +251,10 @@ public sealed class AdStage : Behaviour
     {
         _banner = Ui.Image(root, "AdBanner", new Vector2(0, -960 + BannerHeight / 2), new Vector2(1080, BannerHeight),
             Color.white, HouseAdArt.BannerStrip, blocksPointer: true).gameObject;
-        Ui.Image(_banner, "AdIcon", new Vector2(-460, 0), new Vector2(112, 112), Color.white, HouseAdArt.BannerIcon);
-        _bannerTitle = Ui.Label(_banner, "AdTitle", "", new Vector2(10, 26), new Vector2(740, 50), 36, Palette.Gold, TextAnchor.MiddleLeft);
-        _bannerBody = Ui.Label(_banner, "AdBody", "", new Vector2(10, -26), new Vector2(740, 50), 27, Palette.Cream, TextAnchor.MiddleLeft);
-        Badge(_banner, new Vector2(480, 38));
+        Ui.Image(_banner, "AdIcon", new Vector2(-466, 0), new Vector2(96, 96), Color.white, HouseAdArt.BannerIcon);
+        _bannerTitle = Ui.Label(_banner, "AdTitle", "", new Vector2(0, 22), new Vector2(760, 48), 36, Palette.Gold, TextAnchor.MiddleLeft);
+        _bannerBody = Ui.Label(_banner, "AdBody", "", new Vector2(0, -26), new Vector2(760, 44), 28, Palette.Cream, TextAnchor.MiddleLeft);
+        Badge(_banner, new Vector2(482, 28));
         _banner.SetActive(false);
     }
 
@@ -267,7 +267,7 @@ public sealed class AdStage : Behaviour
         _videoCountdown.shadow = Palette.Shadow;
         _skip = CaptionButton(_video, "AdSkip", "IDS_AD_SKIP", new Vector2(390, 880), new Vector2(240, 96), SkipVideo,
             Palette.Night.WithAlpha(0.8f), Palette.Cream, 38);
-        Caption(_skip.gameObject, "AdSkipNote", "IDS_AD_SKIP_NOTE", new Vector2(0, -76), new Vector2(300, 40), 24, Palette.Mint).shadow = Palette.Shadow;
+        Caption(_skip.gameObject, "AdSkipNote", "IDS_AD_SKIP_NOTE", new Vector2(0, -74), new Vector2(300, 40), 27, Palette.Mint).shadow = Palette.Shadow;
         _videoCaption = Ui.Label(_video, "AdCaption", "", new Vector2(0, -640), new Vector2(980, 90), 56, Palette.Cream);
         _videoCaption.shadow = Palette.Shadow;
         _videoProgress = Ui.Node(_video, "AdProgress", new Vector2(0, -760), new Vector2(960, 24)).AddComponent(new Slider

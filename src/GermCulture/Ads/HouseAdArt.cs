@@ -13,7 +13,7 @@ public static class HouseAdArt
     {
         p.Gradient(r, Palette.Night, Palette.Deep);
         p.Rect(new Rect(r.x, r.yMax - 4, r.width, 4), Palette.Mint.WithAlpha(0.7f));
-        p.RoundedRect(new Rect(r.x + 14, r.y + 14, 112 + 24, r.height - 28), 22, Palette.Glass);
+        p.RoundedRect(new Rect(r.x + 12, r.y + 10, 124, r.height - 20), 20, Palette.Glass);
     }) { Looks = Picture.Fixed, TintMultiplies = false, Covers = true };
 
     /// <summary>The icon of the advert the banner shows.</summary>
