@@ -51,6 +51,7 @@ public static class MorePointsPanel
         LocalizedUi.Button(panel, "CloseMorePoints", "IDS_CLOSE", new Vector2(0, -650), new Vector2(420, 120),
             () => GameObject.Destroy(panel), Palette.ButtonWarm, Palette.Night, 48);
         panel.AddComponent(manager);
+        Overlay.Push(panel, () => GameObject.Destroy(panel));
         return panel;
     }
 
