@@ -14,7 +14,6 @@ public sealed class HouseAdService : IAdService, IAdFaults
     public const float InterstitialCloseAfter = 3f;
     /// <summary>What the rewarded unit reports (the game grants its own amount).</summary>
     public const string RewardType = "coins";
-    public const double RewardAmount = 10;
 
     private readonly Random _random;
     private AdStage? _stage;
@@ -30,6 +29,8 @@ public sealed class HouseAdService : IAdService, IAdFaults
     public bool FailLoad { get; set; }
     public bool FailShow { get; set; }
     public string AppId { get; private set; } = "";
+    /// <summary>The amount a rewarded video reports, as its unit was set up.</summary>
+    public double RewardAmount { get; set; } = 10;
 
     /// <summary>The service's own object: kept across scenes, re-made if a test cleared the world.</summary>
     internal AdStage Stage => _stage is { gameObject.destroyed: false } s ? s : _stage = AdStage.Create();

@@ -12,6 +12,12 @@ public sealed class HouseRewarded(HouseAdService service, string unitId) : House
     public event EventHandler? OnAdClosed;
     public event EventHandler<AdReward>? OnUserEarnedReward;
 
+    /// <summary>How many handlers listen to its events, all kinds together.</summary>
+    public int ListenerCount =>
+        Count(OnAdLoaded) + Count(OnAdFailedToLoad) + Count(OnAdFailedToShow) + Count(OnAdOpening) + Count(OnAdClosed) + Count(OnUserEarnedReward);
+
+    private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;
+
     public void Load(AdRequest request, string? unitId = null)
     {
         if (unitId != null) UnitId = unitId;
@@ -29,7 +35,7 @@ public sealed class HouseRewarded(HouseAdService service, string unitId) : House
         }
         Loaded = false;
         Service.Stage.ShowVideo(
-            rewarded: () => HouseAdService.Raise(() => OnUserEarnedReward?.Invoke(this, new AdReward(HouseAdService.RewardType, HouseAdService.RewardAmount))),
+            rewarded: () => HouseAdService.Raise(() => OnUserEarnedReward?.Invoke(this, new AdReward(HouseAdService.RewardType, Service.RewardAmount))),
             closed: () => HouseAdService.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)));
         HouseAdService.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
     }
