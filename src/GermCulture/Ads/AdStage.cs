@@ -88,7 +88,7 @@ public sealed class AdStage : Behaviour
 
     // ---- banner ----
 
-    private void UpdateBanner()
+    internal void UpdateBanner()
     {
         _banners.RemoveAll(static b => b.Destroyed);
         HouseBanner? shown = null;

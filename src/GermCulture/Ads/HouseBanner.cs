@@ -19,12 +19,21 @@ public sealed class HouseBanner(HouseAdService service, string unitId, AdPositio
         StartLoad(() => OnAdLoaded?.Invoke(this, EventArgs.Empty), e => OnAdFailedToLoad?.Invoke(this, e));
     }
 
-    public void Show() => Wanted = true;
-    public void Hide() => Wanted = false;
+    // The strip follows at once, not at the service's next frame.
+    public void Show() => Want(true);
+    public void Hide() => Want(false);
+
+    private void Want(bool wanted)
+    {
+        if (Wanted == wanted) return;
+        Wanted = wanted;
+        Service.Stage.UpdateBanner();
+    }
 
     public void Destroy()
     {
         Destroyed = true;
         Loaded = false;
+        Service.Stage.UpdateBanner();
     }
 }

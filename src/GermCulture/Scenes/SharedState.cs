@@ -16,5 +16,6 @@ public static class SharedState
         typeof(LocalizationManager),
         typeof(State.Quantity),
         typeof(Ads.AdSettings),
+        typeof(Workshop.workshop),
     ];
 }
