@@ -18,6 +18,10 @@ public static class TeachCards
         p.Line(c + new Vector2(-h, h), c + new Vector2(h, -h), 10, Palette.Cream);
     });
 
+    /// <summary>The template of lesson <paramref name="n"/> in the language in force.</summary>
+    public static string PathFor(int n) =>
+        (Prefs.GetString(Localization.LanguageKey) == Localization.English ? Openning.EnglishCardPath : Openning.ChineseCardPath) + n;
+
     public static void Register(TemplateRegistry t)
     {
         for (var n = 1; n <= Count; n++)

@@ -13,6 +13,7 @@ public static class TemplateBook
         t.Register(LabCapsule.Template, LabCapsule.Build);
         Collection.BookTemplates.Register(t);
         Shop.ShopTemplates.Register(t);
+        Workshop.ContentTemplates.Register(t);
         return t;
     }
 }
