@@ -32,6 +32,7 @@ public class OrganWaveBenchmarks
         _host?.Dispose();
         _host = new GameHost(new GameOptions
         {
+            Game = GermCulture.Game.Definition,
             Store = new MemorySettingsStore(),
             VirtualClockStart = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Local),
             Seed = 5,

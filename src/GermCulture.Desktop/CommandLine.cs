@@ -50,7 +50,7 @@ public static class CommandLine
             error.WriteLine(Usage);
             return null;
         }
-        var game = new GameOptions { DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose) };
+        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose) };
         return new LaunchOptions(game, parsed.GetValue(headless), parsed.GetValue(script), parsed.GetValue(screenshot),
             parsed.GetValue(frames), parsed.GetValue(scene));
     }

@@ -1,20 +1,20 @@
+using GermCulture.Platform.Hosting;
 using GermCulture.Scenes;
 
 namespace GermCulture;
 
-/// <summary>The composition root: the game's scenes, templates and shared state, as the hosts
-/// load them. Each part of the game adds itself in the files named here.</summary>
+/// <summary>The composition root: the game's scenes, templates and shared state, handed to the
+/// hosts as one definition. Each part of the game adds itself in the files named here.</summary>
 public static class Game
 {
     public const string Title = "Germ Culture";
 
-    /// <summary>The scene map by build index.</summary>
-    public static SceneCatalog CreateScenes() => SceneMap.Create();
-
-    /// <summary>Every object template by resource path.</summary>
-    public static TemplateRegistry CreateTemplates() => TemplateBook.Create();
-
-    /// <summary>The classes whose static fields are the game's shared state; the script's dump
-    /// shows them and a new host resets them.</summary>
-    public static IReadOnlyList<Type> SharedStateTypes => SharedState.Types;
+    /// <summary>The game as the engine's host runs it.</summary>
+    public static readonly GameDefinition Definition = new()
+    {
+        CreateScenes = SceneMap.Create,
+        CreateTemplates = TemplateBook.Create,
+        SharedStateTypes = SharedState.Types,
+        Record = typeof(State.savedata),
+    };
 }

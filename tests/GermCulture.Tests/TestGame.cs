@@ -11,6 +11,7 @@ public static class TestGame
     public static GameHost Start(ISettingsStore? store = null, DateTime? clock = null, int seed = 1) =>
         new(new GameOptions
         {
+            Game = GermCulture.Game.Definition,
             Store = store ?? new MemorySettingsStore(),
             VirtualClockStart = clock ?? Noon,
             Seed = seed,

@@ -21,7 +21,7 @@ public static class CrashWriter
 
     public static int Run(string dataDir, bool slowBulk, TextWriter output)
     {
-        using var host = new GameHost(new GameOptions { DataDir = dataDir });
+        using var host = new GameHost(new GameOptions { Game = GermCulture.Game.Definition, DataDir = dataDir });
         if (host.FatalMessage != null)
         {
             output.WriteLine("fatal " + host.FatalMessage);

@@ -26,6 +26,7 @@ public class ScriptRunnerTests
         _clicks = 0;
         return new GameHost(new GameOptions
         {
+            Game = GermCulture.Game.Definition,
             Store = new MemorySettingsStore(),
             VirtualClockStart = new DateTime(2026, 12, 23, 10, 0, 0),
             NoLogFile = true,
@@ -110,7 +111,7 @@ public class ScriptRunnerTests
         var dir = Directory.CreateTempSubdirectory("gc-script").FullName;
         try
         {
-            var code = HeadlessRunner.RunScript(new GameOptions { DataDir = dir, NoLogFile = true }, "bogus", TextWriter.Null, error);
+            var code = HeadlessRunner.RunScript(new GameOptions { Game = GermCulture.Game.Definition, DataDir = dir, NoLogFile = true }, "bogus", TextWriter.Null, error);
             Assert.Equal(2, code);
             Assert.Equal("line 1: unknown command bogus", error.ToString().Trim());
         }

@@ -57,7 +57,7 @@ public sealed class VisitScriptTests : IDisposable
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var rc = HeadlessRunner.RunScript(new GameOptions { DataDir = _dir, Seed = 3 }, script, output, error);
+        var rc = HeadlessRunner.RunScript(new GameOptions { Game = GermCulture.Game.Definition, DataDir = _dir, Seed = 3 }, script, output, error);
         Assert.True(rc == 0, error.ToString());
         return [.. output.ToString().Trim().Split('\n').Select(l => JsonDocument.Parse(l).RootElement)];
     }

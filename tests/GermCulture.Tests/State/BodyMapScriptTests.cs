@@ -33,7 +33,7 @@ public sealed class BodyMapScriptTests : IDisposable
     private JsonElement Run(string script)
     {
         var output = new StringWriter();
-        var rc = HeadlessRunner.RunScript(new GameOptions { DataDir = _dir, Seed = 1 }, script, output, new StringWriter());
+        var rc = HeadlessRunner.RunScript(new GameOptions { Game = GermCulture.Game.Definition, DataDir = _dir, Seed = 1 }, script, output, new StringWriter());
         Assert.Equal(0, rc);
         return JsonDocument.Parse(output.ToString().Trim().Split('\n')[^1]).RootElement;
     }

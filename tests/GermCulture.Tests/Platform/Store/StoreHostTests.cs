@@ -12,7 +12,7 @@ public sealed class StoreHostTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private GameHost Launch() => new(new GameOptions { DataDir = _folder.Dir, VirtualClockStart = TestGame.Noon });
+    private GameHost Launch() => new(new GameOptions { Game = GermCulture.Game.Definition, DataDir = _folder.Dir, VirtualClockStart = TestGame.Noon });
 
     [Fact]
     public void A_set_aside_save_is_told_in_the_window_and_in_the_log_file()
@@ -50,7 +50,7 @@ public sealed class StoreHostTests : IDisposable
     {
         using var first = Launch();
         var error = new StringWriter();
-        var code = HeadlessRunner.RunScript(new GameOptions { DataDir = _folder.Dir }, "dump\n", TextWriter.Null, error);
+        var code = HeadlessRunner.RunScript(new GameOptions { Game = GermCulture.Game.Definition, DataDir = _folder.Dir }, "dump\n", TextWriter.Null, error);
         Assert.Equal(1, code);
         Assert.Contains("already running", error.ToString());
     }

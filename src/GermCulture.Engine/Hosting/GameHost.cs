@@ -11,6 +11,7 @@ public sealed class GameHost : IDisposable
 {
     private readonly List<IDisposable> _owned = [];
 
+    public GameDefinition Definition { get; }
     public Engine Engine { get; }
     public MemoryLog Memory { get; } = new();
     public VirtualClock? VirtualClock { get; }
@@ -23,7 +24,8 @@ public sealed class GameHost : IDisposable
 
     public GameHost(GameOptions options)
     {
-        StaticState.CaptureOrRestore(Game.SharedStateTypes);
+        Definition = options.Game;
+        StaticState.CaptureOrRestore(Definition.SharedStateTypes);
         Time.Reset();
         MainThread.Clear();
         Notices.Clear();
@@ -68,7 +70,7 @@ public sealed class GameHost : IDisposable
         }
         Services.Store = Store;
 
-        Engine = new Engine(options.Scenes ?? Game.CreateScenes(), Game.CreateTemplates());
+        Engine = new Engine(options.Scenes ?? Definition.CreateScenes(), Definition.CreateTemplates());
         Engine.Current = Engine;
     }
 

@@ -5,6 +5,8 @@ namespace GermCulture.Platform.Hosting;
 /// <summary>How a host starts the game.</summary>
 public sealed record GameOptions
 {
+    /// <summary>The game to run.</summary>
+    public required GameDefinition Game { get; init; }
     /// <summary>The data folder; null for the platform's usual place.</summary>
     public string? DataDir { get; init; }
     /// <summary>A store to use instead of the data folder's (tests).</summary>

@@ -26,11 +26,14 @@ public static class Dump
             }
             w.WriteEndObject();
 
-            var types = Game.SharedStateTypes;
-            var record = types.FirstOrDefault(t => t.Name == "savedata");
-            w.WriteStartObject("savedata");
-            if (record != null) WriteFields(w, record);
-            w.WriteEndObject();
+            var types = host.Definition.SharedStateTypes;
+            var record = host.Definition.Record;
+            if (record != null)
+            {
+                w.WriteStartObject(record.Name);
+                WriteFields(w, record);
+                w.WriteEndObject();
+            }
 
             w.WriteStartObject("statics");
             foreach (var t in types)

@@ -1,0 +1,14 @@
+namespace GermCulture.Platform.Hosting;
+
+/// <summary>What a game hands the host: its scenes, its object templates and the classes whose
+/// static fields are its shared state. The engine knows the game only through this.</summary>
+public sealed record GameDefinition
+{
+    public required Func<SceneCatalog> CreateScenes { get; init; }
+    public required Func<TemplateRegistry> CreateTemplates { get; init; }
+    /// <summary>The shared-state classes: a new host resets them and the dump shows them.</summary>
+    public required IReadOnlyList<Type> SharedStateTypes { get; init; }
+    /// <summary>The one of them that is the game's own record, dumped under its own name
+    /// beside the others rather than among them.</summary>
+    public Type? Record { get; init; }
+}
