@@ -44,6 +44,25 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     public (int X, int Y, int Width, int Height)? Clip { get; set; }
 
     private bool _intoImage;
+    private readonly HashSet<string> _faults = [];
+
+    /// <summary>Composes the frame from a still layer and the parts over it; null draws every part every frame.</summary>
+    public FrameComposer? Composer { get; set; }
+
+    /// <summary>The image being drawn into instead of the window (the still layer), if any.</summary>
+    public RenderTexture2D? Target { get; set; }
+
+    public void DrawPart(IDrawable part, GameObject owner)
+    {
+        if (Composer is { Collecting: true } composer) composer.Collect(part, owner, Clip);
+        else part.Draw(this);
+    }
+
+    /// <summary>Logs a drawing fault once: a faulty picture costs its drawing, not the game.</summary>
+    public void Fault(Exception e)
+    {
+        if (_faults.Add(e.GetType().Name + e.Message)) GermCulture.Platform.Debug.LogError("drawing failed: " + e);
+    }
 
     // ---- kept pictures ----
 
@@ -78,7 +97,8 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             }
             finally
             {
-                Raylib.EndTextureMode();
+                if (Target is { } layer) Raylib.BeginTextureMode(layer);
+                else Raylib.EndTextureMode();
                 _view = view;
                 _intoImage = false;
                 if (Clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);

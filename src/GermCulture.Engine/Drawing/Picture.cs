@@ -98,7 +98,7 @@ public static class SceneRenderer
         var comps = o.components;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is IDrawable d && comps[i] is not Behaviour { enabled: false } && comps[i] is not Graphic { enabled: false })
-                d.Draw(p);
+                p.DrawPart(d, o);
         var children = o.transform.children;
         for (var i = 0; i < children.Count; i++) DrawTree(children[i].gameObject, p);
     }
