@@ -45,7 +45,7 @@ public sealed class FrameComposer : IDisposable
         public long Seen;
     }
 
-    private readonly record struct Part(IDrawable Drawable, GameObject Owner, GameRect Bounds, PartState? State, (int, int, int, int)? Clip);
+    private readonly record struct Part(IDrawable Drawable, GameObject Owner, GameRect Bounds, PartState? State, (int X, int Y, int Width, int Height)? Clip);
 
     private readonly List<Part> _parts = [];
     private readonly List<(GameRect bounds, bool moves)> _over = [];
@@ -76,7 +76,7 @@ public sealed class FrameComposer : IDisposable
     }
 
     /// <summary>A part of the scene, in the scene's order, as the renderer reaches it.</summary>
-    public void Collect(IDrawable part, GameObject owner, (int, int, int, int)? clip)
+    public void Collect(IDrawable part, GameObject owner, (int X, int Y, int Width, int Height)? clip)
     {
         if (part is ParticleSystem { isPlaying: false } || Invisible(part)) return;
         if (!TryLook(part, owner, out var look, out var bounds))
@@ -100,6 +100,7 @@ public sealed class FrameComposer : IDisposable
     public void Finish(RaylibPainter painter, int width, int height)
     {
         Collecting = false;
+        var frameClip = painter.Clip;
         var now = Raylib.GetTime();
         _over.Clear();
         _still.Clear();
@@ -133,7 +134,7 @@ public sealed class FrameComposer : IDisposable
             _layer = Raylib.LoadRenderTexture(width, height);
             _layerValid = false;
         }
-        if (!_layerValid || !SameParts(_held, _wanted)) Rebuild(painter);
+        if (!_layerValid || !SameParts(_held, _wanted)) Rebuild(painter, frameClip);
 
         // The layer holds the bars beside the canvas too: it replaces clearing the window.
         Raylib.EndScissorMode();
@@ -154,13 +155,14 @@ public sealed class FrameComposer : IDisposable
             }
             DrawPart(painter, _parts[i]);
         }
+        painter.RestoreClip(frameClip);
         if ((_frame & 63) == 0) Forget();
     }
 
     /// <summary>The still layer must be drawn anew next frame (new glyphs, a new window scale).</summary>
     public void Invalidate() => _layerValid = false;
 
-    private void Rebuild(RaylibPainter painter)
+    private void Rebuild(RaylibPainter painter, (int X, int Y, int Width, int Height)? frameClip)
     {
         Rlgl.DrawRenderBatchActive();
         painter.Target = _layer;
@@ -169,9 +171,10 @@ public sealed class FrameComposer : IDisposable
         {
             Rlgl.DisableScissorTest();
             Raylib.ClearBackground(RaylibPainter.ToRay(Scenes.Palette.Night));
-            // The layer is the window's size: the window's scissor holds in it as it is.
-            if (painter.Clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
+            // The layer is the window's size: the window's scissor (and a mask's) holds in it as it is.
+            if (frameClip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
             foreach (var i in _still) DrawPart(painter, _parts[i]);
+            painter.RestoreClip(frameClip);
             Rlgl.DrawRenderBatchActive();
         }
         finally
@@ -189,6 +192,7 @@ public sealed class FrameComposer : IDisposable
 
     private static void DrawPart(RaylibPainter painter, Part p)
     {
+        painter.RestoreClip(p.Clip);
         try
         {
             p.Drawable.Draw(painter);

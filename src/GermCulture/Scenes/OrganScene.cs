@@ -62,27 +62,8 @@ public static class OrganScene
         ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", new Vector2(450, 460), OrganArt.KillAll, c.AllGremKill);
         ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", new Vector2(450, 280), OrganArt.Fill, c.ADGerm);
 
-        // Item bar: what the player owns of each boost; using one is the item bar's own controller.
-        Ui.Image(ui, "ItemBar", new Vector2(0, ItemBarY), new Vector2(1080, 128), Color.white, OrganArt.Bar(tint, rimBelow: false));
-        Label(ui, "ItemBarTitle", "IDS_ITEM_BAR", new Vector2(-478, ItemBarY), new Vector2(110, 40), 28, Palette.Cream);
-        (string name, ItemKind kind, int strength)[] items =
-        [
-            ("SPUpItem1", ItemKind.SpeedUp, 1), ("SPUpItem2", ItemKind.SpeedUp, 2), ("SPUpItem3", ItemKind.SpeedUp, 3),
-            ("RaUpItem1", ItemKind.RareUp, 1), ("RaUpItem2", ItemKind.RareUp, 2), ("RaUpItem3", ItemKind.RareUp, 3),
-            ("AllUpItem1", ItemKind.AllUp, 1),
-        ];
-        var counts = new Text[items.Length];
-        for (var i = 0; i < items.Length; i++)
-        {
-            var at = new Vector2(-340 + i * 126, ItemBarY);
-            var slot = Ui.Button(ui, "OnEnterDownADeffect" + (i + 1), "", at, new Vector2(108, 108), c.FristUseItemOpen,
-                Color.white, picture: OrganArt.Item(items[i].kind, items[i].strength));
-            // Wide enough for four characters: a stock in the millions shows as "2.1B".
-            var pip = Ui.Image(slot.gameObject, "Count", new Vector2(30, -36), new Vector2(64, 44), Palette.Night.WithAlpha(0.9f), corner: 22);
-            pip.outline = 2;
-            pip.outlineColor = tint;
-            counts[i] = Ui.Label(pip.gameObject, items[i].name, "0", Vector2.Zero, new Vector2(64, 40), 26, Palette.Cream);
-        }
+        // Item bar: the boosts the player owns and uses; the bar's controller is the GameManager.
+        var itemBar = Shop.ItemBar.Build(ui, tint, ItemBarY, c.FristUseItemOpen, out var counts);
         c.SPUpItem1 = counts[0];
         c.SPUpItem2 = counts[1];
         c.SPUpItem3 = counts[2];
@@ -122,6 +103,7 @@ public static class OrganScene
         c.fto2 = Counter("fto2", -250, 170);
         c.fto3 = Counter("fto3", -75, 90);
         c.fto4 = Counter("fto4", 20, 500);
+        Shop.ItemBar.AddTestControls(debug, itemBar);
         debug.SetActive(false);
         title.gameObject.AddComponent(new PointerTrigger { onClick = () => debug.SetActive(!debug.activeSelf) });
 

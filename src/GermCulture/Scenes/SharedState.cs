@@ -15,5 +15,6 @@ public static class SharedState
         typeof(Localization),
         typeof(LocalizationManager),
         typeof(State.Quantity),
+        typeof(Workshop.workshop),
     ];
 }
