@@ -13,7 +13,7 @@ public sealed class ScriptException(int line, string cause) : Exception($"line {
 
 /// <summary>
 /// Runs a driver script against a host, one command a line ("#" starts a comment):
-/// clock, advance, scene, frames, run, press, tap, tap-tag, hold, pause, resume, set, seed, dump.
+/// clock, advance, scene, frames, run, press, tap, tap-tag, hold, pause, resume, set, seed, ad-failures, dump.
 /// </summary>
 public sealed partial class ScriptRunner(GameHost host, TextWriter output)
 {
@@ -151,6 +151,11 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
             case "seed":
                 Need(w, 2);
                 Services.Random.Seed(ParseInt(w[1]));
+                break;
+            case "ad-failures":
+                Need(w, 2);
+                if (Services.Ads is not IAdFaults faults) throw new ArgumentException("this advert service has no failures to switch");
+                (faults.FailLoad, faults.FailShow) = GameOptions.ParseAdFailures(w[1]);
                 break;
             case "dump":
                 output.WriteLine(Dump.Json(host));

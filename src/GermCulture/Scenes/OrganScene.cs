@@ -9,9 +9,10 @@ namespace GermCulture.Scenes;
 /// </summary>
 public static class OrganScene
 {
-    // Layout on the 1080 x 1920 canvas (origin at the centre, y up).
-    private const float TopBarY = 880, ItemBarY = -748, NavBarY = -880;
-    private static readonly Vector2 DishCentre = new(0, 50), DishSize = new(1040, 1500);
+    // Layout on the 1080 x 1920 canvas (origin at the centre, y up). The bottom strip is the
+    // advert banner's room, so the banner never covers a control.
+    private const float TopBarY = 880, ItemBarY = -616, NavBarY = -760;
+    private static readonly Vector2 DishCentre = new(0, 130), DishSize = new(1040, 1340);
 
     /// <summary>Builds the scene for <typeparamref name="TOrgan"/> and returns its controller.</summary>
     public static TOrgan Build<TOrgan>(OrganMotif motif) where TOrgan : OrganCulture<TOrgan>, IOrgan, new()
@@ -93,7 +94,7 @@ public static class OrganScene
         c.AchievementShowTip.SetActive(false);
 
         // Debug counters: tiny, hidden until the organ's name is tapped.
-        var debug = Ui.Node(ui, "DebugCounters", new Vector2(0, -668), new Vector2(1040, 34));
+        var debug = Ui.Node(ui, "DebugCounters", new Vector2(0, ItemBarY + 88), new Vector2(1040, 34));
         debug.AddComponent(new Image { color = Palette.Night.WithAlpha(0.7f), cornerRadius = 10, raycastTarget = false });
         Text Counter(string name, float x, float width) =>
             Ui.Label(debug, name, "", new Vector2(x, 0), new Vector2(width, 30), 20, Palette.Mint, TextAnchor.MiddleLeft);
@@ -118,6 +119,8 @@ public static class OrganScene
         c.KillNoGrem = Panel(ui, "KillNoGrem", tint, "IDS_KILL_ALL", "IDS_KILL_NO_GERM", "KillNoGremOK", null);
         c.fristAntibody = Panel(ui, "fristAntibody", tint, "IDS_FIRST_ANTIBODY_TITLE", "IDS_FIRST_ANTIBODY_BODY", "FinalfristAntibody", c.FinalfristAntibody);
         c.fristUseItem = Panel(ui, "fristUseItem", tint, "IDS_FIRST_ITEM_TITLE", "IDS_FIRST_ITEM_BODY", "FinalfristUseItem", c.FinalfristUseItem);
+
+        Ads.OrganAds.Build(ui, tint);
 
         new GameObject(organ + "Culture").AddComponent(c);
         return c;

@@ -28,9 +28,8 @@ public static class SceneMap
         scenes.Add(FootScene.BuildIndex, FootScene.Name, FootScene.Build);
         scenes.Add(Workshop, GermCulture.Workshop.WorkshopScene.Name, GermCulture.Workshop.WorkshopScene.Build);
         scenes.Add(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build);
+        scenes.Add(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build);
         scenes.Add(GermCulture.Shop.ShopScene.BuildIndex, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build);
-        // Rooms whose own content is still to come.
-        scenes.Add(Achievement, "achievement", PlaceholderScene.Builder(PlaceholderScene.Room.Achievements, "IDS_SCENE_ACHIEVEMENT"));
         scenes.Add(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build);
         return scenes;
     }

@@ -32,6 +32,7 @@ public static class ShopScene
         shop.GPTotel = Ui.Label(balance.gameObject, "GPTotel", "0", new Vector2(36, 0), new Vector2(340, 76), 50, Palette.Gold);
         // Where the "More Points" button of the advert panel goes.
         Ui.Node(canvas, "MorePointsSlot", new Vector2(300, BalanceY), new Vector2(340, 86));
+        Ads.MorePointsPanel.AddOpener(canvas, new Vector2(300, BalanceY));
         LocalizedUi.Label(canvas, "Hint", "IDS_SHOP_HINT", new Vector2(0, 668), new Vector2(1000, 50), 30, Palette.Mint);
 
         for (var i = 0; i < BoostItems.All.Count; i++)

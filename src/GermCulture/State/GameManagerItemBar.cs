@@ -49,7 +49,8 @@ public partial class GameManager
 
     private void Refresh()
     {
-        TimeMessage.GetAdsTime();
+        // While the offer is up the poll has nothing to do; it only looks for the end of a cool-down.
+        if (savedata.Adsshow == 0) TimeMessage.GetAdsTime();
         if (Reward30GP != null) Reward30GP.interactable = savedata.Adsshow != 0;
 
         var items = _items ?? ItemButtons;

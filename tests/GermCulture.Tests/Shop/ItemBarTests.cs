@@ -166,7 +166,9 @@ public sealed class ItemBarTests : IDisposable
         _w.Tap("CallTeach");
         var help = _w.Object("TeachingPlane");
         Assert.Equal("UI", help.transform.parent!.gameObject.tag);
-        Assert.Equal("TeachingPlane", _w.TopAt("OnEnterDownADeffect1")!.name);
+        // Its card may reach down over the bar; either way a tap there lands in the help.
+        var top = _w.TopAt("OnEnterDownADeffect1")!;
+        Assert.True(top == help || top.transform.parent?.gameObject == help, top.name + " is over the bar");
         _w.Tap("CloseTeachingPlane");
         Assert.Null(_w.Find("TeachingPlane"));
     }
