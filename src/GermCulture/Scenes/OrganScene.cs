@@ -137,6 +137,8 @@ public static class OrganScene
         c.fristAntibody = Panel(ui, "fristAntibody", tint, "IDS_FIRST_ANTIBODY_TITLE", "IDS_FIRST_ANTIBODY_BODY", "FinalfristAntibody", c.FinalfristAntibody);
         c.fristUseItem = Panel(ui, "fristUseItem", tint, "IDS_FIRST_ITEM_TITLE", "IDS_FIRST_ITEM_BODY", "FinalfristUseItem", c.FinalfristUseItem);
 
+        WelcomeBack.Add(ui, tint);
+
         new GameObject(organ + "Culture").AddComponent(c);
         return c;
     }
