@@ -57,6 +57,9 @@ public sealed class GameHost : IDisposable
         var assets = options.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         Services.Texts = new FolderTextResources(Path.Combine(assets, "text"));
         Services.Audio = options.Audio ?? new SilentAudio();
+        Services.Display = new NoDisplay();
+        Keyboard.Clear();
+        Keyboard.captured = false;
         Services.Ads = new OfflineAdService();
 
         if (options.Store != null) Store = options.Store;

@@ -8,7 +8,8 @@ public static class TeachCards
     public const int Count = 11;
     public const string Tag = "TeachCard";
 
-    private static readonly Picture CloseCross = new DrawnPicture("close-cross", static (p, r, tint, _) =>
+    /// <summary>The round close cross of cards and panels.</summary>
+    internal static readonly Picture CloseCross = new DrawnPicture("close-cross", static (p, r, tint, _) =>
     {
         var c = r.center;
         var h = r.width * 0.2f;
