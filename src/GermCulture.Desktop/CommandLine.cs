@@ -23,6 +23,7 @@ public static class CommandLine
           --frames N            frames to render before the screenshot (default 60)
           --scene N             start in scene N instead of the opening
           --seed N              seed the random numbers
+          --ad-failures MODE    advert failures: none, load, show or both (overrides ads.json)
           --verbose             also write the log to stderr
           --export FILE         copy the save (of --data-dir or the usual folder) to FILE and exit
           --import FILE         check FILE and make it the save, keeping the old one, and exit
@@ -41,8 +42,9 @@ public static class CommandLine
         var verbose = new Option<bool>("--verbose");
         var export = new Option<string?>("--export");
         var import = new Option<string?>("--import");
+        var adFailures = new Option<string?>("--ad-failures");
         var help = new Option<bool>("--help", "-h", "-?");
-        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, export, import, help };
+        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, adFailures, export, import, help };
         // Paths are taken as they are: no "@file" argument lists.
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -58,13 +60,25 @@ public static class CommandLine
         if (mistake == null && (parsed.GetValue(export) ?? parsed.GetValue(import)) is not null
             && (parsed.GetValue(script) != null || parsed.GetValue(screenshot) != null || parsed.GetValue(headless)))
             mistake = "--export and --import run on their own, without --script, --screenshot or --headless";
+        (bool, bool)? failures = null;
+        if (mistake == null && parsed.GetValue(adFailures) is { } mode)
+        {
+            try
+            {
+                failures = GameOptions.ParseAdFailures(mode);
+            }
+            catch (ArgumentException e)
+            {
+                mistake = e.Message;
+            }
+        }
         if (mistake != null)
         {
             error.WriteLine(mistake);
             error.WriteLine(Usage);
             return null;
         }
-        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose) };
+        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose), AdFailures = failures };
         return new LaunchOptions(game, parsed.GetValue(headless), parsed.GetValue(script), parsed.GetValue(screenshot),
             parsed.GetValue(frames), parsed.GetValue(scene)) { Export = parsed.GetValue(export), Import = parsed.GetValue(import) };
     }

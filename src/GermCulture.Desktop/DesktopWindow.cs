@@ -27,6 +27,13 @@ public static class DesktopWindow
             }
         }
 
+        // Before the store is opened: a launch that cannot show a window must not touch the save.
+        if (DisplayProbe.WhyNoWindow() is { } noWindow)
+        {
+            Console.Error.WriteLine(noWindow);
+            return 1;
+        }
+
         using var audio = new RaylibAudio();
         // A watched script runs on the same virtual clock as a headless one, so it behaves alike.
         var options = o.Game with { Audio = audio, VirtualClockStart = script != null ? DateTime.Now : o.Game.VirtualClockStart };

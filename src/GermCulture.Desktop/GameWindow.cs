@@ -168,7 +168,7 @@ public sealed class GameWindow : IDisposable
             LeaveBackground();
             SetFrameRate(IsWindowFocused() && !ForceUnfocused ? FocusedFps : UnfocusedFps);
             var (pointer, back) = ReadInput();
-            _host.Frame(NextDelta(), pointer, back);
+            _host.Frame(NextDelta(), pointer, back, ReadArrowKeys(), GetMouseWheelMove());
             Keyboard.Clear();
             _audio.Update();
             Render(null);
@@ -307,6 +307,16 @@ public sealed class GameWindow : IDisposable
         Keyboard.Feed(typed.ToString(),
             IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace),
             IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter));
+    }
+
+    private static ArrowKeys ReadArrowKeys()
+    {
+        var keys = ArrowKeys.None;
+        if (IsKeyPressed(KeyboardKey.Left) || IsKeyPressedRepeat(KeyboardKey.Left)) keys |= ArrowKeys.Left;
+        if (IsKeyPressed(KeyboardKey.Right) || IsKeyPressedRepeat(KeyboardKey.Right)) keys |= ArrowKeys.Right;
+        if (IsKeyPressed(KeyboardKey.Up) || IsKeyPressedRepeat(KeyboardKey.Up)) keys |= ArrowKeys.Up;
+        if (IsKeyPressed(KeyboardKey.Down) || IsKeyPressedRepeat(KeyboardKey.Down)) keys |= ArrowKeys.Down;
+        return keys;
     }
 
     // ---- drawing ----

@@ -13,6 +13,8 @@ public sealed class GameHost : IDisposable
 
     public GameDefinition Definition { get; }
     public Engine Engine { get; }
+    /// <summary>Taps for scripts and tests; frames run without a pointer of their own use it.</summary>
+    public Finger Finger { get; }
     public MemoryLog Memory { get; } = new();
     public VirtualClock? VirtualClock { get; }
     public string? DataDir { get; }
@@ -25,6 +27,7 @@ public sealed class GameHost : IDisposable
     public GameHost(GameOptions options)
     {
         Definition = options.Game;
+        Finger = new Finger(this);
         StaticState.CaptureOrRestore(Definition.SharedStateTypes);
         Time.Reset();
         MainThread.Clear();
@@ -60,7 +63,9 @@ public sealed class GameHost : IDisposable
         Services.Display = new NoDisplay();
         Keyboard.Clear();
         Keyboard.captured = false;
-        Services.Ads = new OfflineAdService();
+        var ads = Definition.CreateAds?.Invoke(DataDir) ?? new NoAdService();
+        if (options.AdFailures is { } failures && ads is IAdFaults faults) (faults.FailLoad, faults.FailShow) = failures;
+        Services.Ads = ads;
 
         if (options.Store != null) Store = options.Store;
         else
@@ -80,11 +85,12 @@ public sealed class GameHost : IDisposable
     /// <summary>Raised after every frame; a window running a script draws each one from here.</summary>
     public event Action? FrameStepped;
 
-    /// <summary>Runs one frame; on a virtual clock the clock moves by the frame's duration first.</summary>
-    public void Frame(float deltaTime, PointerInput pointer = default, bool back = false)
+    /// <summary>Runs one frame; on a virtual clock the clock moves by the frame's duration first.
+    /// Without a pointer of its own the frame takes the <see cref="Finger"/>'s.</summary>
+    public void Frame(float deltaTime, PointerInput? pointer = null, bool back = false, ArrowKeys keys = ArrowKeys.None, float wheel = 0)
     {
         VirtualClock?.Advance(deltaTime);
-        Engine.Step(deltaTime, pointer, back);
+        Engine.Step(deltaTime, pointer ?? Finger.Input, back, keys, wheel);
         FrameStepped?.Invoke();
     }
 

@@ -13,7 +13,7 @@ public sealed class ScriptException(int line, string cause) : Exception($"line {
 
 /// <summary>
 /// Runs a driver script against a host, one command a line ("#" starts a comment):
-/// clock, advance, scene, frames, run, press, tap, tap-tag, hold, pause, resume, set, seed, dump.
+/// clock, advance, scene, frames, run, press, tap, tap-tag, hold, key, pause, resume, set, seed, ad-failures, dump.
 /// </summary>
 public sealed partial class ScriptRunner(GameHost host, TextWriter output)
 {
@@ -122,16 +122,20 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 break;
             case "tap":
                 Need(w, 2);
-                Tap(FindObject(w[1]), TimeSpan.Zero);
+                host.Finger.Tap(FindObject(w[1]), DefaultDt);
                 break;
             case "tap-tag":
                 Need(w, 2);
-                Tap(GameObject.FindWithTag(w[1]) ?? throw new ArgumentException($"no live object tagged {w[1]}"), TimeSpan.Zero);
+                host.Finger.Tap(FirstReachableTagged(w[1]), DefaultDt);
                 break;
             case "hold":
                 Need(w, 3);
                 var held = ParseDuration(w[2], DefaultDt);
-                Tap(FindObject(w[1]), held, click: false);
+                host.Finger.Hold(FindObject(w[1]), held.TotalSeconds, DefaultDt);
+                break;
+            case "key":
+                Need(w, 2);
+                host.Frame(DefaultDt, keys: ParseKey(w[1]));
                 break;
             case "pause":
                 host.Engine.SetPaused(true);
@@ -152,6 +156,11 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 Need(w, 2);
                 Services.Random.Seed(ParseInt(w[1]));
                 break;
+            case "ad-failures":
+                Need(w, 2);
+                if (Services.Ads is not IAdFaults faults) throw new ArgumentException("this advert service has no failures to switch");
+                (faults.FailLoad, faults.FailShow) = GameOptions.ParseAdFailures(w[1]);
+                break;
             case "dump":
                 output.WriteLine(Dump.Json(host));
                 output.Flush();
@@ -166,10 +175,8 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
     private void Press(string name)
     {
         var button = FindButton(name) ?? throw new ArgumentException($"no such button {name}");
-        if (!button.interactable) throw new ArgumentException($"button {name} is not interactable");
         var scene = host.Engine.ActiveScene;
-        MainThread.Post(() => button.Press());
-        host.Frame(DefaultDt);
+        host.Finger.Press(button, DefaultDt);
         // A button that changed the scene: run the new scene's first frame as well.
         if (host.Engine.ActiveScene != scene) host.Frame(DefaultDt);
     }
@@ -184,14 +191,26 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
     private GameObject FindObject(string name) =>
         GameObject.Find(name) ?? throw new ArgumentException($"no live object named {name}");
 
-    private void Tap(GameObject target, TimeSpan hold, bool click = true)
+    /// <summary>The first live object with the tag that a tap at its centre reaches.</summary>
+    private GameObject FirstReachableTagged(string tag)
     {
-        MainThread.Post(() => host.Engine.PressOn(target));
-        host.Frame(DefaultDt);
-        if (hold > TimeSpan.Zero) host.RunFor(hold.TotalSeconds, DefaultDt);
-        MainThread.Post(() => host.Engine.ReleaseOn(target, click));
-        host.Frame(DefaultDt);
+        var tagged = GameObject.FindGameObjectsWithTag(tag);
+        if (tagged.Length == 0) throw new ArgumentException($"no live object tagged {tag}");
+        foreach (var o in tagged)
+            if (o.activeInHierarchy && host.Finger.CanReach(o)) return o;
+        // None can be reached: say why for the first.
+        host.Finger.Aim(tagged[0]);
+        return tagged[0];
     }
+
+    private static ArrowKeys ParseKey(string s) => s switch
+    {
+        "left" => ArrowKeys.Left,
+        "right" => ArrowKeys.Right,
+        "up" => ArrowKeys.Up,
+        "down" => ArrowKeys.Down,
+        _ => throw new ArgumentException($"key takes left, right, up or down, not {s}"),
+    };
 
     private static void Need(string[] w, int count)
     {

@@ -19,6 +19,7 @@ public static class SceneKit
         if (organ != null) nav.AddComponent(new OrganAutosave { organ = organ });
         Music.Add();
         AudioLevels.Apply();
+        Ads.BannerAdManager.Add();
         return go;
     }
 

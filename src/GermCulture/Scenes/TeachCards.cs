@@ -9,7 +9,7 @@ public static class TeachCards
     public const string Tag = "TeachCard";
 
     /// <summary>The round close cross of cards and panels.</summary>
-    internal static readonly Picture CloseCross = new DrawnPicture("close-cross", static (p, r, tint, _) =>
+    public static readonly Picture CloseCross = new DrawnPicture("close-cross", static (p, r, tint, _) =>
     {
         var c = r.center;
         var h = r.width * 0.2f;
@@ -18,6 +18,10 @@ public static class TeachCards
         p.Line(c + new Vector2(-h, -h), c + new Vector2(h, h), 10, Palette.Cream);
         p.Line(c + new Vector2(-h, h), c + new Vector2(h, -h), 10, Palette.Cream);
     });
+
+    /// <summary>The template of lesson <paramref name="n"/> in the language in force.</summary>
+    public static string PathFor(int n) =>
+        (Prefs.GetString(Localization.LanguageKey) == Localization.English ? Openning.EnglishCardPath : Openning.ChineseCardPath) + n;
 
     public static void Register(TemplateRegistry t)
     {

@@ -27,12 +27,10 @@ public sealed class SettingsPanelTests : IDisposable
     public void The_gear_opens_the_panel_over_everything_and_Esc_closes_it(int scene)
     {
         _game.LoadScene(scene);
-        Finger.Tap(_game, "OpenSettings");
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
         Assert.True(Open);
-        // Covered: a tap where the menu's button is lands on the panel instead.
-        Finger.Tap(_game, "fristtimescen");
-        _game.Frame(1f / 60);
-        Assert.Equal(scene, _game.Engine.ActiveScene.buildIndex);
+        // Covered: the panel takes what would have reached the controls under it.
+        Assert.False(_game.Finger.CanReach(GameObject.Find("fristtimescen")!));
         _game.Frame(1f / 60, back: true);
         Assert.False(Open);
         Assert.Equal(scene, _game.Engine.ActiveScene.buildIndex);
@@ -42,12 +40,12 @@ public sealed class SettingsPanelTests : IDisposable
     public void Volumes_step_by_ten_are_remembered_and_reach_the_audio_output()
     {
         _game.LoadScene(SceneMap.Body);
-        Finger.Tap(_game, "OpenSettings");
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
         Assert.Equal("100%", Text("MusicVolume"));
-        Finger.Tap(_game, "MusicDown");
-        Finger.Tap(_game, "MusicDown");
-        Finger.Tap(_game, "SoundUp"); // already full
-        for (var i = 0; i < 12; i++) Finger.Tap(_game, "SoundDown");
+        _game.Finger.Tap(GameObject.Find("MusicDown")!);
+        _game.Finger.Tap(GameObject.Find("MusicDown")!);
+        _game.Finger.Tap(GameObject.Find("SoundUp")!); // already full
+        for (var i = 0; i < 12; i++) _game.Finger.Tap(GameObject.Find("SoundDown")!);
         Assert.Equal("80%", Text("MusicVolume"));
         Assert.Equal("0%", Text("SoundVolume"));
         Assert.Equal(80, Prefs.GetInt(AudioLevels.MusicKey));
@@ -65,8 +63,8 @@ public sealed class SettingsPanelTests : IDisposable
     public void The_language_buttons_switch_the_language()
     {
         _game.LoadScene(SceneMap.Body);
-        Finger.Tap(_game, "OpenSettings");
-        Finger.Tap(_game, "SettingsEnglish");
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        _game.Finger.Tap(GameObject.Find("SettingsEnglish")!);
         Assert.Equal("en", Prefs.GetString("Language"));
         Assert.Equal("Settings", Text("SettingsTitle"));
     }
@@ -75,12 +73,12 @@ public sealed class SettingsPanelTests : IDisposable
     public void Export_writes_the_named_file_and_import_asks_twice_then_restarts_from_the_title()
     {
         _game.LoadScene(SceneMap.Body);
-        Finger.Tap(_game, "OpenSettings");
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
         var field = GameObject.Find("SaveFile")!.GetComponent<TextField>()!;
         var file = Path.Combine(_dir, "mine.db");
 
         // Typed as a player types: tap the box, type, Enter.
-        Finger.Tap(_game, "SaveFile");
+        _game.Finger.Tap(GameObject.Find("SaveFile")!);
         Assert.True(field.focused && Keyboard.captured);
         while (field.text.Length > 0)
         {
@@ -93,20 +91,20 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(file, field.text);
         Assert.False(Keyboard.captured);
 
-        Finger.Tap(_game, "ExportSave");
+        _game.Finger.Tap(GameObject.Find("ExportSave")!);
         Assert.True(File.Exists(file));
         Assert.Equal(Localization.Get("IDS_SETTINGS_EXPORTED"), Text("SaveMessage"));
         var exported = _game.Store.Snapshot();
 
-        Finger.Tap(_game, "ExportSave");
+        _game.Finger.Tap(GameObject.Find("ExportSave")!);
         Assert.Equal(Localization.Get("IDS_SETTINGS_REFUSED_EXISTS"), Text("SaveMessage"));
 
         savedata.GP = 999;
         Prefs.SetInt(Keys.GP, 999);
-        Finger.Tap(_game, "ImportSave");
+        _game.Finger.Tap(GameObject.Find("ImportSave")!);
         Assert.Equal(999, Prefs.GetInt(Keys.GP)); // only asked
         Assert.Equal(Localization.Get("IDS_SETTINGS_IMPORT_CONFIRM"), Text("SaveMessage"));
-        Finger.Tap(_game, "ImportSave");
+        _game.Finger.Tap(GameObject.Find("ImportSave")!);
         _game.Frame(1f / 60);
         Assert.Equal(exported, _game.Store.Snapshot());
         Assert.Equal(SceneMap.Opening, _game.Engine.ActiveScene.buildIndex);
@@ -116,13 +114,13 @@ public sealed class SettingsPanelTests : IDisposable
     public void A_bad_file_is_refused_in_the_panel_and_changes_nothing()
     {
         _game.LoadScene(SceneMap.Body);
-        Finger.Tap(_game, "OpenSettings");
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
         var bad = Path.Combine(_dir, "bad.db");
         File.WriteAllText(bad, "hello");
         GameObject.Find("SaveFile")!.GetComponent<TextField>()!.text = bad;
         var before = _game.Store.Snapshot();
-        Finger.Tap(_game, "ImportSave");
-        Finger.Tap(_game, "ImportSave");
+        _game.Finger.Tap(GameObject.Find("ImportSave")!);
+        _game.Finger.Tap(GameObject.Find("ImportSave")!);
         Assert.Equal(Localization.Get(SettingsPanel.RefusalKey(TransferRefusal.NotOurs)), Text("SaveMessage"));
         Assert.Equal(before, _game.Store.Snapshot());
         Assert.True(Open);

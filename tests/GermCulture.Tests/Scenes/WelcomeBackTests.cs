@@ -20,7 +20,7 @@ public sealed class WelcomeBackTests : IDisposable
         _game.LoadScene(SceneMap.Body);
         _game.LoadScene(SceneMap.Brain);
         _game.RunFor(1);
-        Finger.Tap(_game, "Braingotobody");
+        _game.Finger.Tap(GameObject.Find("Braingotobody")!);
         _game.Frame(1f / 60);
         _game.VirtualClock!.Advance(away);
         _game.LoadScene(SceneMap.Brain);
@@ -45,7 +45,7 @@ public sealed class WelcomeBackTests : IDisposable
         _game.RunFor(1);
         rate = savedata.point;
         Assert.True(rate > 0);
-        Finger.Tap(_game, "Braingotobody");
+        _game.Finger.Tap(GameObject.Find("Braingotobody")!);
         _game.Frame(1f / 60);
         _game.VirtualClock!.Advance(new TimeSpan(3, 20, 30));
         var countBefore = savedata.m_virusNum4;
@@ -67,7 +67,7 @@ public sealed class WelcomeBackTests : IDisposable
 
         var store = _game.Store.Snapshot();
         var count = savedata.m_virusNum4;
-        Finger.Tap(_game, "Card"); // a tap anywhere closes it
+        _game.Finger.Tap(GameObject.Find("WelcomeBack")!); // a tap anywhere, the card too, closes it
         Assert.False(Shown);
         Assert.Equal(store, _game.Store.Snapshot());
         Assert.True(savedata.m_virusNum4 - count <= rate * 1); // only the live growth tick moved it

@@ -4,7 +4,6 @@ using GermCulture.Platform.Store;
 using GermCulture.Scenes;
 using GermCulture.State;
 using GermCulture.Tests.Platform.Store;
-using GermCulture.Tests.Scenes;
 using Microsoft.Data.Sqlite;
 
 namespace GermCulture.Tests.State;
@@ -40,7 +39,7 @@ public sealed class SaveTransferTests : IDisposable
         host.RunFor(3);
         savedata.GP = gp;
         Prefs.SetInt(Keys.GP, gp);
-        Finger.Tap(host, "Braingotobody");
+        host.Finger.Tap(GameObject.Find("Braingotobody")!);
         host.Frame(1f / 60);
         Prefs.SetString(Keys.m_virusNum2, "9876543210123");
         return host.Store.Snapshot();
