@@ -17,6 +17,7 @@ public static class CommandLine
           --frames N            frames to render before the screenshot (default 60)
           --scene N             start in scene N instead of the opening
           --seed N              seed the random numbers
+          --ad-failures MODE    advert failures: none, load, show or both (overrides ads.json)
           --verbose             also write the log to stderr
         """;
 
@@ -31,8 +32,9 @@ public static class CommandLine
         var scene = new Option<int?>("--scene");
         var seed = new Option<int?>("--seed");
         var verbose = new Option<bool>("--verbose");
+        var adFailures = new Option<string?>("--ad-failures");
         var help = new Option<bool>("--help", "-h", "-?");
-        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, help };
+        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, adFailures, help };
         // Paths are taken as they are: no "@file" argument lists.
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -44,13 +46,25 @@ public static class CommandLine
         }
         if (mistake == null && parsed.GetValue(frames) < 0) mistake = "--frames needs a count of 0 or more";
         if (mistake == null && parsed.GetValue(headless) && parsed.GetValue(script) == null) mistake = "--headless needs --script FILE";
+        (bool, bool)? failures = null;
+        if (mistake == null && parsed.GetValue(adFailures) is { } mode)
+        {
+            try
+            {
+                failures = GameOptions.ParseAdFailures(mode);
+            }
+            catch (ArgumentException e)
+            {
+                mistake = e.Message;
+            }
+        }
         if (mistake != null)
         {
             error.WriteLine(mistake);
             error.WriteLine(Usage);
             return null;
         }
-        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose) };
+        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose), AdFailures = failures };
         return new LaunchOptions(game, parsed.GetValue(headless), parsed.GetValue(script), parsed.GetValue(screenshot),
             parsed.GetValue(frames), parsed.GetValue(scene));
     }
