@@ -1,10 +1,15 @@
 using System.CommandLine;
 using GermCulture.Platform.Hosting;
+using GermCulture.Simulation;
 
 namespace GermCulture.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-public sealed record LaunchOptions(GameOptions Game, bool Headless, string? Script, string? Screenshot, int Frames, int? Scene);
+public sealed record LaunchOptions(GameOptions Game, bool Headless, string? Script, string? Screenshot, int Frames, int? Scene)
+{
+    /// <summary>A balance run instead of a launch.</summary>
+    public SimulationOptions? Simulation { get; init; }
+}
 
 public static class CommandLine
 {
@@ -18,6 +23,9 @@ public static class CommandLine
           --scene N             start in scene N instead of the opening
           --seed N              seed the random numbers
           --verbose             also write the log to stderr
+          --simulate DAYS       play DAYS of simulated days headless and report the balance
+          --policy NAME|FILE    the simulated player: idle (default), active, or a policy file
+          --out DIR             with --simulate: write the report, CSV files and plots to DIR
         """;
 
     /// <summary>The options, or null after printing why not (a mistake, or a request for help).</summary>
@@ -32,7 +40,10 @@ public static class CommandLine
         var seed = new Option<int?>("--seed");
         var verbose = new Option<bool>("--verbose");
         var help = new Option<bool>("--help", "-h", "-?");
-        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, help };
+        var simulate = new Option<int?>("--simulate");
+        var policy = new Option<string?>("--policy");
+        var outDir = new Option<string?>("--out");
+        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, help, simulate, policy, outDir };
         // Paths are taken as they are: no "@file" argument lists.
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -44,6 +55,9 @@ public static class CommandLine
         }
         if (mistake == null && parsed.GetValue(frames) < 0) mistake = "--frames needs a count of 0 or more";
         if (mistake == null && parsed.GetValue(headless) && parsed.GetValue(script) == null) mistake = "--headless needs --script FILE";
+        if (mistake == null && parsed.GetValue(simulate) is < 1 or > 3650) mistake = "--simulate needs a number of days from 1 to 3650";
+        if (mistake == null && parsed.GetValue(simulate) == null && (parsed.GetValue(policy) ?? parsed.GetValue(outDir)) != null)
+            mistake = "--policy and --out go with --simulate DAYS";
         if (mistake != null)
         {
             error.WriteLine(mistake);
@@ -51,7 +65,18 @@ public static class CommandLine
             return null;
         }
         var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose) };
+        var simulation = parsed.GetValue(simulate) is { } days
+            ? new SimulationOptions
+            {
+                Days = days,
+                Policy = parsed.GetValue(policy) ?? "idle",
+                Seed = parsed.GetValue(seed) ?? 1,
+                OutDir = parsed.GetValue(outDir),
+                DataDir = parsed.GetValue(dataDir),
+                Progress = Console.IsErrorRedirected ? null : Console.Error,
+            }
+            : null;
         return new LaunchOptions(game, parsed.GetValue(headless), parsed.GetValue(script), parsed.GetValue(screenshot),
-            parsed.GetValue(frames), parsed.GetValue(scene));
+            parsed.GetValue(frames), parsed.GetValue(scene)) { Simulation = simulation };
     }
 }
