@@ -1,3 +1,4 @@
+using GermCulture.Creatures;
 using GermCulture.Platform;
 using GermCulture.Platform.Hosting;
 using GermCulture.Platform.UI;
@@ -102,10 +103,16 @@ internal sealed class SimulatedPlayer(GameHost host, Ledger ledger)
 
     private void TapEverything()
     {
+        // A germ that has ended (collected or killed) no longer takes taps; an antibody takes
+        // a few taps a second until it falls.
         var tags = host.Engine.AllObjects()
-            .Where(o => o.activeInHierarchy && (o.tag.StartsWith("Germ_", StringComparison.Ordinal) || o.tag == "Antibody"))
-            .GroupBy(o => o.tag)
-            .Select(g => (Tag: g.Key, Count: g.Count()))
+            .Where(o => o.activeInHierarchy)
+            .Select(o => o.GetComponent<RandomMove2>() is { } germ
+                ? (germ.GermCollider2D?.enabled ?? true) ? (Tag: o.tag, Taps: 1) : (Tag: o.tag, Taps: 0)
+                : o.tag == "Antibody" ? (Tag: o.tag, Taps: 3) : (Tag: o.tag, Taps: 0))
+            .Where(x => x.Taps > 0)
+            .GroupBy(x => x.Tag)
+            .Select(g => (Tag: g.Key, Count: g.Sum(x => x.Taps)))
             .ToList();
         foreach (var (tag, count) in tags)
             for (var i = 0; i < count; i++)
