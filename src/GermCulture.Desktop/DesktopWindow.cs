@@ -12,13 +12,26 @@ public static class DesktopWindow
         {
             try
             {
-                script = File.ReadAllText(o.Script);
+                using var reader = new StreamReader(o.Script);
+                script = ScriptRunner.ReadAll(reader);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"cannot read script {o.Script}: {e.Message}");
                 return 2;
             }
+            catch (ScriptException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+        }
+
+        // Before the store is opened: a launch that cannot show a window must not touch the save.
+        if (DisplayProbe.WhyNoWindow() is { } noWindow)
+        {
+            Console.Error.WriteLine(noWindow);
+            return 1;
         }
 
         using var audio = new RaylibAudio();

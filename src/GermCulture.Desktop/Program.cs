@@ -13,17 +13,17 @@ public static class Program
         if (o.Simulation != null) return SimulationCommand.Run(o.Simulation, Console.Out, Console.Error);
         if (o.Script != null && o.Headless)
         {
-            string text;
+            StreamReader text;
             try
             {
-                text = File.ReadAllText(o.Script);
+                text = new StreamReader(o.Script);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"cannot read script {o.Script}: {e.Message}");
                 return 2;
             }
-            return HeadlessRunner.RunScript(o.Game, text, Console.Out, Console.Error);
+            using (text) return HeadlessRunner.RunScript(o.Game, text, Console.Out, Console.Error);
         }
         return DesktopWindow.Run(o);
     }

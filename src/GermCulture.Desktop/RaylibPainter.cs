@@ -45,6 +45,39 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     private bool _intoImage;
 
+    // The frame's own scissor while a mask narrows it.
+    private (int X, int Y, int Width, int Height)? _frameClip;
+    private bool _masked;
+
+    // ---- masks ----
+
+    public void SetClip(GameRect? area)
+    {
+        if (!_masked) _frameClip = Clip;
+        if (area is not { } r)
+        {
+            if (!_masked) return;
+            _masked = false;
+            Clip = _frameClip;
+            if (Clip is { } f) Raylib.BeginScissorMode(f.X, f.Y, f.Width, f.Height);
+            else Raylib.EndScissorMode();
+            return;
+        }
+        var (a, b) = Corners(r);
+        int x0 = (int)MathF.Round(a.X), y0 = (int)MathF.Round(a.Y), x1 = (int)MathF.Round(b.X), y1 = (int)MathF.Round(b.Y);
+        if (_frameClip is { } frame)
+        {
+            x0 = Math.Max(x0, frame.X);
+            y0 = Math.Max(y0, frame.Y);
+            x1 = Math.Min(x1, frame.X + frame.Width);
+            y1 = Math.Min(y1, frame.Y + frame.Height);
+        }
+        _masked = true;
+        Clip = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        // Raylib draws what is batched so far before the scissor changes.
+        Raylib.BeginScissorMode(Clip.Value.X, Clip.Value.Y, Clip.Value.Width, Clip.Value.Height);
+    }
+
     // ---- kept pictures ----
 
     public bool DrawCached(Picture picture, int look, GameRect area, GameColor tint, GameObject owner)

@@ -29,17 +29,14 @@ public sealed class Engine
     private SceneState _active = new(new Scene(-1, ""));
     private int? _requestedScene;
     private AsyncOperation? _async;
-    private readonly PointerEventData _event = new();
-    private GameObject? _pressed;
-    private GameObject? _hovered;
-    private bool _wasDown;
-    private Vector2 _lastPointer = new(float.NaN, float.NaN);
+    private readonly PointerRouter _pointer;
 
     private readonly Action<Behaviour, Exception> _report;
 
     public Engine(SceneCatalog scenes, TemplateRegistry? templates = null)
     {
         _report = Report;
+        _pointer = new PointerRouter(_report);
         Scenes = scenes;
         Templates = templates ?? new TemplateRegistry();
     }
@@ -52,9 +49,9 @@ public sealed class Engine
     /// <summary>Exceptions thrown by behaviours; each is logged and the frame goes on.</summary>
     public int Errors { get; private set; }
 
-    public Vector2 PointerPosition { get; private set; }
-    public Vector2 PointerDelta { get; private set; }
-    public bool TouchDown { get; private set; }
+    public Vector2 PointerPosition => _pointer.Position;
+    public Vector2 PointerDelta => _pointer.Delta;
+    public bool TouchDown => _pointer.Down;
     public bool BackPressed { get; private set; }
 
     /// <summary>Roots in drawing order: the shown scene's, then the kept ones.</summary>
@@ -215,8 +212,7 @@ public sealed class Engine
         foreach (var r in _active.Roots.ToArray()) MarkDestroyed(r);
         FlushDestroyed();
         _active = new SceneState(new Scene(def.BuildIndex, def.Name));
-        _pressed = null;
-        _hovered = null;
+        _pointer.Clear();
         def.Build();
         SceneLoaded?.Invoke(_active.Info);
     }
@@ -248,7 +244,7 @@ public sealed class Engine
         MainThread.Drain();
         // Starts come before input, so nothing can be tapped before its start has run.
         RunStarts();
-        HandlePointer(pointer);
+        _pointer.Handle(pointer, _active.Roots, _kept.Roots);
 
         _frameList.Clear();
         _frameList.AddRange(_behaviours);
@@ -336,8 +332,7 @@ public sealed class Engine
         {
             if (o.transform.parent is { gameObject.destroyed: false }) o.transform.DetachFromParentForDestroy();
             o.Scene?.DetachRoot(o);
-            if (_pressed == o) _pressed = null;
-            if (_hovered == o) _hovered = null;
+            _pointer.Forget(o);
         }
         _behaviours.RemoveAll(static b => b.gameObject.destroyed);
         _toStart.RemoveAll(static b => b.gameObject.destroyed);
@@ -366,135 +361,9 @@ public sealed class Engine
 
     // ---- pointer ----
 
-    private void HandlePointer(PointerInput input)
-    {
-        PointerDelta = input.Down && _wasDown ? input.Position - PointerPosition : Vector2.Zero;
-        PointerPosition = input.Position;
-        TouchDown = input.Down;
-        _event.position = input.Position;
-        _event.delta = PointerDelta;
-
-        // An idle pointer that neither moved nor changed state cannot start any event.
-        var idle = input.Position == _lastPointer && input.Down == _wasDown;
-        _lastPointer = input.Position;
-        var hit = idle ? _hovered : HitTest(input.Position);
-        if (hit != _hovered)
-        {
-            if (_hovered != null) Send<IPointerExitHandler>(_hovered, static (h, e) => h.OnPointerExit(e));
-            _hovered = hit;
-            if (hit != null) Send<IPointerEnterHandler>(hit, static (h, e) => h.OnPointerEnter(e));
-        }
-
-        if (input.Down && !_wasDown)
-        {
-            _pressed = hit;
-            _event.pressed = hit;
-            if (hit != null) Send<IPointerDownHandler>(hit, static (h, e) => h.OnPointerDown(e));
-        }
-        else if (!input.Down && _wasDown)
-        {
-            var pressed = _pressed;
-            _pressed = null;
-            if (pressed != null && !pressed.destroyed)
-            {
-                Send<IPointerUpHandler>(pressed, static (h, e) => h.OnPointerUp(e));
-                if (hit != null && IsSelfOrAncestor(pressed, hit)) Send<IPointerClickHandler>(pressed, static (h, e) => h.OnPointerClick(e));
-            }
-        }
-        _wasDown = input.Down;
-    }
-
-    private static bool IsSelfOrAncestor(GameObject ancestor, GameObject o)
-    {
-        for (var t = o.transform; t != null; t = t.parent)
-            if (t.gameObject == ancestor) return true;
-        return false;
-    }
-
-    /// <summary>Sends an event to the nearest object, from <paramref name="target"/> up, that handles it.</summary>
-    private void Send<T>(GameObject target, Action<T, PointerEventData> send) where T : class
-    {
-        for (var t = target.transform; t != null; t = t.parent)
-        {
-            var handled = false;
-            var comps = t.gameObject.components;
-            for (var i = 0; i < comps.Count; i++)
-            {
-                var c = comps[i];
-                if (c is not T h || c is Behaviour { enabled: false }) continue;
-                handled = true;
-                try
-                {
-                    send(h, _event);
-                }
-                catch (Exception e)
-                {
-                    Report((c as Behaviour)!, e);
-                }
-            }
-            if (handled) return;
-        }
-    }
-
     /// <summary>The topmost object under <paramref name="point"/> that takes pointer events or
     /// blocks them (a UI image with raycasting on), or null.</summary>
-    public GameObject? HitTest(Vector2 point)
-    {
-        GameObject? top = null;
-        foreach (var r in _active.Roots) HitTestIn(r, point, ref top);
-        foreach (var r in _kept.Roots) HitTestIn(r, point, ref top);
-        return top;
-    }
-
-    private static void HitTestIn(GameObject o, Vector2 point, ref GameObject? top)
-    {
-        if (o.destroyed || !o.activeSelf) return;
-        if (IsHit(o, point)) top = o;
-        foreach (var c in o.transform.children) HitTestIn(c.gameObject, point, ref top);
-    }
-
-    private static bool IsHit(GameObject o, Vector2 point)
-    {
-        var takesEvents = false;
-        var blocks = false;
-        Collider2D? collider = null;
-        var comps = o.components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            switch (c)
-            {
-                case Graphic { raycastTarget: true }: blocks = true; break;
-                case Collider2D col when col.enabled: collider ??= col; break;
-            }
-            if (c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IPointerExitHandler && c is not Behaviour { enabled: false })
-                takesEvents = true;
-        }
-        if (!takesEvents && !blocks) return false;
-        if (collider != null && takesEvents) return collider.OverlapPoint(point);
-        var size = o.transform.rectSize;
-        return size.X > 0 && size.Y > 0 && o.transform.worldRect.Contains(point);
-    }
-
-    /// <summary>Presses the pointer on <paramref name="target"/> directly, as if the touch landed
-    /// on it (scripts and tests; call it from a posted action so it happens within a frame).</summary>
-    public void PressOn(GameObject target)
-    {
-        _pressed = target;
-        _event.pressed = target;
-        _event.position = new Vector2(target.transform.position.X, target.transform.position.Y);
-        Send<IPointerDownHandler>(target, static (h, e) => h.OnPointerDown(e));
-    }
-
-    /// <summary>Releases a pointer pressed by <see cref="PressOn"/>; a release on the same
-    /// object is a click.</summary>
-    public void ReleaseOn(GameObject target, bool click = true)
-    {
-        if (_pressed == target) _pressed = null;
-        if (target.destroyed) return;
-        Send<IPointerUpHandler>(target, static (h, e) => h.OnPointerUp(e));
-        if (click) Send<IPointerClickHandler>(target, static (h, e) => h.OnPointerClick(e));
-    }
+    public GameObject? HitTest(Vector2 point) => PointerRouter.HitTest(point, _active.Roots, _kept.Roots);
 
     /// <summary>Clears everything: for tests that start a fresh world.</summary>
     public void Reset()

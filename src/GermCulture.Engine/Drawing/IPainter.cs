@@ -26,6 +26,10 @@ public interface IPainter
     /// <summary>Width and height of one line of text.</summary>
     Vector2 MeasureText(string text, float size);
 
+    /// <summary>Limits what is drawn from now on to <paramref name="area"/> (canvas units); null
+    /// lifts the limit. The scene renderer sets it below a mask.</summary>
+    void SetClip(Rect? area);
+
     /// <summary>Shows look <paramref name="look"/> of <paramref name="picture"/> from an image the
     /// painter keeps (drawing it into one the first time); false when this painter keeps none,
     /// and the caller draws the picture itself.</summary>
@@ -59,4 +63,5 @@ public sealed class NullPainter : IPainter
     public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) => Calls++;
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
     public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
+    public void SetClip(Rect? area) { }
 }

@@ -13,6 +13,8 @@ public sealed class GameHost : IDisposable
 
     public GameDefinition Definition { get; }
     public Engine Engine { get; }
+    /// <summary>Taps for scripts and tests; frames run without a pointer of their own use it.</summary>
+    public Finger Finger { get; }
     public MemoryLog Memory { get; } = new();
     public VirtualClock? VirtualClock { get; }
     public string? DataDir { get; }
@@ -25,6 +27,7 @@ public sealed class GameHost : IDisposable
     public GameHost(GameOptions options)
     {
         Definition = options.Game;
+        Finger = new Finger(this);
         StaticState.CaptureOrRestore(Definition.SharedStateTypes);
         Time.Reset();
         MainThread.Clear();
@@ -77,11 +80,12 @@ public sealed class GameHost : IDisposable
     /// <summary>Raised after every frame; a window running a script draws each one from here.</summary>
     public event Action? FrameStepped;
 
-    /// <summary>Runs one frame; on a virtual clock the clock moves by the frame's duration first.</summary>
-    public void Frame(float deltaTime, PointerInput pointer = default, bool back = false)
+    /// <summary>Runs one frame; on a virtual clock the clock moves by the frame's duration first.
+    /// Without a pointer of its own the frame takes the <see cref="Finger"/>'s.</summary>
+    public void Frame(float deltaTime, PointerInput? pointer = null, bool back = false)
     {
         VirtualClock?.Advance(deltaTime);
-        Engine.Step(deltaTime, pointer, back);
+        Engine.Step(deltaTime, pointer ?? Finger.Input, back);
         FrameStepped?.Invoke();
     }
 

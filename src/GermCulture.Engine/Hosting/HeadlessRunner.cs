@@ -4,7 +4,11 @@ namespace GermCulture.Platform.Hosting;
 public static class HeadlessRunner
 {
     /// <returns>0 when the script ran to its end, 2 on a script error, 1 when the game could not start.</returns>
-    public static int RunScript(GameOptions options, string script, TextWriter output, TextWriter error)
+    public static int RunScript(GameOptions options, string script, TextWriter output, TextWriter error) =>
+        RunScript(options, new StringReader(script), output, error);
+
+    /// <summary>Runs the script as it is read, so a script of any length needs little memory.</summary>
+    public static int RunScript(GameOptions options, TextReader script, TextWriter output, TextWriter error)
     {
         using var host = new GameHost(options with { VirtualClockStart = options.VirtualClockStart ?? DateTime.Now });
         if (host.FatalMessage != null)

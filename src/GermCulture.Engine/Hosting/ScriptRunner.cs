@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace GermCulture.Platform.Hosting;
@@ -18,13 +19,22 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
 {
     private const float DefaultDt = 1f / 60;
 
+    // Limits for a script written to hurt: each command ends within minutes, and a line
+    // that never ends cannot fill the memory.
+    public const int MaxFrames = 10_000_000;
+    public const int MaxLineLength = 64 * 1024;
+    public const float MaxFrameTime = 3600;
+
     /// <summary>Runs the whole script; a bad line throws <see cref="ScriptException"/>.</summary>
-    public void Run(string script)
+    public void Run(string script) => Run(new StringReader(script));
+
+    /// <summary>Runs a script as it is read, line by line.</summary>
+    public void Run(TextReader script)
     {
-        var lines = script.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
+        var line = new StringBuilder();
+        for (var i = 0; ReadLine(script, i + 1, line) is { } read; i++)
         {
-            var text = lines[i];
+            var text = read;
             var hash = text.IndexOf('#');
             if (hash >= 0) text = text[..hash];
             text = text.Trim();
@@ -45,6 +55,35 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         }
     }
 
+    /// <summary>Reads a whole script, holding it to the same line limit as <see cref="Run(TextReader)"/>.</summary>
+    public static string ReadAll(TextReader script)
+    {
+        var all = new StringBuilder();
+        var line = new StringBuilder();
+        for (var n = 1; ReadLine(script, n, line) is { } read; n++) all.Append(read).Append('\n');
+        return all.ToString();
+    }
+
+    private static string? ReadLine(TextReader reader, int number, StringBuilder line)
+    {
+        line.Clear();
+        try
+        {
+            int c;
+            while ((c = reader.Read()) >= 0)
+            {
+                if (c == '\n') return line.ToString();
+                if (line.Length >= MaxLineLength) throw new ScriptException(number, $"line longer than {MaxLineLength / 1024} KiB");
+                line.Append((char)c);
+            }
+        }
+        catch (IOException e)
+        {
+            throw new ScriptException(number, "cannot read the script: " + e.Message);
+        }
+        return line.Length > 0 ? line.ToString() : null;
+    }
+
     private void Execute(string[] w)
     {
         switch (w[0])
@@ -55,7 +94,9 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 break;
             case "advance":
                 Need(w, 2);
-                Clock.Advance(ParseSpan(w[1]));
+                var by = ParseSpan(w[1]);
+                CheckClockRoom(by.TotalSeconds);
+                Clock.Advance(by);
                 break;
             case "scene":
                 Need(w, 2);
@@ -65,13 +106,15 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 break;
             case "frames":
                 Need(w, 2);
-                var n = ParseInt(w[1]);
+                var n = ParseFrameCount(w[1]);
                 var dt = w.Length > 2 ? ParseFloat(w[2]) : DefaultDt;
+                CheckClockRoom((double)n * dt);
                 for (var i = 0; i < n; i++) host.Frame(dt);
                 break;
             case "run":
                 Need(w, 2);
-                host.RunFor(ParseSpan(w[1]).TotalSeconds, w.Length > 2 ? ParseFloat(w[2]) : DefaultDt);
+                var runDt = w.Length > 2 ? ParseFloat(w[2]) : DefaultDt;
+                host.RunFor(ParseDuration(w[1], runDt).TotalSeconds, runDt);
                 break;
             case "press":
                 Need(w, 2);
@@ -79,15 +122,16 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 break;
             case "tap":
                 Need(w, 2);
-                Tap(FindObject(w[1]), TimeSpan.Zero);
+                host.Finger.Tap(FindObject(w[1]), DefaultDt);
                 break;
             case "tap-tag":
                 Need(w, 2);
-                Tap(GameObject.FindWithTag(w[1]) ?? throw new ArgumentException($"no live object tagged {w[1]}"), TimeSpan.Zero);
+                host.Finger.Tap(FirstReachableTagged(w[1]), DefaultDt);
                 break;
             case "hold":
                 Need(w, 3);
-                Tap(FindObject(w[1]), ParseSpan(w[2]), click: false);
+                var held = ParseDuration(w[2], DefaultDt);
+                host.Finger.Hold(FindObject(w[1]), held.TotalSeconds, DefaultDt);
                 break;
             case "pause":
                 host.Engine.SetPaused(true);
@@ -98,6 +142,8 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
             case "set":
                 Need(w, 4);
                 var value = string.Join(' ', w[3..]);
+                // A value in double quotes is taken without them, so "" writes an empty text.
+                if (value.Length >= 2 && value[0] == '"' && value[^1] == '"') value = value[1..^1];
                 if (w[2] == "int") Services.Store.SetInt(w[1], ParseInt(value));
                 else if (w[2] == "text") Services.Store.SetString(w[1], value);
                 else throw new ArgumentException($"set takes int or text, not {w[2]}");
@@ -120,10 +166,8 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
     private void Press(string name)
     {
         var button = FindButton(name) ?? throw new ArgumentException($"no such button {name}");
-        if (!button.interactable) throw new ArgumentException($"button {name} is not interactable");
         var scene = host.Engine.ActiveScene;
-        MainThread.Post(() => button.Press());
-        host.Frame(DefaultDt);
+        host.Finger.Press(button, DefaultDt);
         // A button that changed the scene: run the new scene's first frame as well.
         if (host.Engine.ActiveScene != scene) host.Frame(DefaultDt);
     }
@@ -138,13 +182,16 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
     private GameObject FindObject(string name) =>
         GameObject.Find(name) ?? throw new ArgumentException($"no live object named {name}");
 
-    private void Tap(GameObject target, TimeSpan hold, bool click = true)
+    /// <summary>The first live object with the tag that a tap at its centre reaches.</summary>
+    private GameObject FirstReachableTagged(string tag)
     {
-        MainThread.Post(() => host.Engine.PressOn(target));
-        host.Frame(DefaultDt);
-        if (hold > TimeSpan.Zero) host.RunFor(hold.TotalSeconds, DefaultDt);
-        MainThread.Post(() => host.Engine.ReleaseOn(target, click));
-        host.Frame(DefaultDt);
+        var tagged = GameObject.FindGameObjectsWithTag(tag);
+        if (tagged.Length == 0) throw new ArgumentException($"no live object tagged {tag}");
+        foreach (var o in tagged)
+            if (o.activeInHierarchy && host.Finger.CanReach(o)) return o;
+        // None can be reached: say why for the first.
+        host.Finger.Aim(tagged[0]);
+        return tagged[0];
     }
 
     private static void Need(string[] w, int count)
@@ -156,7 +203,42 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"not a whole number: {s}");
 
     private static float ParseFloat(string s) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 ? v : throw new FormatException($"not a frame duration: {s}");
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= MaxFrameTime
+            ? v
+            : throw new FormatException($"not a frame duration of more than 0 s and at most 1 h: {s}");
+
+    private static int ParseFrameCount(string s)
+    {
+        if (!long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+            throw new FormatException($"not a whole number: {s}");
+        if (n < 0) throw new FormatException($"negative frame count: {s}");
+        if (n > MaxFrames) throw new FormatException($"{s} frames is more than the {MaxFrames} a command may run");
+        return (int)n;
+    }
+
+    /// <summary>A span to run frames for: not negative, at most <see cref="MaxFrames"/> frames of
+    /// <paramref name="dt"/>, and within the clock's range.</summary>
+    private TimeSpan ParseDuration(string s, float dt)
+    {
+        var span = ParseSpan(s);
+        if (span < TimeSpan.Zero) throw new FormatException($"negative duration: {s}");
+        var frames = Math.Round(span.TotalSeconds / dt);
+        if (frames > MaxFrames)
+            throw new FormatException($"{s} at {dt.ToString(CultureInfo.InvariantCulture)} s a frame is {frames.ToString(CultureInfo.InvariantCulture)} frames, more than the {MaxFrames} a command may run");
+        CheckClockRoom(span.TotalSeconds);
+        return span;
+    }
+
+    /// <summary>Refuses a move that would take the virtual clock past its first or last day.</summary>
+    private void CheckClockRoom(double seconds)
+    {
+        if (host.VirtualClock is not { } clock) return;
+        var room = seconds >= 0 ? (DateTime.MaxValue - clock.Now).TotalSeconds : (clock.Now - DateTime.MinValue).TotalSeconds;
+        if (Math.Abs(seconds) > room) throw new FormatException("that would move the clock beyond its range (years 1 to 9999)");
+    }
+
+    // The clock's whole range, first to last day.
+    private static readonly double ClockRangeSeconds = (DateTime.MaxValue - DateTime.MinValue).TotalSeconds;
 
     [GeneratedRegex(@"^(-)?(?:(\d+)d)?(?:(\d+)h)?(?:(\d+)m)?(?:(\d+(?:\.\d+)?)s)?$")]
     private static partial Regex SpanPattern();
@@ -167,7 +249,9 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         var m = SpanPattern().Match(s);
         if (!m.Success || s.TrimStart('-').Length == 0) throw new FormatException($"not a time span: {s}");
         double Part(int g) => m.Groups[g].Success ? double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture) : 0;
-        var span = TimeSpan.FromDays(Part(2)) + TimeSpan.FromHours(Part(3)) + TimeSpan.FromMinutes(Part(4)) + TimeSpan.FromSeconds(Part(5));
+        var seconds = Part(2) * 86400 + Part(3) * 3600 + Part(4) * 60 + Part(5);
+        if (seconds > ClockRangeSeconds) throw new FormatException($"time span beyond the clock's range: {s}");
+        var span = TimeSpan.FromSeconds(seconds);
         return m.Groups[1].Success ? -span : span;
     }
 }

@@ -211,7 +211,7 @@ public static class StoreOpener
         try
         {
             var made = StoreBackups.Make(store, dataDir, now);
-            Services.Log.Log("backup " + Path.GetFileName(made));
+            Services.Log.Log(made != null ? "backup " + Path.GetFileName(made) : "backup not made: the newest one holds the same");
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {

@@ -4,7 +4,10 @@ namespace GermCulture.Platform.UI;
 public abstract class Graphic : Component, IDrawable
 {
     public Color color = Color.white;
-    public bool raycastTarget = true;
+    /// <summary>Whether the part takes the pointer itself, hiding what is below from taps. Off
+    /// for every picture and text unless set: a panel or cover that must swallow taps says so
+    /// (a button is hit through its own handler either way).</summary>
+    public bool raycastTarget;
     public bool enabled = true;
 
     public abstract void Draw(IPainter painter);

@@ -10,8 +10,6 @@ public sealed class Slider : Graphic
     public Color background = new(0, 0, 0, 0.35f);
     public Color fill = Color.Hex(0x7CE0A0);
 
-    public Slider() => raycastTarget = false;
-
     public float normalizedValue => maxValue > minValue ? Math.Clamp((value - minValue) / (maxValue - minValue), 0, 1) : 0;
 
     public override void Draw(IPainter p)

@@ -10,8 +10,6 @@ public sealed class Text : Graphic
     private float _wrappedSize;
     private readonly List<string> _lines = [];
 
-    public Text() => raycastTarget = false;
-
     public string text
     {
         get => _text;

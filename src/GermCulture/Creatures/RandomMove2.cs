@@ -70,10 +70,10 @@ public sealed class RandomMove2 : Behaviour
         var kind = GermKinds.ByTag(tag);
         if (kind == null) return;
         LowerKindCount(kind);
-        GermCounters.Stock(kind.Letter)++;
+        Saturating.Increment(ref GermCounters.Stock(kind.Letter));
         ref var collected = ref GermCounters.Collected(kind.Letter);
-        collected++;
-        savedata.m_virusNum4 += kind.Gain;
+        Saturating.Increment(ref collected);
+        savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, kind.Gain);
         if (collected == 1) ShowFirstCard(kind);
     }
 
@@ -117,7 +117,7 @@ public sealed class RandomMove2 : Behaviour
     {
         var path = Prefs.GetString(Keys.Language) == "en" ? kind.EnglishCard : kind.OtherCard;
         Templates.Instantiate(path, new Vector3(0, 0, -50), GameObject.FindWithTag("UI")?.transform);
-        savedata.GetAllGermTotal++;
+        Saturating.Increment(ref savedata.GetAllGermTotal);
     }
 
     private void LowerKindCount(GermKind kind)

@@ -68,7 +68,7 @@ public sealed class RandomMoveAntibody : Behaviour
         uppoint = 0;
         if (AntibodyTrigger != null) AntibodyTrigger.enabled = false;
         gpget?.Play();
-        savedata.GP++;
+        Saturating.Increment(ref savedata.GP);
         Prefs.SetInt(Keys.GP, savedata.GP);
         HP_text?.SetActive(false);
     }

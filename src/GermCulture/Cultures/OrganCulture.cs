@@ -123,7 +123,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         // At most one tick a frame: what a long frame has beyond a second is dropped.
         if (time_n >= GrowthTick)
         {
-            savedata.m_virusNum4 += uppoint;
+            savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, uppoint);
             time_n = 0;
         }
         AfterGrowthTick(dt);
@@ -238,7 +238,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public static void Addpoint()
     {
         var amount = Math.Abs((long)TimeMessage.totalvirusNum * savedata.point);
-        savedata.m_virusNum4 += amount;
+        savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, amount);
         SaveLoadData.saveData();
         Debug.Log("已*-1apppoint:::::::::::" + Number(amount));
     }

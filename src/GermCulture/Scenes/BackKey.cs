@@ -1,6 +1,6 @@
 namespace GermCulture.Scenes;
 
-/// <summary>The desktop's Esc: closes an open lesson card first, otherwise presses the scene's
+/// <summary>The desktop's Esc: closes an open lesson card or book card first, otherwise presses the scene's
 /// way back, the same button a player would tap, so it has the same side effects.</summary>
 public sealed class BackKey : Behaviour
 {
@@ -10,7 +10,9 @@ public sealed class BackKey : Behaviour
     public override void Update()
     {
         if (!Input.backPressed) return;
+        if (Overlay.CloseTop()) return;
         var cards = GameObject.FindGameObjectsWithTag(TeachCards.Tag);
+        if (cards.Length == 0) cards = GameObject.FindGameObjectsWithTag(Collection.BookCard.Tag);
         if (cards.Length > 0)
         {
             GameObject.Destroy(cards[^1]);

@@ -44,6 +44,8 @@ public static class BodyMapScene
         var opening = Picture(canvas, "GoOpeningScene", new Vector2(-395, 858), new Vector2(230, 100), BackPill("返回", "Back"),
             nav.GoOpeningScene);
 
+        HubControls.AddToBodyMap(canvas, nav);
+
         var gp = Ui.Image(canvas, "GPTotel", new Vector2(380, 858), new Vector2(260, 100), Color.white, GpPill).gameObject;
         Ui.Label(gp, "Text", "0", new Vector2(46, 0), new Vector2(160, 90), 46, Palette.Gold);
 

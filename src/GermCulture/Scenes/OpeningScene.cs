@@ -44,7 +44,8 @@ public static class OpeningScene
 
         doctor.moveAni?.Play("DrGerm");
         // The title has no way back; Esc only closes a lesson card.
-        SceneKit.Attach("", null, canvas);
+        // The corner controls go with the menu, so they hide while loading.
+        HubControls.AddToOpening(close, SceneKit.Attach("", null, canvas));
     }
 
     private static DrController BuildBench(GameObject canvas)
@@ -82,6 +83,12 @@ public static class OpeningScene
         var bar = Ui.Node(panel, "slider", new Vector2(0, -410), new Vector2(760, 36)).AddComponent(new Slider());
         var go = LocalizedUi.Button(panel, "gonextscene", "IDS_LOADING_CONTINUE", new Vector2(0, -540), new Vector2(560, 150),
             openning.gonextscene, Palette.ButtonWarm, Palette.Night, 56);
+        // Another card at once, in place of the one shown.
+        LocalizedUi.Button(panel, "LoadScreenExample", "IDS_OPENING_LESSON", new Vector2(0, -700), new Vector2(440, 110), () =>
+        {
+            foreach (var card in GameObject.FindGameObjectsWithTag(TeachCards.Tag)) GameObject.Destroy(card);
+            openning.LoadScreenExample();
+        }, Palette.ButtonSecondary, Palette.Cream, 40);
         panel.AddComponent(new LoadingBar { bar = bar, readyHint = go.gameObject });
         _ = status;
         panel.SetActive(false);

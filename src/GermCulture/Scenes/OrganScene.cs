@@ -77,10 +77,11 @@ public static class OrganScene
             var at = new Vector2(-340 + i * 126, ItemBarY);
             var slot = Ui.Button(ui, "OnEnterDownADeffect" + (i + 1), "", at, new Vector2(108, 108), c.FristUseItemOpen,
                 Color.white, picture: OrganArt.Item(items[i].kind, items[i].strength));
-            var pip = Ui.Image(slot.gameObject, "Count", new Vector2(36, -36), new Vector2(44, 44), Palette.Night.WithAlpha(0.9f), corner: 22);
+            // Wide enough for four characters: a stock in the millions shows as "2.1B".
+            var pip = Ui.Image(slot.gameObject, "Count", new Vector2(30, -36), new Vector2(64, 44), Palette.Night.WithAlpha(0.9f), corner: 22);
             pip.outline = 2;
             pip.outlineColor = tint;
-            counts[i] = Ui.Label(pip.gameObject, items[i].name, "0", Vector2.Zero, new Vector2(44, 40), 26, Palette.Cream);
+            counts[i] = Ui.Label(pip.gameObject, items[i].name, "0", Vector2.Zero, new Vector2(64, 40), 26, Palette.Cream);
         }
         c.SPUpItem1 = counts[0];
         c.SPUpItem2 = counts[1];

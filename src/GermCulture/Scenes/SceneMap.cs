@@ -26,12 +26,12 @@ public static class SceneMap
         scenes.Add(LungScene.BuildIndex, LungScene.Name, LungScene.Build);
         scenes.Add(StomachScene.BuildIndex, StomachScene.Name, StomachScene.Build);
         scenes.Add(FootScene.BuildIndex, FootScene.Name, FootScene.Build);
+        scenes.Add(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build);
         // Rooms whose own content is still to come.
         scenes.Add(Workshop, "workshop", PlaceholderScene.Builder(PlaceholderScene.Room.Workshop, "IDS_SCENE_WORKSHOP"));
-        scenes.Add(Book, "book", PlaceholderScene.Builder(PlaceholderScene.Room.Book, "IDS_SCENE_BOOK"));
         scenes.Add(Shop, "Shop", PlaceholderScene.Builder(PlaceholderScene.Room.Shop, "IDS_SCENE_SHOP"));
         scenes.Add(Achievement, "achievement", PlaceholderScene.Builder(PlaceholderScene.Room.Achievements, "IDS_SCENE_ACHIEVEMENT"));
-        scenes.Add(FirstTime, "", PlaceholderScene.Builder(PlaceholderScene.Room.FirstTime, "IDS_SCENE_FIRST"));
+        scenes.Add(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build);
         return scenes;
     }
 }

@@ -52,11 +52,15 @@ public static class TeachCards
 
         Ui.Image(card, "Picture", new Vector2(0, 110), new Vector2(780, 480), Color.white, TeachArt.For(lesson), corner: 36);
 
-        Ui.Label(card, "Body", LanguageTable.Text(language, $"IDS_TEACH{lesson}_BODY"), new Vector2(0, -300),
-            new Vector2(780, 300), 38, Palette.Cream, TextAnchor.UpperLeft).lineSpacing = 1.3f;
+        var body = Ui.Label(card, "Body", LanguageTable.Text(language, $"IDS_TEACH{lesson}_BODY"), new Vector2(0, -300),
+            new Vector2(780, 300), 38, Palette.Cream, TextAnchor.UpperLeft);
+        body.lineSpacing = 1.3f;
 
-        Ui.Button(card, "CloseCard", "", new Vector2(380, 460), new Vector2(100, 100),
+        var close = Ui.Button(card, "CloseCard", "", new Vector2(380, 460), new Vector2(100, 100),
             () => GameObject.Destroy(card), Palette.Coral, picture: CloseCross);
+        // The lesson types itself out; a tap on the card shows the rest at once.
+        var typing = body.gameObject.AddComponent(new Creatures.ShowFont { Close = close });
+        card.AddComponent(new PointerTrigger { onClick = typing.Finish });
         return card;
     }
 }

@@ -10,6 +10,8 @@ public static class TemplateBook
         Creatures.CreatureTemplates.Register(t);
         OpeningTemplates.Register(t);
         TeachCards.Register(t);
+        t.Register(LabCapsule.Template, LabCapsule.Build);
+        Collection.BookTemplates.Register(t);
         return t;
     }
 }

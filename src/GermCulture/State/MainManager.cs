@@ -1,5 +1,5 @@
-using System.Globalization;
 using GermCulture.Clock;
+using GermCulture.Cultures;
 
 namespace GermCulture.State;
 
@@ -32,7 +32,7 @@ public sealed class MainManager : Behaviour
         Debug.Log("savedata.savetime " + savedata.savetime);
         if (savedata.savetime == "") SeedNewPlayer();
         if (savedata.FlasksLevel == 0) SeedFlask();
-        if (GPTotel?.GetComponentInChildren<Text>() is { } gp) gp.text = savedata.GP.ToString(CultureInfo.InvariantCulture);
+        if (GPTotel?.GetComponentInChildren<Text>() is { } gp) NumberText.Write(gp, savedata.GP);
         TimeMessage.AchievementShowTime();
         if (savedata.fristplay == 0)
         {

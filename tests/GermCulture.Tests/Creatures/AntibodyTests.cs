@@ -16,7 +16,8 @@ public class AntibodyTests
     {
         for (var i = 0; i < times; i++)
         {
-            s.Tap(a.gameObject);
+            // Once paid, the antibody stops taking taps; the finger still lands where it is.
+            s.TapWhere(a.gameObject);
             s.Run(0.25);
         }
     }

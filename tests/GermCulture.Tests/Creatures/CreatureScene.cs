@@ -42,14 +42,13 @@ public sealed class CreatureScene : IDisposable
 
     public void Run(double seconds) => Host.RunFor(seconds, Dt);
 
-    /// <summary>A press and release on <paramref name="target"/>, one frame each.</summary>
-    public void Tap(GameObject target)
-    {
-        MainThread.Post(() => Host.Engine.PressOn(target));
-        Frame();
-        MainThread.Post(() => Host.Engine.ReleaseOn(target));
-        Frame();
-    }
+    /// <summary>A press and release on <paramref name="target"/>, one frame each, through hit
+    /// testing: whatever covers it takes the tap, and an unreachable target fails the test.</summary>
+    public void Tap(GameObject target) => Host.Finger.Tap(target, Dt);
+
+    /// <summary>A tap where <paramref name="target"/> is, reaching whatever is on top there: for
+    /// checks that an object which stopped taking taps (or is covered) ignores them.</summary>
+    public void TapWhere(GameObject target) => Host.Finger.TapAt(Finger.CentreOf(target), Dt);
 
     public bool Logged(string line) => Host.Memory.Lines.Contains(line);
 

@@ -138,13 +138,15 @@ public class GermCollectionTests
     {
         using var s = new CreatureScene("Unnamed");
         s.Tap(s.Place("Germ_c", -200).gameObject);
-        s.Tap(s.Place("Germ_c", 200).gameObject);
-
-        var cards = GameObject.FindGameObjectsWithTag("Card");
-        var card = Assert.Single(cards);
+        var card = Assert.Single(GameObject.FindGameObjectsWithTag("Card"));
         Assert.Equal("Cardc", card.name);
         Assert.Equal("UI", card.transform.parent!.gameObject.tag);
         Assert.Equal(new Vector3(0, 0, -50), card.transform.localPosition);
+        // The open card covers the culture: a player closes it before the next germ.
+        s.Tap(card);
+        s.Tap(s.Place("Germ_c", 200).gameObject);
+
+        Assert.Empty(GameObject.FindGameObjectsWithTag("Card"));
         Assert.Equal(1, savedata.GetAllGermTotal);
         Assert.Equal(2, savedata.GetGerm_cTotal);
     }

@@ -59,7 +59,7 @@ public class GermEndingTests
 
         Assert.False(germ.GermTrigger!.enabled);
         Assert.Equal(0, germ.ani!.GetInteger("Die"));
-        s.Tap(germ.gameObject);
+        s.TapWhere(germ.gameObject);
         Assert.Equal(1, Brain.real);
 
         Foot.AllKill = 1; // the kill-all still collects it
@@ -79,7 +79,10 @@ public class GermEndingTests
         var germ = s.Place("Germ_v", -100, 0);
 
         s.Tap(germ.gameObject);
-        s.Tap(germ.gameObject);
+        // The card of the first collection covers the germ; a second tap there closes the card
+        // and must not reach the germ either.
+        s.TapWhere(germ.gameObject);
+        s.TapWhere(germ.gameObject);
         Brain.AllKill = 1;
         s.Frame();
         s.Frame();
@@ -92,7 +95,7 @@ public class GermEndingTests
         Assert.Equal(1, savedata.GetGerm_vTotal);
         Assert.Equal(220000, savedata.m_virusNum4);
         Assert.Equal(1, savedata.GetAllGermTotal);
-        Assert.Single(GameObject.FindGameObjectsWithTag("Card"));
+        Assert.Empty(GameObject.FindGameObjectsWithTag("Card"));
         Assert.Equal(1, germ.ani!.GetInteger("Die"));
     }
 

@@ -62,6 +62,7 @@ public class GermLookTests
         public void Gradient(Rect r, Color bottom, Color top) => Shapes++;
         public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) => Shapes++;
         public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
+        public void SetClip(Rect? area) { }
 
         public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner)
         {

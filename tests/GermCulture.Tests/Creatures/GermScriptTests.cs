@@ -33,6 +33,7 @@ public sealed class GermScriptTests
             dump
             tap virus0
             run 1s
+            tap-tag Card
             tap virus1
             run 1s
             dump
@@ -46,6 +47,7 @@ public sealed class GermScriptTests
         Assert.Equal(2, Saved(1, "GetGerm_aTotal"));
         Assert.Equal(1, Saved(1, "GetAllGermTotal"));
         Assert.Equal(0, dumps[1].GetProperty("statics").GetProperty("Brain").GetProperty("real").GetInt32());
-        Assert.Single(GameObject.FindGameObjectsWithTag("Card"));
+        // One card, closed before the second germ was tapped: no second one came.
+        Assert.Empty(GameObject.FindGameObjectsWithTag("Card"));
     }
 }

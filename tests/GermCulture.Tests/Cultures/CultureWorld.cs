@@ -54,6 +54,13 @@ public sealed class CultureWorld : IDisposable
 
     public Button Button(string name) => Object(name).GetComponent<Button>()!;
 
+    /// <summary>Clicks the named button as a player would: through hit testing, so a covered,
+    /// hidden or not interactable button fails the test.</summary>
+    public void Press(string name) => Host.Finger.Press(Button(name), Frame);
+
+    /// <summary>Taps an object at its centre through hit testing.</summary>
+    public void Tap(GameObject target) => Host.Finger.Tap(target, Frame);
+
     public IReadOnlyList<string> Log => Host.Memory.Lines;
 
     public void Dispose() => Host.Dispose();

@@ -61,7 +61,7 @@ public class WaveAndActionTests
         w.Enter(2);
         const float step = 1f / 100;
         var button = w.Button("AntiBodyBug");
-        Assert.True(button.Press());
+        w.Host.Finger.Press(button, step);
         Assert.False(button.interactable);
         Assert.Single(w.Tagged("WARNING"));
         Assert.True(w.Object("WarningPlane").activeSelf);
@@ -90,14 +90,14 @@ public class WaveAndActionTests
         using var w = new CultureWorld();
         w.Enter(2);
         var tip = w.Object("fristAntibody");
-        w.Button("AntiBodyBug").Press();
+        w.Press("AntiBodyBug");
         Assert.True(tip.activeSelf);
-        w.Button("FinalfristAntibody").Press();
+        w.Press("FinalfristAntibody");
         Assert.False(tip.activeSelf);
         Assert.Equal(1, savedata.fristAntibody);
         Assert.Equal(1, w.Store.GetInt("fristAntibody"));
         w.Run(14);
-        w.Button("AntiBodyBug").Press();
+        w.Press("AntiBodyBug");
         Assert.False(tip.activeSelf);
     }
 
@@ -108,12 +108,12 @@ public class WaveAndActionTests
         using var w = new CultureWorld();
         w.Enter(3);
         var tip = w.Object("fristUseItem");
-        w.Button("OnEnterDownADeffect4").Press();
+        w.Press("OnEnterDownADeffect4");
         Assert.True(tip.activeSelf);
-        w.Button("FinalfristUseItem").Press();
+        w.Press("FinalfristUseItem");
         Assert.False(tip.activeSelf);
         Assert.Equal(1, w.Store.GetInt("fristUseItem"));
-        w.Button("OnEnterDownADeffect1").Press();
+        w.Press("OnEnterDownADeffect1");
         Assert.False(tip.activeSelf);
     }
 
@@ -130,7 +130,7 @@ public class WaveAndActionTests
         var c = w.Controller<Brain>();
         for (var i = 0; i < germs; i++) c.Build();
 
-        w.Button("AllGremKill").Press();
+        w.Press("AllGremKill");
         Assert.Equal(gpAfter, savedata.GP);
         Assert.Equal(panel == "KillFail", w.Object("KillFail").activeSelf);
         Assert.Equal(panel == "KillNoGrem", w.Object("KillNoGrem").activeSelf);
@@ -162,7 +162,7 @@ public class WaveAndActionTests
         w.Enter(4);
         var c = w.Controller<Lung>();
         for (var i = 0; i < alive; i++) c.Build();
-        w.Button("ADGerm").Press();
+        w.Press("ADGerm");
         Assert.Equal(50, Lung.real);
         Assert.Equal(alive + spawned, w.Germs.Count);
     }

@@ -60,7 +60,8 @@ public class ScriptRunnerTests
         Assert.Equal(42, dump.GetProperty("store").GetProperty("GP").GetInt32());
         Assert.Equal("true", dump.GetProperty("store").GetProperty("SeeAD").GetString());
         Assert.Contains(dump.GetProperty("log").EnumerateArray(), l => l.GetString() == "clicked1");
-        Assert.Equal(new DateTime(2026, 12, 23, 13, 20, 0).AddSeconds(2.0 / 60), host.VirtualClock!.Now, TimeSpan.FromMilliseconds(1));
+        // The scene's first frame, then the press and the release.
+        Assert.Equal(new DateTime(2026, 12, 23, 13, 20, 0).AddSeconds(3.0 / 60), host.VirtualClock!.Now, TimeSpan.FromMilliseconds(1));
     }
 
     [Fact]

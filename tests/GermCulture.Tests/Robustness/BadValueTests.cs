@@ -66,25 +66,18 @@ public class BadValueTests
         Assert.Equal("Brain", host.Engine.ActiveScene.name);
     }
 
-    /// <summary>Presses a random shown button, or taps a random live object.</summary>
+    /// <summary>Taps where a random shown button or live tappable object is, or anywhere on
+    /// screen: whatever a tap there reaches gets it, as a player's finger would.</summary>
     private static void PokeSomething(GameHost host, Random r)
     {
         var objects = host.Engine.AllObjects().Where(o => o.activeInHierarchy).ToList();
-        var buttons = objects.Select(o => o.GetComponent<Button>()).Where(b => b is { interactable: true }).ToList();
-        if (buttons.Count > 0 && r.Next(2) == 0)
-        {
-            var b = buttons[r.Next(buttons.Count)]!;
-            MainThread.Post(() => b.Press());
-            return;
-        }
         var tappable = objects.Where(o => o.GetComponent<IPointerDownHandler>() != null || o.GetComponent<IPointerClickHandler>() != null).ToList();
-        if (tappable.Count == 0) return;
-        var target = tappable[r.Next(tappable.Count)];
-        MainThread.Post(() =>
-        {
-            host.Engine.PressOn(target);
-            host.Engine.ReleaseOn(target);
-        });
+        var target = tappable.Count > 0 && r.Next(3) > 0 ? tappable[r.Next(tappable.Count)] : null;
+        var at = target != null && host.Finger.CanReach(target)
+            ? host.Finger.Aim(target)
+            : new Vector2(r.Next(-540, 540), r.Next(-960, 960));
+        host.Finger.DownAt(at, 0.1f);
+        host.Finger.Up(0.1f);
     }
 
     [Theory]

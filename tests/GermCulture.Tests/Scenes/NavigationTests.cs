@@ -70,7 +70,7 @@ public sealed class NavigationTests : IDisposable
     public void Muting_the_music_is_remembered()
     {
         _game.LoadScene(SceneMap.Opening);
-        GameObject.Find("ToggleMusic")!.GetComponent<Button>()!.Press();
+        _game.Finger.Press(GameObject.Find("ToggleMusic")!.GetComponent<Button>()!);
         Assert.Equal(1, Prefs.GetInt(Music.MutedKey));
         Assert.False(GameObject.FindWithTag("bgmusic")!.GetComponent<AudioSource>()!.isPlaying);
 

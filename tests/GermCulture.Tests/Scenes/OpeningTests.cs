@@ -11,7 +11,7 @@ public sealed class OpeningTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.Press();
+    private void Press(string name) => _game.Finger.Press(GameObject.Find(name)!.GetComponent<Button>()!);
 
     private static string[] Cards() =>
         [.. GameObject.FindGameObjectsWithTag("TeachCard").Select(o => o.name)];

@@ -28,8 +28,7 @@ public sealed class OrganNavigationTests : IDisposable
     {
         var b = GameObject.Find(button)!.GetComponent<Button>()!;
         var scene = Scene;
-        MainThread.Post(() => b.Press());
-        _game.Frame(1f / 60);
+        _game.Finger.Press(b);
         // A button that changed the scene: run the new scene's first frame, where it starts.
         if (Scene != scene) _game.Frame(1f / 60);
     }
@@ -37,13 +36,7 @@ public sealed class OrganNavigationTests : IDisposable
     private GameObject[] LiveGerms() =>
         [.. _game.Engine.AllObjects().Where(o => o.tag.StartsWith("Germ_", StringComparison.Ordinal) && o.activeInHierarchy)];
 
-    private void Tap(GameObject target)
-    {
-        MainThread.Post(() => _game.Engine.PressOn(target));
-        _game.Frame(1f / 60);
-        MainThread.Post(() => _game.Engine.ReleaseOn(target));
-        _game.Frame(1f / 60);
-    }
+    private void Tap(GameObject target) => _game.Finger.Tap(target);
 
     private void VisitBrainAndGrowTwoGerms()
     {
@@ -107,6 +100,7 @@ public sealed class OrganNavigationTests : IDisposable
         Tap(germ);
         Assert.True(_game.RunUntil(() => Brain.real == 1, 5));
         _game.RunFor(2);
+        Tap(GameObject.FindWithTag("Card")!); // the first germ's card covers the way out
         var count = savedata.m_virusNum4;
         Assert.True(count > 20000 + 120L * 300000);
         var kept = LiveGerms().Select(g => g.tag).OrderBy(t => t).ToArray();

@@ -27,6 +27,7 @@ public sealed class VisitScriptTests : IDisposable
             run 185s
             tap virus0
             run 3s
+            tap-tag Card
             dump
             press Braingotobody
             press gotobrain

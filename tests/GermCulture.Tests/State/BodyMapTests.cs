@@ -180,7 +180,7 @@ public class BodyMapTests
         using var host = TestGame.Start(store);
         host.LoadScene(1);
         Assert.False(store.HasKey("SceneIndex"));
-        Button("GoToWorkShop").Press();
+        host.Finger.Press(Button("GoToWorkShop"));
         Assert.Equal(1, store.GetInt("SceneIndex"));
     }
 

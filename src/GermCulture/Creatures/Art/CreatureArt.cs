@@ -275,7 +275,8 @@ public static class CreatureArt
         }
     });
 
-    private static void Star(IPainter p, Vector2 c, float r, Color col)
+    /// <summary>A five-pointed star, for rarity marks.</summary>
+    public static void Star(IPainter p, Vector2 c, float r, Color col)
     {
         for (var i = 0; i < 5; i++)
         {

@@ -162,9 +162,10 @@ public sealed class StoreOpenerTests : IDisposable
 
         Assert.Equal(20, o.Store!.GetInt("GP"));
         Assert.Contains(StoreMessages.Restored(backups[1]), o.Messages);
-        // the rotten backup is kept, but out of the five that count
+        // the rotten backup is kept, but out of the ones that count; the restored store equals
+        // the backup it came from, so no copy of it is made
         Assert.Equal("bit rot", File.ReadAllText(backups[0] + ".unusable"));
-        Assert.Equal(backups.Skip(1).Prepend(StoreBackups.List(_folder.Dir)[0]), StoreBackups.List(_folder.Dir));
+        Assert.Equal(backups.Skip(1), StoreBackups.List(_folder.Dir));
         o.Store.Dispose();
         o.Lock!.Dispose();
     }
@@ -196,18 +197,72 @@ public sealed class StoreOpenerTests : IDisposable
         o.Lock!.Dispose();
     }
 
-    [Fact]
-    public void Each_launch_backs_up_and_only_the_newest_five_stay()
+    private static long LaunchValue(string backup)
     {
-        for (var i = 0; i < 8; i++) Launch(s => s.SetInt("launch", i));
-        var backups = StoreBackups.List(_folder.Dir);
-        Assert.Equal(StoreBackups.Kept, backups.Count);
-        using var newest = SqliteSettingsStore.OpenConnection(backups[0], SqliteOpenMode.ReadOnly);
-        using var cmd = newest.CreateCommand();
+        using var c = SqliteSettingsStore.OpenConnection(backup, SqliteOpenMode.ReadOnly);
+        using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT value FROM prefs WHERE key = 'launch';";
-        Assert.Equal(6L, cmd.ExecuteScalar());
+        var value = (long)cmd.ExecuteScalar()!;
+        SqliteConnection.ClearAllPools();
+        return value;
+    }
+
+    // Guards the rotation that kept only the last five launches: a fault noticed days late
+    // found nothing from before it.
+    [Fact]
+    public void The_kept_backups_are_the_last_three_launches_and_the_last_of_each_day_for_a_week()
+    {
+        // Four launches a day for ten days, each with new progress.
+        for (var i = 0; i < 40; i++)
+        {
+            Launch(s => s.SetInt("launch", i));
+            _now = _now.AddHours(5); // with Launch's hour: every six hours
+        }
+        var last = _now.AddHours(-6);
+
+        var backups = StoreBackups.List(_folder.Dir);
+
+        // Backup i holds the store as launch i found it: launch i - 1's value.
+        var held = backups.Select(LaunchValue).ToList();
+        // The last three launches, then the last launch of each earlier day back to six days
+        // before the last (the last day has one launch, the day before it ends with 37).
+        Assert.Equal([38, 37, 36, 33, 29, 25, 21, 17], held);
+        Assert.Equal(last.Date.AddDays(-6), StoreBackups.Stamp(backups[^1])!.Value.Date);
         // a backup is one plain file, no log beside it
-        Assert.Equal(StoreBackups.Kept, Directory.GetFiles(StoreBackups.Folder(_folder.Dir)).Length);
+        Assert.Equal(backups.Count, Directory.GetFiles(StoreBackups.Folder(_folder.Dir)).Length);
+    }
+
+    // Guards five launches without play replacing five distinct backups with copies of now.
+    [Fact]
+    public void A_launch_whose_store_equals_the_newest_backup_makes_none()
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            Launch(s => s.SetInt("launch", i));
+            _now = _now.AddDays(1);
+        }
+        var before = StoreBackups.List(_folder.Dir);
+
+        for (var i = 0; i < 5; i++) Launch(); // opened and closed, nothing played
+
+        var after = StoreBackups.List(_folder.Dir);
+        Assert.Equal(1, after.Count - before.Count); // the last play, once
+        Assert.Equal(5L, LaunchValue(after[0]));
+        Assert.Equal(before, after.Skip(1));
+    }
+
+    // Guards a clock set back giving the new backup a name that sorts below older ones, where
+    // the rotation would drop it and a restore would pass it over.
+    [Fact]
+    public void A_backup_made_after_the_clock_was_set_back_still_counts_as_the_newest()
+    {
+        Launch(s => s.SetInt("launch", 1));
+        Launch(s => s.SetInt("launch", 2));
+        _now = _now.AddYears(-3);
+        Launch(s => s.SetInt("launch", 3));
+        Launch();
+
+        Assert.Equal(3L, LaunchValue(StoreBackups.List(_folder.Dir)[0]));
     }
 
     [Fact]

@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+
+namespace GermCulture.Desktop;
+
+/// <summary>
+/// Asks whether a window can open before anything else happens. Raylib does not report a
+/// missing display: it crashes inside InitWindow, after the game has opened its store and made
+/// its launch backup. Its window library speaks X11 on Linux, so the same question it would ask
+/// (XOpenDisplay) is asked here first, where a "no" can still end the launch cleanly.
+/// </summary>
+public static partial class DisplayProbe
+{
+    private const string X11 = "libX11.so.6";
+
+    /// <summary>Null when a window can open; otherwise one line saying why not.</summary>
+    public static string? WhyNoWindow()
+    {
+        // Windows and macOS always have a desktop to open a window on.
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+            return "cannot open a window: no display (DISPLAY is not set); run with --headless --script FILE, or under xvfb-run";
+        try
+        {
+            var connection = XOpenDisplay(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+                return $"cannot open a window: the display {display} does not answer; run with --headless --script FILE, or under xvfb-run";
+            _ = XCloseDisplay(connection);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return $"cannot open a window: the X11 library ({X11}) is missing";
+        }
+    }
+
+    [LibraryImport(X11)]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport(X11)]
+    private static partial int XCloseDisplay(IntPtr display);
+}

@@ -1,0 +1,40 @@
+namespace GermCulture.Platform.Drawing;
+
+/// <summary>A picture given as a drawing function; <see cref="Looks"/> makes it one the painter
+/// may keep as images (see <see cref="Picture.Look"/>).</summary>
+public sealed class DrawnPicture(string name, Action<IPainter, Rect, Color, GameObject> draw) : Picture
+{
+    /// <summary>The look number for an owner (see <see cref="Picture.Look"/>); null: drawn every frame.</summary>
+    public Func<GameObject, int>? Looks { get; init; }
+
+    /// <summary>Draws a given look untinted; null: the drawing function with a white tint.</summary>
+    public Action<IPainter, Rect, GameObject, int>? LookDrawing { get; init; }
+
+    public float Margin { get; init; } = 0.1f;
+
+    /// <summary>True for pictures that cover their whole area opaquely (see <see cref="Picture.Opaque"/>).</summary>
+    public bool Covers { get; init; }
+
+    public override bool Opaque => Covers;
+
+    /// <summary>False for pictures that ignore the tint.</summary>
+    public bool TintMultiplies { get; init; } = true;
+
+    public override void Draw(IPainter p, Rect area, Color tint, GameObject owner) => draw(p, area, tint, owner);
+
+    public override int Look(GameObject owner) => Looks?.Invoke(owner) ?? -1;
+
+    public override float Overdraw => Margin;
+
+    public override bool Tinted => TintMultiplies;
+
+    public override void DrawLook(IPainter p, Rect area, GameObject owner, int look)
+    {
+        if (LookDrawing != null) LookDrawing(p, area, owner, look);
+        else draw(p, area, Color.white, owner);
+    }
+
+    public DrawnPicture WithName(string n) => new(n, draw) { Looks = Looks, LookDrawing = LookDrawing, Margin = Margin, TintMultiplies = TintMultiplies, Covers = Covers };
+
+    public string PictureName => name;
+}

@@ -1,0 +1,47 @@
+namespace GermCulture.Platform.Drawing;
+
+/// <summary>Draws the live scene: every drawable of every active object, parents before
+/// children. Below a mask (<see cref="UI.RectMask2D"/>) the painter is clipped to the mask's
+/// rectangle (to the overlap, for masks inside masks); a picture or text wholly outside the clip
+/// is not drawn at all.</summary>
+public static class SceneRenderer
+{
+    // Pictures may draw a little past their rectangle (shadows); only what lies clearly outside is skipped.
+    private const float CullMargin = 0.25f;
+
+    public static void Draw(Engine engine, IPainter painter)
+    {
+        foreach (var r in engine.SceneRoots) DrawTree(r, painter, null);
+        foreach (var r in engine.KeptRoots) DrawTree(r, painter, null);
+    }
+
+    private static void DrawTree(GameObject o, IPainter p, Rect? clip)
+    {
+        if (o.destroyed || !o.activeSelf) return;
+        var outer = clip;
+        if (UI.RectMask2D.Of(o) is { } mask)
+        {
+            clip = clip is { } c ? c.Intersect(mask) : mask;
+            if (clip.Value.width <= 0 || clip.Value.height <= 0) return;
+            p.SetClip(clip);
+        }
+        var comps = o.components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not IDrawable d || comps[i] is Behaviour { enabled: false } || comps[i] is Graphic { enabled: false }) continue;
+            if (clip is { } c && comps[i] is Graphic && Outside(o.transform.worldRect, c)) continue;
+            d.Draw(p);
+        }
+        var children = o.transform.children;
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i].gameObject, p, clip);
+        if (clip != outer) p.SetClip(outer);
+    }
+
+    private static bool Outside(Rect r, Rect clip)
+    {
+        if (r.width <= 0 || r.height <= 0) return false;
+        var mx = r.width * CullMargin;
+        var my = r.height * CullMargin;
+        return !new Rect(r.x - mx, r.y - my, r.width + 2 * mx, r.height + 2 * my).Overlaps(clip);
+    }
+}

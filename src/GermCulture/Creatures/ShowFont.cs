@@ -1,0 +1,77 @@
+namespace GermCulture.Creatures;
+
+/// <summary>Types its label's text out one character at a time, then enables the close button.
+/// A character made of two 16-bit units (a surrogate pair) appears whole in one tick.</summary>
+public sealed class ShowFont : Behaviour
+{
+    public const float SlowestStep = 0.2f;
+
+    /// <summary>Seconds between two characters, despite the name; never below 0.2.</summary>
+    public float charsPerSecond = SlowestStep;
+    public string words = "";
+    public bool isActive;
+    public float timer;
+    public Text? myText;
+    public int currentPos;
+    public Button? Close;
+
+    // What this typing last put on the label; anything else there was put by someone else
+    // (a language switch), and typing starts over with it.
+    private string? _shown;
+
+    public override void Start()
+    {
+        if (Close != null) Close.interactable = false;
+        isActive = true;
+        timer = 0;
+        if (charsPerSecond < SlowestStep) charsPerSecond = SlowestStep;
+        myText = GetComponent<Text>();
+        words = myText?.text ?? "";
+        Show("");
+        // Nothing to type: the close button is there at once.
+        if (words.Length == 0) Finish();
+    }
+
+    public override void Update()
+    {
+        if (myText != null && _shown != null && myText.text != _shown) Retype(myText.text);
+        if (!isActive) return;
+        timer += Time.deltaTime;
+        if (timer < charsPerSecond) return;
+        timer = 0;
+        currentPos++;
+        if (currentPos < words.Length && char.IsHighSurrogate(words[currentPos - 1]) && char.IsLowSurrogate(words[currentPos]))
+            currentPos++;
+        Show(words[..Math.Min(currentPos, words.Length)]);
+        if (currentPos >= words.Length) Finish();
+    }
+
+    /// <summary>Types the text again from the first character, from the next tick on.</summary>
+    public void StartEffect() => isActive = true;
+
+    /// <summary>Shows the whole text at once (a tap on a typing text).</summary>
+    public void Finish()
+    {
+        timer = 0;
+        currentPos = 0;
+        isActive = false;
+        Show(words);
+        if (Close != null) Close.interactable = true;
+    }
+
+    private void Retype(string text)
+    {
+        words = text;
+        currentPos = 0;
+        timer = 0;
+        isActive = true;
+        if (Close != null) Close.interactable = false;
+        Show("");
+    }
+
+    private void Show(string text)
+    {
+        if (myText != null) myText.text = text;
+        _shown = text;
+    }
+}

@@ -1,0 +1,141 @@
+using GermCulture.Collection;
+using GermCulture.Platform.Hosting;
+using GermCulture.Scenes;
+using GermCulture.State;
+
+namespace GermCulture.Tests.Collection;
+
+public sealed class BookTests : IDisposable
+{
+    private readonly GameHost _game = TestGame.Start();
+    private readonly Player _player;
+
+    public BookTests() => _player = new Player(_game);
+
+    public void Dispose() => _game.Dispose();
+
+    private void OpenBook(params (string letter, int collected)[] counters)
+    {
+        foreach (var (letter, n) in counters) GermCounters.Collected(letter) = n;
+        _game.LoadScene(BookScene.BuildIndex);
+    }
+
+    private static Book Slot(string letter) => GameObject.Find("Slot" + letter)!.GetComponent<Book>()!;
+
+    private static BookCard? OpenCard() => GameObject.FindWithTag(BookCard.Tag)?.GetComponent<BookCard>();
+
+    [Theory]
+    [InlineData(0, "0", false)]
+    [InlineData(1, "1", true)]
+    [InlineData(1234, "1234", true)]
+    public void A_slot_unlocks_at_one_collected(int collected, string shown, bool unlocked)
+    {
+        // Guards: a card readable before its germ was ever caught, or one caught but still locked.
+        OpenBook(("q", collected));
+        var slot = Slot("q");
+        Assert.Equal(shown, slot.virusNum!.text);
+        Assert.Equal(unlocked, slot.ShowButton!.interactable);
+        Assert.Equal(unlocked ? Color.white : BookArt.Silhouette, slot.virusPhoto!.color);
+
+        _player.Tap(slot.gameObject);
+        Assert.Equal(unlocked, OpenCard() != null);
+    }
+
+    [Theory]
+    [InlineData(null, "Card/zh/Cardq", false)]
+    [InlineData("zh-Hans", "Card/zh/Cardq", false)]
+    [InlineData("en", "Card/en/Cardq", true)]
+    [InlineData("fr", "Card/zh/Cardq", false)]
+    public void The_card_opens_in_the_players_language(string? language, string path, bool english)
+    {
+        if (language != null) Prefs.SetString("Language", language);
+        Assert.True(_game.Engine.Templates.Has(path));
+        OpenBook(("q", 1));
+        _player.Tap(Slot("q").gameObject);
+
+        var card = OpenCard()!;
+        Assert.Equal(english ? Localization.English : Localization.Chinese, card.language);
+        Assert.Equal(GameObject.FindWithTag("Canvas")!.transform, card.transform.parent);
+        Assert.Equal(Book.CardPosition, card.transform.localPosition);
+        var name = card.transform.Find("Strip")!.Find("Content")!.Find("Cardq")!.Find("Name")!.gameObject.GetComponent<Text>()!;
+        Assert.Equal(BookCard.Name(GermCulture.Creatures.GermKinds.ByTag("Germ_q")!, english), name.text);
+    }
+
+    [Fact]
+    public void Every_kind_has_a_card_in_both_languages()
+    {
+        foreach (var letter in "abcdefghijklmnopqrstuvwxy")
+        {
+            Assert.True(_game.Engine.Templates.Has("Card/en/Card" + letter));
+            Assert.True(_game.Engine.Templates.Has("Card/zh/Card" + letter));
+        }
+    }
+
+    [Fact]
+    public void The_opened_card_sits_among_the_unlocked_cards_and_swipes_to_the_next()
+    {
+        // Guards: a strip that holds locked cards, opens on the wrong one, or ignores a drag.
+        OpenBook(("a", 3), ("f", 1), ("k", 2), ("q", 5));
+        _player.Tap(Slot("f").gameObject);
+        _player.Wait(0.5);
+        var card = OpenCard()!;
+        Assert.Equal([1, 6, 11, 17], card.page!.ScollList.Select(o => o.countID));
+        Assert.Equal(6, card.page.NowItemID);
+        Assert.Equal("2 / 4", card.pager!.text);
+
+        // A drag of a third of a card to the left brings the next card in.
+        var front = card.page.ScollList[1].rectTransform.gameObject;
+        _player.Drag(Player.Centre(front), new Vector2(-280, 0), 12);
+        _player.Wait(1);
+        Assert.Equal(11, card.page.NowItemID);
+        Assert.Equal("3 / 4", card.pager.text);
+        Assert.Equal(0, card.page.ScollList[2].rectTransform.anchoredPosition.X, 2);
+    }
+
+    [Fact]
+    public void The_arrow_buttons_turn_cards_and_stop_at_the_ends()
+    {
+        OpenBook(("a", 3), ("f", 1));
+        _player.Tap(Slot("a").gameObject);
+        _player.Wait(0.5);
+        var card = OpenCard()!;
+        Assert.False(card.previous!.interactable);
+        _player.Tap(card.next!.gameObject);
+        _player.Wait(0.5);
+        Assert.Equal(6, card.page!.NowItemID);
+        Assert.False(card.next.interactable);
+        Assert.True(card.previous.interactable);
+    }
+
+    [Fact]
+    public void Closing_the_card_shows_the_book_again_and_Esc_closes_the_card_first()
+    {
+        OpenBook(("a", 1));
+        _player.Tap(Slot("a").gameObject);
+        _game.Frame(1f / 60, back: true);
+        _game.Frame(1f / 60);
+        Assert.Null(OpenCard());
+        Assert.Equal(BookScene.BuildIndex, _game.Engine.ActiveScene.buildIndex);
+
+        _player.Tap(Slot("a").gameObject);
+        _player.Tap(GameObject.Find("CloseCard")!);
+        _game.Frame(1f / 60);
+        Assert.Null(OpenCard());
+        // The slots take taps again once the card is gone.
+        _player.Tap(Slot("a").gameObject);
+        Assert.NotNull(OpenCard());
+    }
+
+    [Theory]
+    [InlineData("123456789", "123456789")]
+    [InlineData("9223372036854775807", "9.22Qi")]
+    public void The_book_shows_the_stored_germ_count_after_a_launch(string stored, string shown)
+    {
+        // Guards: 0 germs shown when the book is the first place visited after starting the game,
+        // and a count too long for its pill spilling out of it.
+        Prefs.SetString("m_virusNum2", stored);
+        OpenBook(("a", 1), ("b", 1));
+        Assert.Equal(shown, GameObject.Find("ShowvirusNum")!.GetComponent<Text>()!.text);
+        Assert.Equal("2 / 25", GameObject.Find("unlockedNum")!.GetComponent<Text>()!.text);
+    }
+}

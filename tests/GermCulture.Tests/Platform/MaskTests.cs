@@ -1,0 +1,87 @@
+namespace GermCulture.Tests.Platform;
+
+/// <summary>A mask clips everything below it, for drawing and for hits alike.</summary>
+public sealed class MaskTests
+{
+    /// <summary>Records the clip each drawn rectangle was drawn under.</summary>
+    private sealed class ClipRecorder : IPainter
+    {
+        public Rect? Clip;
+        public readonly List<(Rect drawn, Rect? clip)> Rects = [];
+        public void SetClip(Rect? area) => Clip = area;
+        public void Rect(Rect r, Color c) => Rects.Add((r, Clip));
+        public void RoundedRect(Rect r, float radius, Color c) => Rects.Add((r, Clip));
+        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) { }
+        public void Circle(Vector2 center, float radius, Color c) { }
+        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) { }
+        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) { }
+        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public void Line(Vector2 a, Vector2 b, float thickness, Color c) { }
+        public void Gradient(Rect r, Color bottom, Color top) { }
+        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) { }
+        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
+        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
+    }
+
+    private static readonly Rect Window = new(-300, -100, 600, 200);
+    private static readonly Rect Inner = new(-100, -100, 200, 200);
+
+    // A page 600 x 200 at the origin, masked; an item across its edge, one far outside, and a
+    // masked box inside whose own child runs past both masks.
+    private static TestWorld World(out GameObject page)
+    {
+        GameObject? p = null;
+        var world = new TestWorld((0, "Masks", () =>
+        {
+            var canvas = Ui.Canvas();
+            p = Ui.Node(canvas, "Page", Vector2.Zero, new Vector2(600, 200));
+            p.AddComponent(new RectMask2D());
+            Ui.Image(p, "Across", new Vector2(250, 0), new Vector2(200, 100), Color.white);
+            Ui.Image(p, "Outside", new Vector2(0, -600), new Vector2(200, 100), Color.white);
+            var box = Ui.Node(p, "Box", Vector2.Zero, new Vector2(200, 400));
+            box.AddComponent(new RectMask2D());
+            Ui.Image(box, "Tall", Vector2.Zero, new Vector2(100, 1000), Color.white);
+            Ui.Image(canvas, "After", new Vector2(0, 800), new Vector2(100, 100), Color.white);
+        }));
+        world.Engine.LoadSceneNow(0);
+        world.Frame();
+        page = p!;
+        return world;
+    }
+
+    private static Rect? ClipOf(ClipRecorder r, Rect drawn) => r.Rects.Single(x => x.drawn == drawn).clip;
+
+    [Fact]
+    public void Children_are_drawn_clipped_to_the_mask_and_those_wholly_outside_not_at_all()
+    {
+        var world = World(out _);
+        var painter = new ClipRecorder();
+        SceneRenderer.Draw(world.Engine, painter);
+
+        Assert.Equal(Window, ClipOf(painter, new Rect(150, -50, 200, 100)));
+        Assert.DoesNotContain(painter.Rects, x => x.drawn == new Rect(-100, -650, 200, 100));
+        // Masks inside masks clip to the overlap.
+        Assert.Equal(Inner, ClipOf(painter, new Rect(-50, -500, 100, 1000)));
+        // Drawing after the page is not clipped any more.
+        Assert.Null(ClipOf(painter, new Rect(-50, 750, 100, 100)));
+        Assert.Null(painter.Clip);
+    }
+
+    [Theory]
+    [InlineData(280, 0, "Across", "Across")]   // the part of an item inside the window
+    [InlineData(330, 0, null, "Across")]       // the same item's part outside it
+    [InlineData(0, 150, null, "Tall")]         // a child past the outer mask, inside the inner one
+    [InlineData(0, 300, null, null)]           // a child past both masks
+    [InlineData(0, 50, "Tall", "Tall")]        // the same child inside both
+    [InlineData(0, -600, null, "Outside")]     // an item below the window
+    public void Hits_stop_at_the_mask(float x, float y, string? hit, string? unmasked)
+    {
+        var world = World(out var page);
+        foreach (var name in new[] { "Across", "Outside", "Tall" })
+            world.Engine.AllObjects().First(o => o.name == name).AddComponent(new PointerTrigger());
+        Assert.Equal(hit, world.Engine.HitTest(new Vector2(x, y))?.name);
+
+        page.GetComponent<RectMask2D>()!.enabled = false;
+        Assert.Equal(unmasked, world.Engine.HitTest(new Vector2(x, y))?.name);
+    }
+}
