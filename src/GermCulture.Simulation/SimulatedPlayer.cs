@@ -90,45 +90,53 @@ internal sealed class SimulatedPlayer(GameHost host, Ledger ledger)
         for (var i = 0; i < 240 && Scene != scene; i++) host.Frame(1f / 30);
     }
 
-    /// <summary>Stays in the shown scene; with <paramref name="tap"/> every germ and antibody
-    /// in reach is tapped once a second.</summary>
+    /// <summary>Stays in the shown scene; with <paramref name="tap"/> every germ in reach is
+    /// tapped once a second and an antibody about four times a second, as fast as a finger goes.</summary>
     public void Stay(double seconds, bool tap)
     {
-        for (double t = 0; t < seconds; t += 1)
+        var steps = (long)Math.Round(seconds / Step);
+        for (long i = 0; i < steps; i++)
         {
-            if (tap) TapEverything();
-            Frames(Math.Min(1, seconds - t));
+            if (tap)
+            {
+                if (i % 4 == 0) TapGerms();
+                // After its payout an antibody's trigger stays off: a player stops tapping it.
+                if (host.Engine.AllObjects().Any(o => o.activeInHierarchy && o.GetComponent<RandomMoveAntibody>() is { AntibodyTrigger.enabled: true }))
+                    TapOne("Antibody");
+            }
+            host.Frame(Step);
+            ledger.Frames++;
         }
     }
 
-    private void TapEverything()
+    private void TapGerms()
     {
-        // A germ that has ended (collected or killed) no longer takes taps; an antibody takes
-        // a few taps a second until it falls.
+        // A germ that has ended (collected or killed) no longer takes taps.
         var tags = host.Engine.AllObjects()
-            .Where(o => o.activeInHierarchy)
-            .Select(o => o.GetComponent<RandomMove2>() is { } germ
-                ? (germ.GermCollider2D?.enabled ?? true) ? (Tag: o.tag, Taps: 1) : (Tag: o.tag, Taps: 0)
-                : o.tag == "Antibody" ? (Tag: o.tag, Taps: 3) : (Tag: o.tag, Taps: 0))
-            .Where(x => x.Taps > 0)
-            .GroupBy(x => x.Tag)
-            .Select(g => (Tag: g.Key, Count: g.Sum(x => x.Taps)))
+            .Where(o => o.activeInHierarchy && o.GetComponent<RandomMove2>() is { } germ && (germ.GermCollider2D?.enabled ?? true))
+            .GroupBy(o => o.tag)
+            .Select(g => (Tag: g.Key, Count: g.Count()))
             .ToList();
         foreach (var (tag, count) in tags)
             for (var i = 0; i < count; i++)
-            {
-                try
-                {
-                    _driver.Run("tap-tag " + tag);
-                    ledger.Taps++;
-                }
-                catch (ScriptException)
-                {
-                    ClosePanels(); // a new card may cover the rest
-                    break;
-                }
-                ClosePanels();
-            }
+                if (!TapOne(tag)) break;
+    }
+
+    private bool TapOne(string tag)
+    {
+        if (GameObject.FindWithTag(tag) == null) return false;
+        try
+        {
+            _driver.Run("tap-tag " + tag);
+            ledger.Taps++;
+            ClosePanels(); // a first-time card
+            return true;
+        }
+        catch (ScriptException)
+        {
+            ClosePanels(); // something covers the rest: a card, a tip
+            return false;
+        }
     }
 
     public void CallAntibodies() => TryPress("AntiBodyBug");
