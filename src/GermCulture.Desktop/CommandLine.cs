@@ -22,6 +22,7 @@ public static class CommandLine
           --frames N            frames to render before the screenshot (default 60)
           --scene N             start in scene N instead of the opening
           --seed N              seed the random numbers
+          --ad-failures MODE    advert failures: none, load, show or both (overrides ads.json)
           --verbose             also write the log to stderr
           --simulate DAYS       play DAYS of simulated days headless and report the balance
           --policy NAME|FILE    the simulated player: idle (default), active, or a policy file
@@ -39,11 +40,12 @@ public static class CommandLine
         var scene = new Option<int?>("--scene");
         var seed = new Option<int?>("--seed");
         var verbose = new Option<bool>("--verbose");
+        var adFailures = new Option<string?>("--ad-failures");
         var help = new Option<bool>("--help", "-h", "-?");
         var simulate = new Option<int?>("--simulate");
         var policy = new Option<string?>("--policy");
         var outDir = new Option<string?>("--out");
-        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, help, simulate, policy, outDir };
+        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, adFailures, help, simulate, policy, outDir };
         // Paths are taken as they are: no "@file" argument lists.
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -58,13 +60,25 @@ public static class CommandLine
         if (mistake == null && parsed.GetValue(simulate) is < 1 or > 3650) mistake = "--simulate needs a number of days from 1 to 3650";
         if (mistake == null && parsed.GetValue(simulate) == null && (parsed.GetValue(policy) ?? parsed.GetValue(outDir)) != null)
             mistake = "--policy and --out go with --simulate DAYS";
+        (bool, bool)? failures = null;
+        if (mistake == null && parsed.GetValue(adFailures) is { } mode)
+        {
+            try
+            {
+                failures = GameOptions.ParseAdFailures(mode);
+            }
+            catch (ArgumentException e)
+            {
+                mistake = e.Message;
+            }
+        }
         if (mistake != null)
         {
             error.WriteLine(mistake);
             error.WriteLine(Usage);
             return null;
         }
-        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose) };
+        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose), AdFailures = failures };
         var simulation = parsed.GetValue(simulate) is { } days
             ? new SimulationOptions
             {

@@ -17,6 +17,9 @@ public static class SoundBank
         ["gpget"] = Coin,
         ["warning"] = Warning,
         ["door"] = Door,
+        ["feed"] = Feed,
+        ["levelup"] = LevelUp,
+        ["levelfail"] = LevelFail,
         [Music] = Tune.Render,
     };
 
@@ -95,6 +98,56 @@ public static class SoundBank
             s[i] = (float)(thump * 0.8 + low * 1.2 * Math.Exp(-t * 6) + creak);
         }
         return Finish(s, 0.8f);
+    }
+
+    /// <summary>A germ fed into the flask: a short falling gulp.</summary>
+    public static float[] Feed()
+    {
+        var s = new float[Samples(0.12)];
+        var phase = 0.0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (double)i / SampleRate;
+            phase += Math.Tau * (900 - 2600 * t) / SampleRate;
+            s[i] = (float)(Math.Sin(phase) * Envelope(t, 0.003, 0.12, 22));
+        }
+        return Finish(s, 0.55f);
+    }
+
+    /// <summary>The flask levels up: a rising major arpeggio with a shimmer on top.</summary>
+    public static float[] LevelUp()
+    {
+        double[] notes = [523.25, 659.25, 783.99, 1046.5];
+        var s = new float[Samples(0.9)];
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (double)i / SampleRate;
+            var v = 0.0;
+            for (var n = 0; n < notes.Length; n++)
+            {
+                var local = t - n * 0.1;
+                if (local < 0) continue;
+                v += (Math.Sin(Math.Tau * notes[n] * t) + 0.25 * Math.Sin(Math.Tau * 2 * notes[n] * t)) * Envelope(local, 0.005, 0.9 - n * 0.1, 4);
+            }
+            s[i] = (float)v;
+        }
+        return Finish(s, 0.6f);
+    }
+
+    /// <summary>An upgrade fails: two soft notes sliding down, a sad little drain.</summary>
+    public static float[] LevelFail()
+    {
+        var s = new float[Samples(0.8)];
+        var phase = 0.0;
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (double)i / SampleRate;
+            var f = t < 0.3 ? 392 - 60 * t : 311 - 120 * (t - 0.3);
+            phase += Math.Tau * f / SampleRate;
+            var local = t < 0.3 ? t : t - 0.3;
+            s[i] = (float)((Math.Sin(phase) + 0.2 * Math.Sin(3 * phase)) * Envelope(local, 0.01, t < 0.3 ? 0.3 : 0.5, 3));
+        }
+        return Finish(s, 0.5f);
     }
 
     public static int Samples(double seconds) => (int)Math.Round(seconds * SampleRate);

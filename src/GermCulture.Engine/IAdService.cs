@@ -1,28 +1,15 @@
 namespace GermCulture.Platform;
 
-/// <summary>The advertising service: banners, interstitials and rewarded videos.
-/// Its events may arrive on any thread; handlers post them to the game thread.</summary>
+/// <summary>The advertising service: banners, interstitials and rewarded videos, shaped like a
+/// mobile advert SDK. Calls come from the game thread; the service raises its events on any
+/// thread it likes, so handlers post their work to the game thread (<see cref="MainThread"/>).</summary>
 public interface IAdService
 {
-    void ShowBanner(string unitId);
-    void HideBanner();
-    void ShowInterstitial(string unitId);
-    /// <summary>Shows a rewarded video; <paramref name="rewarded"/> is called when the player earned it.</summary>
-    void ShowRewarded(string unitId, Action rewarded, Action? closed = null);
-    bool RewardedReady(string unitId);
-}
+    void Initialize(string appId);
+    IBannerAd CreateBanner(string unitId, AdSize size, AdPosition position);
+    IInterstitialAd CreateInterstitial(string unitId);
+    IRewardedAd CreateRewarded(string unitId);
 
-/// <summary>A stand-in service that grants every reward at once, on the game thread.</summary>
-public sealed class OfflineAdService : IAdService
-{
-    public bool BannerShown { get; private set; }
-    public void ShowBanner(string unitId) => BannerShown = true;
-    public void HideBanner() => BannerShown = false;
-    public void ShowInterstitial(string unitId) { }
-    public void ShowRewarded(string unitId, Action rewarded, Action? closed = null)
-    {
-        MainThread.Post(rewarded);
-        if (closed != null) MainThread.Post(closed);
-    }
-    public bool RewardedReady(string unitId) => true;
+    /// <summary>One rewarded video shared by everyone who takes it; loaded with a unit each time.</summary>
+    IRewardedAd SharedRewarded { get; }
 }

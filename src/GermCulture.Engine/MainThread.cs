@@ -7,11 +7,16 @@ namespace GermCulture.Platform;
 public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> Queue = new();
+    private static int _gameThread = Environment.CurrentManagedThreadId;
+
+    /// <summary>Whether the caller runs on the thread that steps the frames.</summary>
+    public static bool IsGameThread => Environment.CurrentManagedThreadId == _gameThread;
 
     public static void Post(Action action) => Queue.Enqueue(action);
 
     internal static void Drain()
     {
+        _gameThread = Environment.CurrentManagedThreadId;
         while (Queue.TryDequeue(out var action)) action();
     }
 

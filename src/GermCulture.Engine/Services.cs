@@ -11,7 +11,7 @@ public static class Services
     public static IRandom Random { get; set; } = new SeededRandom();
     public static ILog Log { get; set; } = new MemoryLog();
     public static ITextResources Texts { get; set; } = new MemoryTextResources();
-    public static IAdService Ads { get; set; } = new OfflineAdService();
+    public static IAdService Ads { get; set; } = new NoAdService();
     public static IAudioOutput Audio { get; set; } = new SilentAudio();
 }
 

@@ -16,5 +16,14 @@ public static class Game
         CreateTemplates = TemplateBook.Create,
         SharedStateTypes = SharedState.Types,
         Record = typeof(State.savedata),
+        CreateAds = CreateAds,
     };
+
+    /// <summary>The advert service: the game's own house adverts, set up by "ads.json" in the
+    /// data folder.</summary>
+    public static IAdService CreateAds(string? dataDir)
+    {
+        Ads.AdSettings.Load(dataDir);
+        return new Ads.HouseAdService(Ads.AdSettings.failLoad, Ads.AdSettings.failShow);
+    }
 }

@@ -11,4 +11,7 @@ public sealed record GameDefinition
     /// <summary>The one of them that is the game's own record, dumped under its own name
     /// beside the others rather than among them.</summary>
     public Type? Record { get; init; }
+    /// <summary>The advert service, given the data folder (null for a store of its own); a game
+    /// without one gets a service where nothing loads.</summary>
+    public Func<string?, IAdService>? CreateAds { get; init; }
 }

@@ -60,7 +60,9 @@ public sealed class GameHost : IDisposable
         var assets = options.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         Services.Texts = new FolderTextResources(Path.Combine(assets, "text"));
         Services.Audio = options.Audio ?? new SilentAudio();
-        Services.Ads = new OfflineAdService();
+        var ads = Definition.CreateAds?.Invoke(DataDir) ?? new NoAdService();
+        if (options.AdFailures is { } failures && ads is IAdFaults faults) (faults.FailLoad, faults.FailShow) = failures;
+        Services.Ads = ads;
 
         if (options.Store != null) Store = options.Store;
         else
@@ -82,10 +84,10 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Runs one frame; on a virtual clock the clock moves by the frame's duration first.
     /// Without a pointer of its own the frame takes the <see cref="Finger"/>'s.</summary>
-    public void Frame(float deltaTime, PointerInput? pointer = null, bool back = false)
+    public void Frame(float deltaTime, PointerInput? pointer = null, bool back = false, ArrowKeys keys = ArrowKeys.None, float wheel = 0)
     {
         VirtualClock?.Advance(deltaTime);
-        Engine.Step(deltaTime, pointer ?? Finger.Input, back);
+        Engine.Step(deltaTime, pointer ?? Finger.Input, back, keys, wheel);
         FrameStepped?.Invoke();
     }
 

@@ -20,6 +20,18 @@ public sealed record GameOptions
     /// <summary>Keep the log in memory only (tests).</summary>
     public bool NoLogFile { get; init; }
     public IAudioOutput? Audio { get; init; }
+    /// <summary>Switches the advert service's load and show failures, whatever its settings say.</summary>
+    public (bool Load, bool Show)? AdFailures { get; init; }
+
+    /// <summary>"none", "load", "show" or "both": which advert failures are on.</summary>
+    public static (bool Load, bool Show) ParseAdFailures(string mode) => mode switch
+    {
+        "none" => (false, false),
+        "load" => (true, false),
+        "show" => (false, true),
+        "both" => (true, true),
+        _ => throw new ArgumentException($"advert failures are none, load, show or both, not {mode}"),
+    };
     /// <summary>Scenes to run instead of the game's own (engine tests).</summary>
     public SceneCatalog? Scenes { get; init; }
 }

@@ -18,7 +18,7 @@ public static class BookArt
         var line = Palette.Mint.WithAlpha(0.045f) * tint;
         for (var x = r.x + 60; x < r.xMax; x += 120) p.Rect(new Rect(x, r.y, 2, r.height), line);
         for (var y = r.y + 60; y < r.yMax; y += 120) p.Rect(new Rect(r.x, y, r.width, 2), line);
-    }) { Looks = Picture.Fixed, Covers = true };
+    }) { Looks = Picture.Fixed, Covers = true, Margin = 0 };
 
     /// <summary>A slot: a small card in its kind's rarity colour, with a window for the germ.</summary>
     public static DrawnPicture Slot(int tier) => new("book-slot-" + tier, (p, r, tint, _) =>

@@ -38,6 +38,8 @@ public sealed class BookCard : Behaviour
     public override void Update()
     {
         if (page == null) return;
+        if (Input.GetKeyDown(ArrowKeys.Left)) Previous();
+        if (Input.GetKeyDown(ArrowKeys.Right)) Next();
         var limit = page.Step * ShownSteps;
         foreach (var item in page.ScollList)
         {
@@ -99,6 +101,7 @@ public sealed class BookCard : Behaviour
         Vector2 At(float x, float y) => new(x, y + 210);
 
         var viewport = Ui.Node(root, "Strip", At(0, -10), new Vector2(1080, 1500));
+        viewport.AddComponent(new RectMask2D());
         var content = Ui.Node(viewport, "Content", Vector2.Zero, Vector2.Zero);
         var items = new Dictionary<string, Component>();
         var unlocked = Kinds.Where(k => GermCounters.Collected(k.Letter) >= 1 || k == opened).ToList();

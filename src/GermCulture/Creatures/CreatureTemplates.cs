@@ -9,12 +9,12 @@ namespace GermCulture.Creatures;
 /// the foot's drifting spore and the first-collection cards in both languages.</summary>
 public static class CreatureTemplates
 {
-    // Germs wander over the culture (x -600..600, y -700..800 is where they appear) but keep
+    // Germs wander over the culture (x -600..600, y -540..800 is where they appear) but keep
     // their targets where a whole germ stays on the 1080-wide screen.
     public const float GermSpeed = 70;
     public const float GermMinX = -430;
     public const float GermMaxX = 430;
-    public const float GermMinY = -640;
+    public const float GermMinY = -480;
     public const float GermMaxY = 720;
 
     public const float AntibodySpeed = 110;
@@ -124,7 +124,7 @@ public static class CreatureTemplates
             moveSpot = spot,
             minX = -440,
             maxX = 440,
-            minY = -600,
+            minY = -460,
             maxY = 700,
             Gpup = gpup,
             HP_text = hp,

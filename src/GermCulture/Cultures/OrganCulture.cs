@@ -17,7 +17,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public const float SpawnInterval = 60;
     public const float GrowthTick = 1;
     public const int KillAllPrice = 10;
-    public const float SpawnMinX = -600, SpawnMaxX = 600, SpawnMinY = -700, SpawnMaxY = 800;
+    public const float SpawnMinX = -600, SpawnMaxX = 600, SpawnMinY = -540, SpawnMaxY = 800;
 
     public const string WarningTemplate = "Prefabs/WARNINGBG";
     public const string DoorTemplate = "Prefabs/Door";

@@ -50,8 +50,7 @@ public sealed class Openning : Behaviour
     {
         LoadingObj?.SetActive(true);
         var n = Services.Random.Range(1, 11);
-        var path = (Prefs.GetString(Localization.LanguageKey) == Localization.English ? EnglishCardPath : ChineseCardPath) + n;
-        Templates.InstantiateUnderTag(path, new Vector3(0, 250, 0), "UI");
+        Templates.InstantiateUnderTag(TeachCards.PathFor(n), new Vector3(0, 250, 0), "UI");
         GameObject.FindWithTag("Close")?.SetActive(false);
         yield return Wait.ForSeconds(2);
     }

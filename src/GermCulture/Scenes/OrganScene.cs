@@ -9,9 +9,10 @@ namespace GermCulture.Scenes;
 /// </summary>
 public static class OrganScene
 {
-    // Layout on the 1080 x 1920 canvas (origin at the centre, y up).
-    private const float TopBarY = 880, ItemBarY = -748, NavBarY = -880;
-    private static readonly Vector2 DishCentre = new(0, 50), DishSize = new(1040, 1500);
+    // Layout on the 1080 x 1920 canvas (origin at the centre, y up). The bottom strip is the
+    // advert banner's room, so the banner never covers a control.
+    private const float TopBarY = 880, ItemBarY = -616, NavBarY = -760;
+    private static readonly Vector2 DishCentre = new(0, 130), DishSize = new(1040, 1340);
 
     /// <summary>Builds the scene for <typeparamref name="TOrgan"/> and returns its controller.</summary>
     public static TOrgan Build<TOrgan>(OrganMotif motif) where TOrgan : OrganCulture<TOrgan>, IOrgan, new()
@@ -62,27 +63,8 @@ public static class OrganScene
         ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", new Vector2(450, 460), OrganArt.KillAll, c.AllGremKill);
         ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", new Vector2(450, 280), OrganArt.Fill, c.ADGerm);
 
-        // Item bar: what the player owns of each boost; using one is the item bar's own controller.
-        Ui.Image(ui, "ItemBar", new Vector2(0, ItemBarY), new Vector2(1080, 128), Color.white, OrganArt.Bar(tint, rimBelow: false));
-        Label(ui, "ItemBarTitle", "IDS_ITEM_BAR", new Vector2(-478, ItemBarY), new Vector2(110, 40), 28, Palette.Cream);
-        (string name, ItemKind kind, int strength)[] items =
-        [
-            ("SPUpItem1", ItemKind.SpeedUp, 1), ("SPUpItem2", ItemKind.SpeedUp, 2), ("SPUpItem3", ItemKind.SpeedUp, 3),
-            ("RaUpItem1", ItemKind.RareUp, 1), ("RaUpItem2", ItemKind.RareUp, 2), ("RaUpItem3", ItemKind.RareUp, 3),
-            ("AllUpItem1", ItemKind.AllUp, 1),
-        ];
-        var counts = new Text[items.Length];
-        for (var i = 0; i < items.Length; i++)
-        {
-            var at = new Vector2(-340 + i * 126, ItemBarY);
-            var slot = Ui.Button(ui, "OnEnterDownADeffect" + (i + 1), "", at, new Vector2(108, 108), c.FristUseItemOpen,
-                Color.white, picture: OrganArt.Item(items[i].kind, items[i].strength));
-            // Wide enough for four characters: a stock in the millions shows as "2.1B".
-            var pip = Ui.Image(slot.gameObject, "Count", new Vector2(30, -36), new Vector2(64, 44), Palette.Night.WithAlpha(0.9f), corner: 22);
-            pip.outline = 2;
-            pip.outlineColor = tint;
-            counts[i] = Ui.Label(pip.gameObject, items[i].name, "0", Vector2.Zero, new Vector2(64, 40), 26, Palette.Cream);
-        }
+        // Item bar: the boosts the player owns and uses; the bar's controller is the GameManager.
+        var itemBar = Shop.ItemBar.Build(ui, tint, ItemBarY, c.FristUseItemOpen, out var counts);
         c.SPUpItem1 = counts[0];
         c.SPUpItem2 = counts[1];
         c.SPUpItem3 = counts[2];
@@ -112,7 +94,7 @@ public static class OrganScene
         c.AchievementShowTip.SetActive(false);
 
         // Debug counters: tiny, hidden until the organ's name is tapped.
-        var debug = Ui.Node(ui, "DebugCounters", new Vector2(0, -668), new Vector2(1040, 34));
+        var debug = Ui.Node(ui, "DebugCounters", new Vector2(0, ItemBarY + 88), new Vector2(1040, 34));
         debug.AddComponent(new Image { color = Palette.Night.WithAlpha(0.7f), cornerRadius = 10, raycastTarget = false });
         Text Counter(string name, float x, float width) =>
             Ui.Label(debug, name, "", new Vector2(x, 0), new Vector2(width, 30), 20, Palette.Mint, TextAnchor.MiddleLeft);
@@ -122,6 +104,7 @@ public static class OrganScene
         c.fto2 = Counter("fto2", -250, 170);
         c.fto3 = Counter("fto3", -75, 90);
         c.fto4 = Counter("fto4", 20, 500);
+        Shop.ItemBar.AddTestControls(debug, itemBar);
         debug.SetActive(false);
         title.gameObject.AddComponent(new PointerTrigger { onClick = () => debug.SetActive(!debug.activeSelf) });
 
@@ -136,6 +119,8 @@ public static class OrganScene
         c.KillNoGrem = Panel(ui, "KillNoGrem", tint, "IDS_KILL_ALL", "IDS_KILL_NO_GERM", "KillNoGremOK", null);
         c.fristAntibody = Panel(ui, "fristAntibody", tint, "IDS_FIRST_ANTIBODY_TITLE", "IDS_FIRST_ANTIBODY_BODY", "FinalfristAntibody", c.FinalfristAntibody);
         c.fristUseItem = Panel(ui, "fristUseItem", tint, "IDS_FIRST_ITEM_TITLE", "IDS_FIRST_ITEM_BODY", "FinalfristUseItem", c.FinalfristUseItem);
+
+        Ads.OrganAds.Build(ui, tint);
 
         new GameObject(organ + "Culture").AddComponent(c);
         return c;

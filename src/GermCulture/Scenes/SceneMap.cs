@@ -26,11 +26,10 @@ public static class SceneMap
         scenes.Add(LungScene.BuildIndex, LungScene.Name, LungScene.Build);
         scenes.Add(StomachScene.BuildIndex, StomachScene.Name, StomachScene.Build);
         scenes.Add(FootScene.BuildIndex, FootScene.Name, FootScene.Build);
+        scenes.Add(Workshop, GermCulture.Workshop.WorkshopScene.Name, GermCulture.Workshop.WorkshopScene.Build);
         scenes.Add(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build);
-        // Rooms whose own content is still to come.
-        scenes.Add(Workshop, "workshop", PlaceholderScene.Builder(PlaceholderScene.Room.Workshop, "IDS_SCENE_WORKSHOP"));
-        scenes.Add(Shop, "Shop", PlaceholderScene.Builder(PlaceholderScene.Room.Shop, "IDS_SCENE_SHOP"));
-        scenes.Add(Achievement, "achievement", PlaceholderScene.Builder(PlaceholderScene.Room.Achievements, "IDS_SCENE_ACHIEVEMENT"));
+        scenes.Add(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build);
+        scenes.Add(GermCulture.Shop.ShopScene.BuildIndex, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build);
         scenes.Add(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build);
         return scenes;
     }

@@ -15,5 +15,7 @@ public static class SharedState
         typeof(Localization),
         typeof(LocalizationManager),
         typeof(State.Quantity),
+        typeof(Ads.AdSettings),
+        typeof(Workshop.workshop),
     ];
 }

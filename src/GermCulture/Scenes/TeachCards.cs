@@ -8,7 +8,7 @@ public static class TeachCards
     public const int Count = 11;
     public const string Tag = "TeachCard";
 
-    private static readonly Picture CloseCross = new DrawnPicture("close-cross", static (p, r, tint, _) =>
+    public static readonly Picture CloseCross = new DrawnPicture("close-cross", static (p, r, tint, _) =>
     {
         var c = r.center;
         var h = r.width * 0.2f;
@@ -17,6 +17,10 @@ public static class TeachCards
         p.Line(c + new Vector2(-h, -h), c + new Vector2(h, h), 10, Palette.Cream);
         p.Line(c + new Vector2(-h, h), c + new Vector2(h, -h), 10, Palette.Cream);
     });
+
+    /// <summary>The template of lesson <paramref name="n"/> in the language in force.</summary>
+    public static string PathFor(int n) =>
+        (Prefs.GetString(Localization.LanguageKey) == Localization.English ? Openning.EnglishCardPath : Openning.ChineseCardPath) + n;
 
     public static void Register(TemplateRegistry t)
     {

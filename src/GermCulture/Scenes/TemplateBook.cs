@@ -12,6 +12,8 @@ public static class TemplateBook
         TeachCards.Register(t);
         t.Register(LabCapsule.Template, LabCapsule.Build);
         Collection.BookTemplates.Register(t);
+        Shop.ShopTemplates.Register(t);
+        Workshop.ContentTemplates.Register(t);
         return t;
     }
 }

@@ -1,6 +1,6 @@
 namespace GermCulture.State;
 
-/// <summary>The loaders of the long-as-text counts. The boost panel's handlers join this class.</summary>
+/// <summary>The loaders of the long-as-text counts; the item bar is the other half of this class.</summary>
 public partial class GameManager : Behaviour
 {
     /// <summary>The germ count from "m_virusNum2".</summary>

@@ -75,7 +75,8 @@ public sealed class MainManager : Behaviour
         foreach (var key in Keys.Placements()) Prefs.SetInt(key, 0);
     }
 
-    private static void SeedFlask()
+    /// <summary>A flask at level 1 with its first cost, for a store that has none.</summary>
+    public static void SeedFlask()
     {
         using var _ = Prefs.Batch();
         savedata.FlasksLevel = 1;

@@ -2,27 +2,23 @@ using GermCulture.Platform.Hosting;
 
 namespace GermCulture.Tests.Collection;
 
-/// <summary>A player's finger on a running game: every touch lands where the object is drawn
-/// and goes through hit testing, so a covered or hidden control cannot be pressed.</summary>
+/// <summary>The host's finger, with the drags the book and the list need: every touch goes
+/// through hit testing, so a covered, masked or hidden control cannot be pressed.</summary>
 public sealed class Player(GameHost game)
 {
-    public static Vector2 Centre(GameObject o) => o.transform.worldRect.center;
+    public Finger Finger => game.Finger;
 
-    public void Tap(GameObject target) => Tap(Centre(target));
+    public static Vector2 Centre(GameObject o) => Finger.CentreOf(o);
 
-    public void Tap(Vector2 at)
-    {
-        game.Frame(1f / 60, new PointerInput(at, true));
-        game.Frame(1f / 60, new PointerInput(at, false));
-    }
+    public void Tap(GameObject target) => game.Finger.Tap(target);
 
     /// <summary>Presses at <paramref name="from"/>, moves by <paramref name="by"/> over
     /// <paramref name="frames"/> frames and lets go there.</summary>
     public void Drag(Vector2 from, Vector2 by, int frames)
     {
-        game.Frame(1f / 60, new PointerInput(from, true));
-        for (var i = 1; i <= frames; i++) game.Frame(1f / 60, new PointerInput(from + by * i / frames, true));
-        game.Frame(1f / 60, new PointerInput(from + by, false));
+        game.Finger.DownAt(from);
+        for (var i = 1; i <= frames; i++) game.Finger.MoveTo(from + by * i / frames);
+        game.Finger.Up();
     }
 
     public void Wait(double seconds) => game.RunFor(seconds);

@@ -101,11 +101,13 @@ public class WaveAndActionTests
         Assert.False(tip.activeSelf);
     }
 
-    // Guards the first-item tip: any item slot opens it until closed for good.
+    // Guards the first-item tip: using any item opens it until closed for good.
     [Fact]
     public void First_item_tip_shows_until_closed_for_good()
     {
         using var w = new CultureWorld();
+        w.Store.SetInt("RareUpItem1", 1);
+        w.Store.SetInt("AllUpItem1", 1);
         w.Enter(3);
         var tip = w.Object("fristUseItem");
         w.Press("OnEnterDownADeffect4");
@@ -113,7 +115,7 @@ public class WaveAndActionTests
         w.Press("FinalfristUseItem");
         Assert.False(tip.activeSelf);
         Assert.Equal(1, w.Store.GetInt("fristUseItem"));
-        w.Press("OnEnterDownADeffect1");
+        w.Press("OnEnterDownADeffect7");
         Assert.False(tip.activeSelf);
     }
 

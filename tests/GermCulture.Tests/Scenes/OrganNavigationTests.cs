@@ -95,7 +95,8 @@ public sealed class OrganNavigationTests : IDisposable
     {
         // Guards: the next organ start reloading a stale germ count and an empty culture.
         VisitBrainAndGrowTwoGerms();
-        var germ = LiveGerms()[0];
+        // A germ under one of the action buttons cannot be tapped; take one in the open.
+        var germ = LiveGerms().First(_game.Finger.CanReach);
         var kind = germ.tag[5..];
         Tap(germ);
         Assert.True(_game.RunUntil(() => Brain.real == 1, 5));

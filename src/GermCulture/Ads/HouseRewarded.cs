@@ -1,0 +1,42 @@
+namespace GermCulture.Ads;
+
+/// <summary>A rewarded video of the house service: a full-canvas animation with a progress bar
+/// and a skip control. Watched to its end it reports its reward, then closes; skipped, it only
+/// closes.</summary>
+public sealed class HouseRewarded(HouseAdService service, string unitId) : HouseAdUnit(service, unitId), IRewardedAd
+{
+    public event EventHandler? OnAdLoaded;
+    public event EventHandler<AdErrorEventArgs>? OnAdFailedToLoad;
+    public event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
+    public event EventHandler? OnAdOpening;
+    public event EventHandler? OnAdClosed;
+    public event EventHandler<AdReward>? OnUserEarnedReward;
+
+    /// <summary>How many handlers listen to its events, all kinds together.</summary>
+    public int ListenerCount =>
+        Count(OnAdLoaded) + Count(OnAdFailedToLoad) + Count(OnAdFailedToShow) + Count(OnAdOpening) + Count(OnAdClosed) + Count(OnUserEarnedReward);
+
+    private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;
+
+    public void Load(AdRequest request, string? unitId = null)
+    {
+        if (unitId != null) UnitId = unitId;
+        StartLoad(() => OnAdLoaded?.Invoke(this, EventArgs.Empty), e => OnAdFailedToLoad?.Invoke(this, e));
+    }
+
+    public bool IsLoaded() => Loaded;
+
+    public void Show()
+    {
+        if (RefuseShow() is { } refused)
+        {
+            HouseAdService.Raise(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(refused)));
+            return;
+        }
+        Loaded = false;
+        Service.Stage.ShowVideo(
+            rewarded: () => HouseAdService.Raise(() => OnUserEarnedReward?.Invoke(this, new AdReward(HouseAdService.RewardType, Service.RewardAmount))),
+            closed: () => HouseAdService.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)));
+        HouseAdService.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
+    }
+}

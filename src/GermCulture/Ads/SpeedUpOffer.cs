@@ -1,0 +1,69 @@
+using GermCulture.State;
+
+namespace GermCulture.Ads;
+
+/// <summary>
+/// The organs' "watch for a speed-up" offer: a rewarded video whose reward switches on a
+/// speed-up boost for eight hours through `ReceiveReward2`, `3` or `4`. The strength is drawn
+/// when the organ opens and shown on the button; the offer is away while any boost runs.
+/// </summary>
+public sealed class SpeedUpOffer : Behaviour
+{
+    public Button? button;
+    public GameObject? loadingPlane;
+    public AdNotice? notice;
+    /// <summary>1 to 3: the speed-up the video grants.</summary>
+    public int strength = 1;
+    public IRewardedAd? rewardedAd;
+
+    public override void Start()
+    {
+        rewardedAd = Services.Ads.CreateRewarded(AdSettings.rewardedID);
+        rewardedAd.OnAdLoaded += (_, _) => MainThread.Post(OnLoaded);
+        rewardedAd.OnAdFailedToLoad += (_, e) => MainThread.Post(() => OnFailed("speed-up advert failed to load: " + e.Message));
+        rewardedAd.OnAdFailedToShow += (_, e) => MainThread.Post(() => OnFailed("speed-up advert failed to show: " + e.Message));
+        rewardedAd.OnUserEarnedReward += (_, _) => MainThread.Post(OnEarned);
+        Refresh();
+    }
+
+    public override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        if (button != null && button.gameObject.activeSelf != (savedata.ADeffect == 0)) button.gameObject.SetActive(savedata.ADeffect == 0);
+    }
+
+    /// <summary>The offer's button.</summary>
+    public void Watch()
+    {
+        rewardedAd?.Load(new AdRequest());
+        loadingPlane?.SetActive(true);
+    }
+
+    private void OnLoaded()
+    {
+        if (gameObject.destroyed) return;
+        loadingPlane?.SetActive(false);
+        if (rewardedAd != null && rewardedAd.IsLoaded()) rewardedAd.Show();
+    }
+
+    private void OnFailed(string line)
+    {
+        Debug.Log(line);
+        if (gameObject.destroyed) return;
+        loadingPlane?.SetActive(false);
+        notice?.Show();
+    }
+
+    /// <summary>Granted even when the scene was left meanwhile: the boost lives in the record.</summary>
+    private void OnEarned()
+    {
+        var rewards = GameObject.FindWithTag(BannerAdManager.Tag)?.GetComponent<BannerAdManager>() ?? new BannerAdManager();
+        switch (strength)
+        {
+            case 1: rewards.ReceiveReward2(); break;
+            case 2: rewards.ReceiveReward3(); break;
+            default: rewards.ReceiveReward4(); break;
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using GermCulture.Scenes;
+using System.Globalization;
+
+namespace GermCulture.Shop;
+
+/// <summary>Table texts with numbers put in, for the shop and the item bar.</summary>
+public static class ShopText
+{
+    /// <summary>The table text of <paramref name="key"/> with its "{0}", "{1}" … filled in.</summary>
+    public static string Format(string key, params object[] args) =>
+        string.Format(CultureInfo.InvariantCulture, Localization.Get(key), args);
+
+    /// <summary>A count with thousands separators, so long germ counts stay readable.</summary>
+    /// <summary>A time left as h:mm:ss.</summary>
+    public static string Clock(int hours, int minutes, int seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{hours}:{minutes:00}:{seconds:00}");
+
+    public static string Grouped(long n) => n.ToString("#,0", CultureInfo.InvariantCulture);
+}
