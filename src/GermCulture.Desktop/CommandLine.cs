@@ -88,6 +88,7 @@ public static class CommandLine
                 OutDir = parsed.GetValue(outDir),
                 DataDir = parsed.GetValue(dataDir),
                 Progress = Console.IsErrorRedirected ? null : Console.Error,
+                Trace = parsed.GetValue(verbose) ? Console.Error : null,
             }
             : null;
         return new LaunchOptions(game, parsed.GetValue(headless), parsed.GetValue(script), parsed.GetValue(screenshot),

@@ -6,7 +6,7 @@ namespace GermCulture.Simulation;
 
 /// <summary>Runs a policy's blocks with the simulated player's hands, booking what each command
 /// earned or spent.</summary>
-internal sealed class PolicyRunner(SimulatedPlayer player, Ledger ledger, Func<double> day)
+internal sealed class PolicyRunner(SimulatedPlayer player, Ledger ledger, Func<double> day, TextWriter? trace = null)
 {
     /// <summary>A loop that never ends its condition still ends.</summary>
     private const int MaxLoop = 10_000;
@@ -51,8 +51,8 @@ internal sealed class PolicyRunner(SimulatedPlayer player, Ledger ledger, Func<d
             throw new PolicyException(line.Number, e.Message);
         }
         ledger.Book(Source(line.Command), gp, savedata.GP);
-        var level = savedata.FlasksLevel;
-        if (!ledger.LevelReached.ContainsKey(level)) ledger.LevelReached[level] = day();
+        trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"day {day():0.000} scene {player.Scene,2}  {line.Text,-22} germs {savedata.m_virusNum4} level {savedata.FlasksLevel} missing {PlayerActions.FlaskPointsMissing()} GP {savedata.GP}"));
     }
 
     private void Act(PolicyLine line)

@@ -27,6 +27,6 @@ internal static class RecordView
 
     public static int Claimed() => Enumerable.Range(1, 13).Count(i => Number($"Achievementsuccess{i}") == 1);
 
-    public static Sample Take(double day) => new(day, savedata.m_virusNum4, savedata.FlasksLevel, savedata.FlaskPoint,
+    public static Sample Take(double day) => new(day, savedata.m_virusNum4, savedata.FlasksLevel, PlayerActions.FlaskPointsMissing(),
         savedata.GP, Cards(), Claimed(), CollectedAll());
 }

@@ -13,4 +13,6 @@ public sealed record SimulationOptions
     public string? DataDir { get; init; }
     /// <summary>Draw a progress bar on this writer (the terminal), or null.</summary>
     public TextWriter? Progress { get; init; }
+    /// <summary>Writes every command the player runs, with the day and the record's main figures.</summary>
+    public TextWriter? Trace { get; init; }
 }

@@ -31,7 +31,12 @@ public static class Simulator
             var ledger = new Ledger();
             double Day() => (clock.Now - Start).TotalDays;
             var player = new SimulatedPlayer(host, ledger);
-            var runner = new PolicyRunner(player, ledger, Day);
+            var runner = new PolicyRunner(player, ledger, Day, options.Trace);
+            // Several levels can pass in one errand: the first frame at each level counts.
+            host.FrameStepped += () =>
+            {
+                if (!ledger.LevelReached.ContainsKey(State.savedata.FlasksLevel)) ledger.LevelReached[State.savedata.FlasksLevel] = Day();
+            };
 
             // A new player: the opening, then the body map seeds the record.
             host.LoadScene(SceneMap.Opening);
