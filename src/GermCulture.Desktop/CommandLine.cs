@@ -45,6 +45,8 @@ public static class CommandLine
             return null;
         }
         if (mistake == null && parsed.GetValue(frames) < 0) mistake = "--frames needs a count of 0 or more";
+        // An empty folder name would quietly mean the default folder: the player's real save.
+        if (mistake == null && parsed.GetValue(dataDir) is { } dir && dir.Trim().Length == 0) mistake = "--data-dir needs a folder name, not an empty text";
         if (mistake == null && parsed.GetValue(headless) && parsed.GetValue(script) == null) mistake = "--headless needs --script FILE";
         (bool, bool)? failures = null;
         if (mistake == null && parsed.GetValue(adFailures) is { } mode)

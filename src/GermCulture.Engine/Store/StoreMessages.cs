@@ -14,6 +14,18 @@ public static class StoreMessages
         $"The save folder {dataDir} cannot be written (read-only). Nothing was changed; give it write access and start again.",
         $"存檔資料夾 {dataDir} 無法寫入（唯讀）。沒有任何資料被更改；請開放寫入權限後重新啟動。");
 
+    public static string FolderIsAFile(string dataDir, string file) => Both(
+        $"The save folder {dataDir} cannot be made: {file} is a file, not a folder. Nothing was changed; choose another folder.",
+        $"無法建立存檔資料夾 {dataDir}：{file} 是檔案，不是資料夾。沒有任何資料被更改；請選擇其他資料夾。");
+
+    public static string FolderPathTooLong(string dataDir) => Both(
+        $"The save folder {dataDir} cannot be made: its path or one of its names is too long. Nothing was changed; choose a shorter folder.",
+        $"無法建立存檔資料夾 {dataDir}：路徑或其中的名稱太長。沒有任何資料被更改；請選擇較短的資料夾。");
+
+    public static string CannotMakeFolder(string dataDir, string cause) => Both(
+        $"The save folder {dataDir} cannot be made ({cause}). Nothing was changed.",
+        $"無法建立存檔資料夾 {dataDir}（{cause}）。沒有任何資料被更改。");
+
     public static string FileReadOnly(string file) => Both(
         $"The save file {file} cannot be written (read-only). Nothing was changed; give it write access and start again.",
         $"存檔 {file} 無法寫入（唯讀）。沒有任何資料被更改；請開放寫入權限後重新啟動。");
@@ -78,6 +90,16 @@ public static class StoreMessages
     public static string ReadFailed(string file) => Both(
         $"The save file {file} could not be read. To protect it, nothing of this session will be written to it.",
         $"無法讀取存檔 {file}。為了保護存檔，本次遊戲的進度不會寫入。");
+
+    /// <summary>The file was deleted, replaced or damaged during play, and the game wrote its
+    /// progress from memory into a new one.</summary>
+    public static string Rebuilt(string why, string keptAs) => keptAs.Length > 0
+        ? Both(
+            $"The save file was changed from outside while the game ran ({why}). Your progress was saved again from the game into a new file; what was there is kept unchanged as {keptAs}.",
+            $"遊戲執行期間存檔被外部更改（{why}）。已從遊戲中把進度重新存入新的存檔；原本的檔案已原封不動保存為 {keptAs}。")
+        : Both(
+            $"The save file was changed from outside while the game ran ({why}). Your progress was saved again from the game into a new file.",
+            $"遊戲執行期間存檔被外部更改（{why}）。已從遊戲中把進度重新存入新的存檔。");
 
     public static string SavingAgain() => Both(
         "Progress is being saved again; nothing was lost.",
