@@ -226,6 +226,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         if (n == 0) return;
         var count = differencevirus < n ? differencevirus : n;
         for (var i = 0; i < count; i++) Build();
+        AwayReport.placed = Math.Max(0, count);
         TimeMessage.virustotal = 0;
     }
 
@@ -234,6 +235,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         var amount = Math.Abs((long)TimeMessage.totalvirusNum * savedata.point);
         savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, amount);
+        AwayReport.Grew(TimeMessage.totalvirusNum, amount);
         SaveLoadData.saveData();
         Debug.Log("已*-1apppoint:::::::::::" + Number(amount));
     }

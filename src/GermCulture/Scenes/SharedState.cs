@@ -8,6 +8,7 @@ public static class SharedState
     [
         typeof(State.savedata),
         typeof(Clock.TimeMessage),
+        typeof(Clock.AwayReport),
         typeof(Localization),
         typeof(LocalizationManager),
         typeof(State.Quantity),
