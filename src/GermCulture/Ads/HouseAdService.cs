@@ -53,16 +53,25 @@ public sealed class HouseAdService : IAdService, IAdFaults
     internal HouseAd PickAdvert() => HouseAds.All[_random.Next(HouseAds.All.Count)];
 
     /// <summary>Raises an event on a worker thread and waits for its handlers to return, so the
-    /// work they post reaches the game thread at the next frame, the same on every run.</summary>
+    /// work they post reaches the game thread at the next frame, the same on every run. (A task
+    /// would not do: waiting on one may run it inline, on the waiting thread.)</summary>
     internal static void Raise(Action raise)
     {
-        try
+        Exception? failed = null;
+        var worker = new Thread(() =>
         {
-            Task.Run(raise).Wait();
-        }
-        catch (AggregateException e)
-        {
-            Debug.LogError("an advert event handler failed: " + e.InnerException?.Message);
-        }
+            try
+            {
+                raise();
+            }
+            catch (Exception e)
+            {
+                failed = e;
+            }
+        })
+        { IsBackground = true, Name = "house-ads" };
+        worker.Start();
+        worker.Join();
+        if (failed != null) Debug.LogError("an advert event handler failed: " + failed.Message);
     }
 }
