@@ -60,7 +60,7 @@ public static class OrganAds
         var box = Ui.Image(holder, "AdUnavailable", Vector2.Zero, new Vector2(900, 110), Palette.Night.WithAlpha(0.92f), corner: 36);
         box.outline = 3;
         box.outlineColor = Palette.Coral;
-        Ui.Label(box.gameObject, "Text", Localization.Get("IDS_AD_UNAVAILABLE"), Vector2.Zero, new Vector2(860, 90), 38, Palette.Cream);
+        Ui.Label(box.gameObject, "Text", Localization.Get("IDS_AD_NOT_READY"), Vector2.Zero, new Vector2(860, 90), 38, Palette.Cream);
         box.gameObject.SetActive(false);
         return holder.AddComponent(new AdNotice { box = box.gameObject });
     }
