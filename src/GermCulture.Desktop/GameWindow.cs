@@ -167,7 +167,7 @@ public sealed class GameWindow : IDisposable
             LeaveBackground();
             SetFrameRate(IsWindowFocused() && !ForceUnfocused ? FocusedFps : UnfocusedFps);
             var (pointer, back) = ReadInput();
-            _host.Frame(NextDelta(), pointer, back);
+            _host.Frame(NextDelta(), pointer, back, ReadArrowKeys(), GetMouseWheelMove());
             _audio.Update();
             Render(null);
             _framesShown++;
@@ -288,6 +288,16 @@ public sealed class GameWindow : IDisposable
         if (_swallowPress && !IsMouseButtonDown(MouseButton.Left)) _swallowPress = false;
         var down = IsMouseButtonDown(MouseButton.Left) && !_swallowPress;
         return (new PointerInput(at, down), IsKeyPressed(KeyboardKey.Escape));
+    }
+
+    private static ArrowKeys ReadArrowKeys()
+    {
+        var keys = ArrowKeys.None;
+        if (IsKeyPressed(KeyboardKey.Left) || IsKeyPressedRepeat(KeyboardKey.Left)) keys |= ArrowKeys.Left;
+        if (IsKeyPressed(KeyboardKey.Right) || IsKeyPressedRepeat(KeyboardKey.Right)) keys |= ArrowKeys.Right;
+        if (IsKeyPressed(KeyboardKey.Up) || IsKeyPressedRepeat(KeyboardKey.Up)) keys |= ArrowKeys.Up;
+        if (IsKeyPressed(KeyboardKey.Down) || IsKeyPressedRepeat(KeyboardKey.Down)) keys |= ArrowKeys.Down;
+        return keys;
     }
 
     // ---- drawing ----

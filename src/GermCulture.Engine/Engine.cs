@@ -53,6 +53,9 @@ public sealed class Engine
     public Vector2 PointerDelta => _pointer.Delta;
     public bool TouchDown => _pointer.Down;
     public bool BackPressed { get; private set; }
+    public ArrowKeys KeysPressed { get; private set; }
+    /// <summary>Notches the mouse wheel turned this frame, away from the player positive.</summary>
+    public float WheelDelta { get; private set; }
 
     /// <summary>Roots in drawing order: the shown scene's, then the kept ones.</summary>
     public IEnumerable<GameObject> Roots => _active.Roots.Concat(_kept.Roots);
@@ -234,12 +237,14 @@ public sealed class Engine
     // ---- the frame ----
 
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
-    public void Step(float deltaTime, PointerInput pointer = default, bool back = false)
+    public void Step(float deltaTime, PointerInput pointer = default, bool back = false, ArrowKeys keys = ArrowKeys.None, float wheel = 0)
     {
         Time.deltaTime = deltaTime;
         Time.time += deltaTime;
         Time.frameCount++;
         BackPressed = back;
+        KeysPressed = keys;
+        WheelDelta = wheel;
 
         MainThread.Drain();
         // Starts come before input, so nothing can be tapped before its start has run.

@@ -32,6 +32,12 @@ public static class Input
 
     /// <summary>Set by the host when the player asks to go back (Esc on the desktop).</summary>
     public static bool backPressed => Engine.Current.BackPressed;
+
+    /// <summary>Whether an arrow key was pressed this frame.</summary>
+    public static bool GetKeyDown(ArrowKeys key) => (Engine.Current.KeysPressed & key) != 0;
+
+    /// <summary>The mouse wheel's turn this frame, in notches (away from the player positive).</summary>
+    public static float mouseScrollDelta => Engine.Current.WheelDelta;
 }
 
 /// <summary>Binds pointer events of its object to operations, as a template binds a germ's

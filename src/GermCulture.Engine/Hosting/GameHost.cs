@@ -84,10 +84,10 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Runs one frame; on a virtual clock the clock moves by the frame's duration first.
     /// Without a pointer of its own the frame takes the <see cref="Finger"/>'s.</summary>
-    public void Frame(float deltaTime, PointerInput? pointer = null, bool back = false)
+    public void Frame(float deltaTime, PointerInput? pointer = null, bool back = false, ArrowKeys keys = ArrowKeys.None, float wheel = 0)
     {
         VirtualClock?.Advance(deltaTime);
-        Engine.Step(deltaTime, pointer ?? Finger.Input, back);
+        Engine.Step(deltaTime, pointer ?? Finger.Input, back, keys, wheel);
         FrameStepped?.Invoke();
     }
 

@@ -13,7 +13,7 @@ public sealed class ScriptException(int line, string cause) : Exception($"line {
 
 /// <summary>
 /// Runs a driver script against a host, one command a line ("#" starts a comment):
-/// clock, advance, scene, frames, run, press, tap, tap-tag, hold, pause, resume, set, seed, ad-failures, dump.
+/// clock, advance, scene, frames, run, press, tap, tap-tag, hold, key, pause, resume, set, seed, ad-failures, dump.
 /// </summary>
 public sealed partial class ScriptRunner(GameHost host, TextWriter output)
 {
@@ -133,6 +133,10 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 var held = ParseDuration(w[2], DefaultDt);
                 host.Finger.Hold(FindObject(w[1]), held.TotalSeconds, DefaultDt);
                 break;
+            case "key":
+                Need(w, 2);
+                host.Frame(DefaultDt, keys: ParseKey(w[1]));
+                break;
             case "pause":
                 host.Engine.SetPaused(true);
                 break;
@@ -198,6 +202,15 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         host.Finger.Aim(tagged[0]);
         return tagged[0];
     }
+
+    private static ArrowKeys ParseKey(string s) => s switch
+    {
+        "left" => ArrowKeys.Left,
+        "right" => ArrowKeys.Right,
+        "up" => ArrowKeys.Up,
+        "down" => ArrowKeys.Down,
+        _ => throw new ArgumentException($"key takes left, right, up or down, not {s}"),
+    };
 
     private static void Need(string[] w, int count)
     {

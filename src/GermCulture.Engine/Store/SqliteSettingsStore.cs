@@ -13,6 +13,12 @@ namespace GermCulture.Platform.Store;
 /// After a failed read nothing more is written, so values built on a wrong default never
 /// replace good ones.
 /// </para>
+/// <para>
+/// The sole user of its file (the data folder's lock is held) keeps every value in memory and
+/// checks at each save that the file at its path is still the one it opened and still ours. A
+/// file deleted, replaced or overwritten during play is set aside, and the whole state is
+/// written from memory into a fresh store at the path; the player is told once.
+/// </para>
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore
 {
@@ -25,13 +31,15 @@ public sealed class SqliteSettingsStore : ISettingsStore
         "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL, sum INTEGER NOT NULL, " +
         "CHECK (typeof(value) IN ('integer', 'text'))) STRICT, WITHOUT ROWID;";
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _get;
-    private readonly SqliteCommand _has;
-    private readonly SqliteCommand _set;
-    private readonly SqliteParameter _setValue;
-    private readonly SqliteParameter _setSum;
-    private readonly SqliteCommand _delete;
+    // Not readonly: a store rebuilt during play attaches to its fresh file.
+    private SqliteConnection _connection;
+    private SqliteCommand _get;
+    private SqliteCommand _has;
+    private SqliteCommand _set;
+    private SqliteParameter _setValue;
+    private SqliteParameter _setSum;
+    private SqliteCommand _delete;
+    private StoreFileWatch? _watch;
 
     private SqliteTransaction? _transaction;
     private int _batchDepth;
@@ -66,6 +74,20 @@ public sealed class SqliteSettingsStore : ISettingsStore
     {
         Path = path;
         if (soleUser) _known = new Dictionary<string, object?>(StringComparer.Ordinal);
+        Attach(path);
+        if (soleUser)
+        {
+            // Every value, so reads never need the file and a lost file can be written anew.
+            foreach (var (key, value) in ReadAll(_connection)) _known![key] = value;
+            _watch = new StoreFileWatch(path);
+        }
+    }
+
+    /// <summary>Opens the connection to <paramref name="path"/> and prepares the statements.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_connection), nameof(_get), nameof(_has), nameof(_set),
+        nameof(_setValue), nameof(_setSum), nameof(_delete))]
+    private void Attach(string path)
+    {
         var isNew = !File.Exists(path);
         _connection = OpenConnection(path, SqliteOpenMode.ReadWriteCreate);
         try
@@ -198,7 +220,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     public bool HasKey(string key)
     {
         if (_held.TryGetValue(key, out var held)) return held != null;
-        if (_known != null && _known.TryGetValue(key, out var known)) return known != null;
+        if (_known != null) return _known.TryGetValue(key, out var known) && known != null;
         try
         {
             _has.Transaction = _transaction;
@@ -216,7 +238,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private object? Read(string key)
     {
         if (_held.TryGetValue(key, out var held)) return held;
-        if (_known != null && _known.TryGetValue(key, out var known)) return known;
+        if (_known != null) return _known.GetValueOrDefault(key);
         try
         {
             _get.Transaction = _transaction;
@@ -238,6 +260,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     private void Write(string key, object? value)
     {
+        if (_batchDepth == 0) CheckFile();
         if (_known != null) _known[key] = value;
         if (_batchDepth > 0) _batchWrites[key] = value;
         if (_held.Count > 0 || _readFailed || (_batchDepth > 0 && _transaction == null))
@@ -277,6 +300,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
 
     public IDisposable Batch()
     {
+        if (_batchDepth == 0) CheckFile();
         if (_batchDepth++ == 0 && _held.Count == 0 && !_readFailed)
         {
             try
@@ -420,6 +444,110 @@ public sealed class SqliteSettingsStore : ISettingsStore
         return c.ExecuteScalar();
     }
 
+    private static List<(string key, object value)> ReadAll(SqliteConnection c)
+    {
+        var rows = new List<(string, object)>();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, value FROM prefs;";
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) rows.Add((r.GetString(0), r.GetValue(1)));
+        return rows;
+    }
+
+    // ---- The file changed under the game ---------------------------------------------------
+
+    /// <summary>Before a save: is the file at the path still the one opened and still ours?
+    /// If not, it is set aside and the state in memory goes into a fresh store.</summary>
+    private void CheckFile()
+    {
+        if (_watch == null) return;
+        var why = _fault == StoreFault.Damaged ? "it could not be written" : _watch.Changed();
+        if (why == null) return;
+        // A failed rebuild (a full disk, say) is tried again at the retry pace, not at every write.
+        if (Stopwatch.GetTimestamp() < _nextRebuild) return;
+        Rebuild(why);
+    }
+
+    private long _nextRebuild;
+
+    private void Rebuild(string why)
+    {
+        Services.Log.Error($"store file {why}: writing the game's state into a fresh store");
+        var fresh = Path + ".rebuilt";
+        string keptAs;
+        try
+        {
+            DeleteQuietly(fresh);
+            DeleteQuietly(fresh + "-journal");
+            using (var c = OpenConnection(fresh, SqliteOpenMode.ReadWriteCreate))
+            {
+                Initialise(c);
+                using var t = c.BeginTransaction();
+                using var insert = c.CreateCommand();
+                insert.Transaction = t;
+                insert.CommandText = "INSERT INTO prefs (key, value, sum) VALUES ($k, $v, $s);";
+                var k = insert.Parameters.Add("$k", SqliteType.Text);
+                var v = insert.Parameters.Add("$v", SqliteType.Integer);
+                var sum = insert.Parameters.Add("$s", SqliteType.Integer);
+                foreach (var (key, value) in _known!)
+                {
+                    if (value == null) continue;
+                    k.Value = key;
+                    v.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
+                    v.Value = value;
+                    sum.Value = RowSum.Of(key, value);
+                    insert.ExecuteNonQuery();
+                }
+                t.Commit();
+            }
+            SqliteConnection.ClearAllPools();
+            // A copy, taken before this store lets go of the file: closing checkpoints into the
+            // file it opened, which may be the one now at the path.
+            keptAs = File.Exists(Path) ? StoreOpener.SetAside(Path, DateTime.Now, copy: true) : "";
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            SqliteConnection.ClearAllPools();
+            DeleteQuietly(fresh);
+            _nextRebuild = Stopwatch.GetTimestamp() + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);
+            Services.Log.Error($"store rebuild failed: {e.Message}");
+            var fault = e is SqliteException se ? SqliteErrors.Classify(se, fresh) : StoreFault.WriteFailed;
+            if (fault != _fault) Notices.Post(StoreMessages.WritesHeld(fault, Path));
+            _fault = fault;
+            return;
+        }
+
+        CloseConnection();
+        SqliteConnection.ClearAllPools();
+        foreach (var suffix in new[] { "", "-wal", "-shm" }) DeleteQuietly(Path + suffix);
+        File.Move(fresh, Path);
+        Attach(Path);
+        _watch?.Dispose();
+        _watch = new StoreFileWatch(Path);
+        _held.Clear();
+        _fault = StoreFault.None;
+        Services.Log.Log(keptAs.Length > 0 ? $"store rebuilt; what was at the path is kept as {keptAs}" : "store rebuilt");
+        Notices.Post(StoreMessages.Rebuilt(why, keptAs));
+    }
+
+    private void CloseConnection()
+    {
+        _get.Dispose();
+        _has.Dispose();
+        _set.Dispose();
+        _delete.Dispose();
+        _connection.Dispose();
+    }
+
+    private static void DeleteQuietly(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     /// <summary>Copies the store with SQLite's backup API into <paramref name="destination"/>.</summary>
     internal void BackupTo(SqliteConnection destination) => _connection.BackupDatabase(destination);
 
@@ -433,11 +561,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
         Retry(force: true);
         if (_held.Count > 0)
             Services.Log.Error($"store closed with {_held.Count} changes not saved ({Fault})");
-        _get.Dispose();
-        _has.Dispose();
-        _set.Dispose();
-        _delete.Dispose();
-        _connection.Dispose();
+        CloseConnection();
+        _watch?.Dispose();
     }
 
     private sealed class BatchScope(SqliteSettingsStore store) : IDisposable

@@ -79,6 +79,16 @@ public static class StoreMessages
         $"The save file {file} could not be read. To protect it, nothing of this session will be written to it.",
         $"無法讀取存檔 {file}。為了保護存檔，本次遊戲的進度不會寫入。");
 
+    /// <summary>The file was deleted, replaced or damaged during play, and the game wrote its
+    /// progress from memory into a new one.</summary>
+    public static string Rebuilt(string why, string keptAs) => keptAs.Length > 0
+        ? Both(
+            $"The save file was changed from outside while the game ran ({why}). Your progress was saved again from the game into a new file; what was there is kept unchanged as {keptAs}.",
+            $"遊戲執行期間存檔被外部更改（{why}）。已從遊戲中把進度重新存入新的存檔；原本的檔案已原封不動保存為 {keptAs}。")
+        : Both(
+            $"The save file was changed from outside while the game ran ({why}). Your progress was saved again from the game into a new file.",
+            $"遊戲執行期間存檔被外部更改（{why}）。已從遊戲中把進度重新存入新的存檔。");
+
     public static string SavingAgain() => Both(
         "Progress is being saved again; nothing was lost.",
         "已恢復儲存進度，沒有任何資料遺失。");

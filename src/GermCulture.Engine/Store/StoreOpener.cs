@@ -144,9 +144,10 @@ public static class StoreOpener
     }
 
     /// <summary>Moves the store and its -wal and -shm to a name that says when; never over an
-    /// existing file.</summary>
+    /// existing file. With <paramref name="copy"/> only the store file is copied, and the files
+    /// at the path stay as they are.</summary>
     /// <returns>Where the store (or, without one, its log) now is.</returns>
-    internal static string SetAside(string path, DateTime now)
+    internal static string SetAside(string path, DateTime now, bool copy = false)
     {
         SqliteConnection.ClearAllPools();
         var folder = Path.GetDirectoryName(path)!;
@@ -162,6 +163,11 @@ public static class StoreOpener
         }
         while (File.Exists(target) || File.Exists(target + "-wal") || File.Exists(target + "-shm"));
 
+        if (copy)
+        {
+            File.Copy(path, target, overwrite: false);
+            return target;
+        }
         string? kept = null;
         foreach (var suffix in new[] { "", "-wal", "-shm" })
         {

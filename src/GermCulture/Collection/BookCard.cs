@@ -38,6 +38,8 @@ public sealed class BookCard : Behaviour
     public override void Update()
     {
         if (page == null) return;
+        if (Input.GetKeyDown(ArrowKeys.Left)) Previous();
+        if (Input.GetKeyDown(ArrowKeys.Right)) Next();
         var limit = page.Step * ShownSteps;
         foreach (var item in page.ScollList)
         {

@@ -25,16 +25,22 @@ public sealed class ScrollList : Behaviour, IPointerDownHandler, IPointerUpHandl
     {
         dragging = true;
         velocity = 0;
+        _glideTo = null;
     }
 
     public void OnPointerUp(PointerEventData e) => dragging = false;
 
-    /// <summary>Scrolls by <paramref name="by"/> at once (keys and the wheel).</summary>
+    /// <summary>How far an arrow key or a notch of the wheel scrolls.</summary>
+    public float KeyStep = 164;
+
+    private float? _glideTo;
+
+    /// <summary>Glides <paramref name="by"/> further down (up when negative); presses add up.</summary>
     public void ScrollBy(float by)
     {
+        if (dragging) return;
         velocity = 0;
-        offset += by;
-        Place();
+        _glideTo = Math.Clamp((_glideTo ?? offset) + by, 0, MaxOffset);
     }
 
     public override void Start() => Place();
@@ -42,12 +48,24 @@ public sealed class ScrollList : Behaviour, IPointerDownHandler, IPointerUpHandl
     public override void Update()
     {
         var dt = Time.deltaTime;
+        if (Input.GetKeyDown(ArrowKeys.Down)) ScrollBy(KeyStep);
+        if (Input.GetKeyDown(ArrowKeys.Up)) ScrollBy(-KeyStep);
+        if (Input.mouseScrollDelta != 0) ScrollBy(-Input.mouseScrollDelta * KeyStep);
         if (dragging && Input.touchCount > 0)
         {
             var d = Input.GetTouch(0).deltaPosition.Y;
             offset += d;
             // The speed of the last few frames, for the flick.
             if (dt > 0) velocity = velocity * 0.5f + d / dt * 0.5f;
+        }
+        else if (_glideTo is { } to)
+        {
+            offset += (to - offset) * (1 - MathF.Exp(-14 * dt));
+            if (MathF.Abs(to - offset) < 0.5f)
+            {
+                offset = to;
+                _glideTo = null;
+            }
         }
         else if (!dragging && velocity != 0)
         {

@@ -78,8 +78,8 @@ public sealed class LongPressEffect : Behaviour, IPointerDownHandler, IPointerUp
 
     private void Feed()
     {
-        savedata.m_virusNum4 -= VirusPoint;
-        savedata.FlaskPoint -= VirusPoint;
+        savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, -VirusPoint);
+        savedata.FlaskPoint = Saturating.Add(savedata.FlaskPoint, -VirusPoint);
         minuGerm();
         source?.Play();
         partpart?.Play();

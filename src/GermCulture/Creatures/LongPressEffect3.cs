@@ -41,8 +41,8 @@ public sealed class LongPressEffect3 : Behaviour, IPointerDownHandler, IPointerU
     {
         var stock = GermCounters.Stock(GermCounters.KindOf(name));
         var placed = Prefs.GetInt(PlacementKey(name));
-        if (ShowvirusNum != null) ShowvirusNum.text = stock.ToString(CultureInfo.InvariantCulture);
-        if (NowNumtext != null) NowNumtext.text = placed.ToString(CultureInfo.InvariantCulture);
+        if (ShowvirusNum != null) Cultures.NumberText.Write(ShowvirusNum, stock);
+        if (NowNumtext != null) Cultures.NumberText.Write(NowNumtext, placed);
         VirusNum = stock;
         NowNum = placed;
         if (NowNum >= NeedNum)

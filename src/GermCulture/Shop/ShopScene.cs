@@ -30,8 +30,7 @@ public static class ShopScene
 
         var balance = Ui.Image(canvas, "GPBar", new Vector2(-150, BalanceY), new Vector2(440, 86), Color.white, ShopArt.BalancePill);
         shop.GPTotel = Ui.Label(balance.gameObject, "GPTotel", "0", new Vector2(36, 0), new Vector2(340, 76), 50, Palette.Gold);
-        // Where the "More Points" button of the advert panel goes.
-        Ui.Node(canvas, "MorePointsSlot", new Vector2(300, BalanceY), new Vector2(340, 86));
+        // Beside the balance: the way to more points, the advert corner.
         Ads.MorePointsPanel.AddOpener(canvas, new Vector2(300, BalanceY));
         LocalizedUi.Label(canvas, "Hint", "IDS_SHOP_HINT", new Vector2(0, 668), new Vector2(1000, 50), 30, Palette.Mint);
 

@@ -32,7 +32,7 @@ public static class ContentTemplates
     {
         var root = new GameObject("PointText3");
         root.transform.sizeDelta = new Vector2(420, 90);
-        var text = root.AddComponent(new Text { fontSize = 64, color = Palette.Gold, alignment = TextAnchor.MiddleCenter });
+        var text = root.AddComponent(new Text { fontSize = 72, color = Palette.Gold, alignment = TextAnchor.MiddleCenter });
         text.shadow = Palette.Shadow;
         root.AddComponent(new PointText());
         return root;
@@ -52,6 +52,9 @@ public static class ContentTemplates
         var tint = Palette.Organs[organ.Number - 1];
         var root = new GameObject(organ.Name + "Conent", OrganContents.Tag);
         root.transform.sizeDelta = Size;
+        // Sections slide in from below the flask and pages from beside the screen: only the
+        // panel shows them.
+        root.AddComponent(new RectMask2D());
         var paging = root.AddComponent(new Conent());
 
         var sections = new[]
@@ -92,20 +95,21 @@ public static class ContentTemplates
     private static GameObject FeedSection(GameObject root, Organ organ, Color tint, Conent outer)
     {
         var section = Section(root, "Feed", "IDS_PAGE_FEED", tint, outer);
-        var pager = Ui.Node(section, "FeedPages", new Vector2(-20, -20), new Vector2(980, 700));
+        var pager = Ui.Node(section, "FeedPages", new Vector2(-20, -40), new Vector2(980, 760));
+        pager.AddComponent(new RectMask2D());
         var paging = pager.AddComponent(new Conent());
         var kinds = organ.Kinds;
         var pageCount = (kinds.Count + IconsPerPage - 1) / IconsPerPage;
         var pages = new GameObject[pageCount];
         for (var p = 0; p < pageCount; p++)
         {
-            var page = Ui.Node(pager, "FeedPage" + (p + 1), Vector2.Zero, new Vector2(980, 700));
+            var page = Ui.Node(pager, "FeedPage" + (p + 1), Vector2.Zero, new Vector2(980, 760));
             for (var i = 0; i < IconsPerPage && p * IconsPerPage + i < kinds.Count; i++)
             {
-                var at = new Vector2(-345 + i % 4 * 230, 170 - i / 4 * 350);
+                var at = new Vector2(-345 + i % 4 * 230, 175 - i / 4 * 335);
                 FeedCell(page, organ, kinds[p * IconsPerPage + i], at, tint);
             }
-            Ui.Label(page, "PageNumber", (p + 1) + " / " + pageCount, new Vector2(0, -380), new Vector2(200, 50), 32, Palette.Cream);
+            Ui.Label(page, "PageNumber", (p + 1) + " / " + pageCount, new Vector2(0, -352), new Vector2(200, 50), 32, Palette.Cream);
             pages[p] = page;
         }
         Stack(paging, pages, vertical: false);
@@ -125,9 +129,10 @@ public static class ContentTemplates
     private static void FeedCell(GameObject page, Organ organ, string kind, Vector2 at, Color tint)
     {
         var tag = "Germ_" + kind;
-        var cell = Ui.Image(page, "Cell_" + kind, at, new Vector2(216, 336), Color.Lerp(Palette.Night, tint, 0.18f).WithAlpha(0.75f), corner: 28).gameObject;
+        var cell = Ui.Image(page, "Cell_" + kind, at, new Vector2(216, 320), Color.Lerp(Palette.Night, tint, 0.18f).WithAlpha(0.75f), corner: 28).gameObject;
 
-        var icon = Ui.Node(cell, tag, new Vector2(0, 62), new Vector2(190, 190), tag);
+        // Tagged with its kind; named apart from the placing icon, which is named after the kind.
+        var icon = Ui.Node(cell, "Feed" + tag, new Vector2(0, 62), new Vector2(190, 190), tag);
         icon.AddComponent(new Image { color = Palette.Glass.WithAlpha(0.6f), cornerRadius = 95, raycastTarget = true });
         var photo = Ui.Image(icon, "virusPhoto", Vector2.Zero, new Vector2(170, 170), Locked, GermArt.Still(tag));
         var anim = icon.AddComponent(new Animator());
@@ -163,12 +168,8 @@ public static class ContentTemplates
             VirusNameText = "IDS_GERM_NAME_" + kind.ToUpperInvariant(),
             VirusShowText = "IDS_LOCKED_KIND",
         });
-        Ui.Label(cell, "Worth", "+" + Points(VirusPoints.Of(tag)), new Vector2(0, 140), new Vector2(200, 36), 24, Palette.Gold.WithAlpha(0.85f));
+        Ui.Label(cell, "Worth", "+" + Cultures.NumberText.Format(VirusPoints.Of(tag), 4), new Vector2(0, 140), new Vector2(200, 36), 24, Palette.Gold.WithAlpha(0.85f));
     }
-
-    private static string Points(int points) =>
-        points >= 1_000_000 ? (points / 1_000_000f).ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "M"
-        : (points / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture) + "K";
 
     private static void Effect(GameObject icon, string name, Color colour, float size, float speed, int burst)
     {
@@ -217,8 +218,8 @@ public static class ContentTemplates
         var button = icon.AddComponent(new Button { clickSound = "" });
         var collected = GermCounters.Collected(kind) > 0;
         Ui.Image(icon, "Picture", Vector2.Zero, new Vector2(104, 104), collected ? Color.white : Locked, GermArt.Still(tag));
-        var now = Ui.Label(cell, "NowNumtext", "0", new Vector2(-22, -44), new Vector2(50, 40), 32, Palette.Cream, TextAnchor.MiddleRight);
-        var need = Ui.Label(cell, "NeedNumText", "", new Vector2(24, -44), new Vector2(60, 40), 28, Palette.Mint, TextAnchor.MiddleLeft);
+        var now = Ui.Label(cell, "NowNumtext", "0", new Vector2(-30, -44), new Vector2(50, 40), 32, Palette.Cream, TextAnchor.MiddleRight);
+        var need = Ui.Label(cell, "NeedNumText", "", new Vector2(32, -44), new Vector2(60, 40), 28, Palette.Mint, TextAnchor.MiddleLeft);
         LocalizedUi.Label(cell, "StockCaption", "IDS_STOCK", new Vector2(-32, -82), new Vector2(60, 32), 20, Palette.Mint, TextAnchor.MiddleRight);
         var stock = Ui.Label(cell, "ShowvirusNum", "0", new Vector2(32, -82), new Vector2(60, 32), 24, Palette.Cream, TextAnchor.MiddleLeft);
         var full = Ui.Image(icon, "FullText", Vector2.Zero, new Vector2(116, 44), Palette.Coral.WithAlpha(0.92f), corner: 22).gameObject;

@@ -18,6 +18,7 @@ public sealed class PointText : Behaviour
     {
         _age += Time.deltaTime;
         transform.localPosition += new Vector3(0, Rise * Time.deltaTime, 0);
-        if (_text != null) _text.color = _text.color.WithAlpha(Math.Clamp(1 - _age / Life, 0, 1));
+        // Clear for most of its rise, then fading out.
+        if (_text != null) _text.color = _text.color.WithAlpha(Math.Clamp((Life - _age) / (Life * 0.4f), 0, 1));
     }
 }

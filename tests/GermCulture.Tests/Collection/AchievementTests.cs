@@ -181,6 +181,19 @@ public sealed class AchievementTests : IDisposable
         Assert.Equal(Achievements.SmallReward, savedata.GP);
     }
 
+    [Theory]
+    [InlineData(ArrowKeys.Down, 0f, 164f)]
+    [InlineData(ArrowKeys.None, -1f, 164f)]
+    [InlineData(ArrowKeys.Up, 0f, 0f)]
+    public void The_keys_and_the_wheel_scroll_the_list_a_row_and_stop_at_the_top(ArrowKeys key, float wheel, float expected)
+    {
+        Launch();
+        var list = GameObject.Find("List")!.GetComponent<ScrollList>()!;
+        _game.Frame(1f / 60, keys: key, wheel: wheel);
+        _player.Wait(2);
+        Assert.Equal(expected, list.offset, 2);
+    }
+
     [Fact]
     public void Esc_closes_the_congratulation_before_it_leaves_the_list()
     {

@@ -108,6 +108,29 @@ public sealed class BookTests : IDisposable
     }
 
     [Fact]
+    public void The_arrow_keys_turn_cards_even_in_quick_succession()
+    {
+        // Guards: a second key press during the slide jumping back to where the slide began.
+        OpenBook(("a", 3), ("f", 1), ("k", 2));
+        _player.Tap(Slot("a").gameObject);
+        _player.Wait(0.5);
+        var card = OpenCard()!;
+        _game.Frame(1f / 60, keys: ArrowKeys.Right);
+        _game.Frame(1f / 60);
+        var x = card.page!.ScollList[0].rectTransform.anchoredPosition.X;
+        _game.Frame(1f / 60, keys: ArrowKeys.Right);
+        Assert.True(card.page.ScollList[0].rectTransform.anchoredPosition.X <= x);
+        _player.Wait(0.5);
+        Assert.Equal(11, card.page.NowItemID);
+        _game.Frame(1f / 60, keys: ArrowKeys.Right);
+        _player.Wait(0.5);
+        Assert.Equal(11, card.page.NowItemID);
+        _game.Frame(1f / 60, keys: ArrowKeys.Left);
+        _player.Wait(0.5);
+        Assert.Equal(6, card.page.NowItemID);
+    }
+
+    [Fact]
     public void Closing_the_card_shows_the_book_again_and_Esc_closes_the_card_first()
     {
         OpenBook(("a", 1));
@@ -137,5 +160,13 @@ public sealed class BookTests : IDisposable
         OpenBook(("a", 1), ("b", 1));
         Assert.Equal(shown, GameObject.Find("ShowvirusNum")!.GetComponent<Text>()!.text);
         Assert.Equal("2 / 25", GameObject.Find("unlockedNum")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void A_script_turns_the_opened_card_with_the_arrow_keys()
+    {
+        OpenBook(("a", 3), ("f", 1));
+        new ScriptRunner(_game, TextWriter.Null).Run("press Slota\nframes 30\nkey right\nrun 1s");
+        Assert.Equal(6, OpenCard()!.page!.NowItemID);
     }
 }

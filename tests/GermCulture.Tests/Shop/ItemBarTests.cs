@@ -18,8 +18,9 @@ public sealed class ItemBarTests : IDisposable
 
     private void EnterBrain(params (string key, int value)[] stored)
     {
-        // The first-use tip has been seen: it would lie over the bar.
+        // The first-use tips have been seen: they would lie over the bar.
         _w.Store.SetInt("fristUseItem", 1);
+        _w.Store.SetInt("fristAntibody", 1);
         foreach (var (key, value) in stored) _w.Store.SetInt(key, value);
         _w.Enter(SceneMap.Brain);
         _w.Host.Frame(ShopWorld.Frame);
@@ -62,6 +63,23 @@ public sealed class ItemBarTests : IDisposable
         Assert.Equal(DateText.Format(TestGame.Noon.AddHours(8)), _w.Store.GetString("SetGPDateTime"));
         Assert.False(_w.Button("OnEnterDownADeffect" + n).interactable);
         Assert.True(CoversShown());
+    }
+
+    // Guards a rare-up that never reaches the spawn tables: it takes hold at the organ's next start.
+    [Fact]
+    public void A_rare_up_used_in_an_organ_switches_its_tables_at_the_next_visit()
+    {
+        EnterBrain(("FlasksLevel", 3), ("RareUpItem3", 1));
+        Assert.Equal([60, 30, 10], Brain.Braintable);
+
+        _w.Tap("OnEnterDownADeffect6");
+        Assert.Equal([60, 30, 10], Brain.Braintable);
+        _w.Tap("Braingotobody");
+        _w.Host.Frame(ShopWorld.Frame);
+        _w.Tap("gotobrain");
+        _w.Host.Frame(ShopWorld.Frame);
+
+        Assert.Equal([60, 45, 25], Brain.Braintable);
     }
 
     // Guards a press with nothing in stock writing or starting anything.

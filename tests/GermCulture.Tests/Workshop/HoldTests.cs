@@ -11,7 +11,7 @@ public sealed class HoldTests : IDisposable
     public void Dispose() => _bench.Dispose();
 
     /// <summary>The Brain page's feeding icon of a kind (the first object of that name).</summary>
-    private GameObject FeedIcon(string kind) => _bench.Named("Germ_" + kind);
+    private GameObject FeedIcon(string kind) => _bench.Named("FeedGerm_" + kind);
 
     [Fact]
     public void The_hold_rhythm_is_press_then_0_8_0_8_0_3_0_3_then_0_1_and_a_later_hold_starts_from_1()

@@ -36,7 +36,7 @@ public sealed class WorkshopScriptTests : IDisposable
             set AllGerm_aTotal int 4
             scene 1
             press GoToWorkShop
-            hold Germ_a 3s
+            hold FeedGerm_a 3s
             dump
             press gotobody
             press gotobrain
@@ -64,7 +64,7 @@ public sealed class WorkshopScriptTests : IDisposable
             set GetGerm_aTotal int 30
             scene 1
             press GoToWorkShop
-            hold Germ_a 6s
+            hold FeedGerm_a 6s
             """);
         var next = Run("scene 7\ndump\n")[0];
         Assert.Equal(2, next.GetProperty("savedata").GetProperty("FlasksLevel").GetInt32());
