@@ -37,8 +37,8 @@ public sealed class AdStage : Behaviour
     private Action? _interstitialClosed;
     private float _interstitialTime;
 
-    /// <summary>The stage of the running service, if it made one.</summary>
-    public static AdStage? Current { get; private set; }
+    /// <summary>The stage of the running service, if it has made one.</summary>
+    public static AdStage? Current => (Services.Ads as HouseAdService)?.ShownStage;
 
     /// <summary>Seconds the video shown has run.</summary>
     public float VideoTime { get; private set; }
@@ -55,7 +55,6 @@ public sealed class AdStage : Behaviour
         var stage = root.AddComponent(new AdStage());
         stage.Build(root);
         GameObject.DontDestroyOnLoad(root);
-        Current = stage;
         return stage;
     }
 

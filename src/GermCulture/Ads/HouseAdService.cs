@@ -33,7 +33,19 @@ public sealed class HouseAdService : IAdService, IAdFaults
     public double RewardAmount { get; set; } = 10;
 
     /// <summary>The service's own object: kept across scenes, re-made if a test cleared the world.</summary>
-    internal AdStage Stage => _stage is { gameObject.destroyed: false } s ? s : _stage = AdStage.Create();
+    internal AdStage Stage => ShownStage ?? MakeStage();
+
+    // The engine the stage lives in: a test may start another world while the service stays.
+    private Engine? _stageEngine;
+
+    private AdStage MakeStage()
+    {
+        _stageEngine = Engine.Current;
+        return _stage = AdStage.Create();
+    }
+
+    /// <summary>The stage if it is made and alive, without making one.</summary>
+    internal AdStage? ShownStage => _stage is { gameObject.destroyed: false } s && _stageEngine == Engine.Current ? s : null;
 
     public void Initialize(string appId)
     {
