@@ -28,19 +28,18 @@ public sealed class GameWindow : IDisposable
     private readonly LaunchOptions _options;
     private readonly bool _screenshot;
     private readonly NoticeBanner _banner = new();
-    private readonly HashSet<string> _drawFaults = [];
     private readonly Stopwatch _clock = new();
     private readonly List<PosixSignalRegistration> _signals = [];
     private WindowSettings _settings;
     private GlyphAtlas? _atlas;
     private RaylibPainter? _painter;
     private PictureCache? _pictures;
+    private FrameComposer? _composer;
+    private readonly FramePacer _pacer = new();
     private bool _open;
     private bool _background;
     private bool _swallowPress;
     private volatile bool _quit;
-    private int _fps;
-    private long _nextFrame;
     private CanvasView _lastView;
     private double _viewChangedAt;
     private int _scriptFrames;
@@ -50,7 +49,7 @@ public sealed class GameWindow : IDisposable
     private double _backgroundSeconds;
     private long _backgroundSince;
     private double _presentMs;
-    private double _firstFrameMs;
+    private int _atlasReloads;
 
     public GameWindow(GameHost host, RaylibAudio audio, LaunchOptions options)
     {
@@ -86,7 +85,7 @@ public sealed class GameWindow : IDisposable
 
     private bool Open()
     {
-        SetTraceLogLevel(_options.Game.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        RaylibLog.Apply(_options.Game.Verbose);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         InitWindow(_settings.Width, _settings.Height, Game.Title);
         if (!IsWindowReady())
@@ -102,14 +101,16 @@ public sealed class GameWindow : IDisposable
         Screen.height = GetScreenHeight();
         // Shapes are drawn in either winding; nothing here is seen from the back.
         Rlgl.DisableBackfaceCulling();
-        SetTargetFPS(0); // the loop paces itself (see Pace)
-        SetFrameRate(_screenshot ? 0 : FocusedFps);
+        SetTargetFPS(0); // the loop paces itself (see FramePacer)
+        _pacer.Fps = _screenshot ? 0 : FocusedFps;
 
         var assets = _options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         _atlas = new GlyphAtlas(Path.Combine(assets, "fonts", "GermCulture-CJK.ttf"), EmFor(CanvasView.Fit(GetScreenWidth(), GetScreenHeight())));
         _painter = new RaylibPainter(_atlas);
         // GERM_NO_PICTURE_CACHE=1 draws every picture as shapes every frame (to compare looks and costs).
         if (Environment.GetEnvironmentVariable("GERM_NO_PICTURE_CACHE") != "1") _painter.Cache = _pictures = new PictureCache();
+        // GERM_NO_STILL_LAYER=1 draws every part every frame, in the scene's order.
+        if (Environment.GetEnvironmentVariable("GERM_NO_STILL_LAYER") != "1") _painter.Composer = _composer = new FrameComposer();
         if (!_screenshot)
         {
             if (!_options.Game.Verbose) AlsaQuiet.Apply();
@@ -165,13 +166,13 @@ public sealed class GameWindow : IDisposable
                 continue;
             }
             LeaveBackground();
-            SetFrameRate(IsWindowFocused() && !ForceUnfocused ? FocusedFps : UnfocusedFps);
+            _pacer.Fps = IsWindowFocused() && !ForceUnfocused ? FocusedFps : UnfocusedFps;
             var (pointer, back) = ReadInput();
             _host.Frame(NextDelta(), pointer, back, ReadArrowKeys(), GetMouseWheelMove());
             _audio.Update();
             Render(null);
             _framesShown++;
-            Pace();
+            _pacer.Wait();
         }
         if (PerfSeconds > 0)
         {
@@ -179,24 +180,10 @@ public sealed class GameWindow : IDisposable
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"perf: {_framesShown - framesAtStart} frames in {seconds:0.0} s ({(ForceUnfocused || !IsWindowFocused() ? "unfocused" : "focused")}); " +
-                $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; first frame drawn {_firstFrameMs:0} ms after start; peak resident {PeakResidentMb():0} MB"));
+                $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; first frame drawn {FirstFrame.Ms:0} ms after start; peak resident {ProcessFigures.PeakResidentMb():0} MB; {Kept()}"));
         }
         if (_options.Game.Verbose)
             Console.Error.WriteLine($"window: {_framesShown} frames in {_running.Elapsed.TotalSeconds:0.0} s, {_backgroundSeconds:0.0} s of them in the background");
-    }
-
-    /// <summary>VmHWM: the most memory this process has held resident, in MB.</summary>
-    private static double PeakResidentMb()
-    {
-        try
-        {
-            var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
-            return line == null ? 0 : double.Parse(line[6..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) / 1024;
-        }
-        catch (IOException)
-        {
-            return 0;
-        }
     }
 
     private int Close(int code)
@@ -206,6 +193,7 @@ public sealed class GameWindow : IDisposable
         if (!_screenshot) _settings.Save(_host.DataDir);
         _atlas?.Dispose();
         _pictures?.Dispose();
+        _composer?.Dispose();
         _audio.Dispose();
         CloseWindow();
         _open = false;
@@ -237,27 +225,6 @@ public sealed class GameWindow : IDisposable
         _host.Engine.SetPaused(false);
         _audio.Resume();
         _clock.Restart(); // the time away is the game's to count, not one long frame
-    }
-
-    private void SetFrameRate(int fps)
-    {
-        if (fps == _fps) return;
-        _fps = fps;
-        _nextFrame = 0;
-    }
-
-    /// <summary>Sleeps until the next frame is due. Raylib's own pacing spins for the last part of
-    /// every wait, a twentieth of the frame: 5 % of a core at any frame rate, most of what a
-    /// window behind others would cost. A sleep that wakes late is made up by the next frames.</summary>
-    private void Pace()
-    {
-        if (_fps <= 0) return;
-        var period = Stopwatch.Frequency / _fps;
-        var now = Stopwatch.GetTimestamp();
-        if (_nextFrame == 0 || now - _nextFrame > period) _nextFrame = now;
-        _nextFrame += period;
-        var wait = (_nextFrame - now) * 1000 / Stopwatch.Frequency;
-        if (wait > 0) Thread.Sleep((int)wait);
     }
 
     private float NextDelta()
@@ -304,7 +271,7 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Draws the scene letterboxed in the window and presents it; with
     /// <paramref name="capture"/> the frame is also saved as a PNG.</summary>
-    private bool Render(string? capture)
+    private FrameCost Render(string? capture)
     {
         var w = GetScreenWidth();
         var h = GetScreenHeight();
@@ -315,11 +282,17 @@ public sealed class GameWindow : IDisposable
         {
             // Kept pictures are pixels at the old size.
             if (view.Scale != _lastView.Scale) _pictures?.Clear();
+            _composer?.Invalidate();
             _lastView = view;
             _viewChangedAt = GetTime();
         }
         // Rebuild the glyphs for a new size only once the window stops changing.
         if (GetTime() - _viewChangedAt > 0.3 || _atlas!.Reloads == 0) _atlas!.Resize(EmFor(view));
+        if (_atlas.Reloads != _atlasReloads)
+        {
+            _atlasReloads = _atlas.Reloads;
+            _composer?.Invalidate();
+        }
         _painter!.View = view;
 
         var started = Stopwatch.GetTimestamp();
@@ -331,42 +304,36 @@ public sealed class GameWindow : IDisposable
         {
             // New characters showed up: build them into the atlas and draw the frame again.
             _atlas.Reload();
+            _atlasReloads = _atlas.Reloads;
+            _composer?.Invalidate();
             DrawFrame(view);
         }
-        var saved = true;
-        if (capture != null)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = LoadImageFromScreen();
-            var dir = Path.GetDirectoryName(Path.GetFullPath(capture));
-            if (dir != null) Directory.CreateDirectory(dir);
-            saved = ExportImage(image, capture);
-            UnloadImage(image);
-        }
+        var saved = capture == null || ScreenCapture.Save(capture);
         var drawn = Stopwatch.GetTimestamp();
         EndBlendMode();
         EndDrawing();
         _drawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
         _presentMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
-        if (_firstFrameMs == 0) _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        return saved;
+        FirstFrame.Shown();
+        return new FrameCost(saved, _drawMs, _presentMs);
     }
 
     private void DrawFrame(CanvasView view)
     {
-        ClearBackground(RaylibPainter.ToRay(Palette.Night));
+        if (_composer == null) ClearBackground(RaylibPainter.ToRay(Palette.Night));
         var clip = ((int)MathF.Floor(view.Left), (int)MathF.Floor(view.Top), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
         _painter!.Clip = clip;
         BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
         try
         {
+            _composer?.Begin();
             SceneRenderer.Draw(_host.Engine, _painter!);
         }
         catch (Exception e)
         {
-            // A faulty picture costs the rest of this frame's drawing, not the game.
-            if (_drawFaults.Add(e.GetType().Name + e.Message)) GermCulture.Platform.Debug.LogError("drawing failed: " + e);
+            _painter.Fault(e);
         }
+        _composer?.Finish(_painter, GetScreenWidth(), GetScreenHeight());
         _banner.Draw(_painter!);
         EndScissorMode();
         _painter.Clip = null;
@@ -376,42 +343,16 @@ public sealed class GameWindow : IDisposable
     /// a resize rebuilds it only when the scale really changed.</summary>
     private static int EmFor(CanvasView view) => Math.Clamp((int)MathF.Round(view.Scale * 96 / 8) * 8, 24, 128);
 
+    /// <summary>What the kept images and the still layer hold and cost, for the measured runs.</summary>
+    private string Kept() =>
+        (_pictures == null ? "no kept pictures" : $"kept pictures: {_pictures.Count} ({_pictures.Bytes / 1024} KiB), {_pictures.Builds} drawn, {_pictures.Hits} reused") +
+        (_composer == null ? "; no still layer" : $"; still layer drawn {_composer.Rebuilds} time(s), {_composer.LastCounts.still} parts in it, {_composer.LastCounts.over} over it") +
+        $"; glyph atlas built {_atlas!.Reloads} time(s)";
+
     // ---- screenshot and script ----
 
-    private int Screenshot(string path, int frames)
-    {
-        const float dt = 1f / 60;
-        // Per frame: the game's step, building the draw batch, and Raylib's flush and present
-        // (where the software renderer does its work; it waits for no frame rate here).
-        var step = new List<double>(frames);
-        var draw = new List<double>(frames);
-        var present = new List<double>(frames);
-        var saved = false;
-        for (var i = 0; i < frames && !_quit && !WindowShouldClose(); i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            if (i > 0) _host.Frame(dt);
-            step.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            saved = Render(i == frames - 1 ? path : null);
-            draw.Add(_drawMs);
-            present.Add(_presentMs);
-        }
-        if (!saved || !File.Exists(path))
-        {
-            Console.Error.WriteLine($"could not save the screenshot {path}");
-            return 1;
-        }
-        static string Steady(List<double> ms) => (ms.Count > 1 ? ms.Skip(1).Average() : ms[0]).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
-        // The whole frame (step, draw, present), median over the second half: kept pictures built by then.
-        var whole = step.Select((s, i) => s + draw[i] + present[i]).Skip(step.Count / 2).Order().ToList();
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"window {GetScreenWidth()}x{GetScreenHeight()}: {step.Count} frames; first frame drawn {_firstFrameMs:0} ms after start; steady frame median {whole[whole.Count / 2]:0.000} ms"));
-        Console.WriteLine($"saved {path}: {draw.Count} frames at {GetScreenWidth()}x{GetScreenHeight()}; " +
-            $"a frame after the first: step {Steady(step)} ms, draw {Steady(draw)} ms, present {Steady(present)} ms; " +
-            $"glyph atlas built {_atlas!.Reloads} time(s)" +
-            (_pictures == null ? "; no kept pictures" : $"; kept pictures: {_pictures.Count} ({_pictures.Bytes / 1024} KiB), {_pictures.Builds} drawn, {_pictures.Hits} reused"));
-        return 0;
-    }
+    private int Screenshot(string path, int frames) =>
+        TimedScreenshot.Run(_host, path, frames, Render, () => _quit || WindowShouldClose(), Kept);
 
     private sealed class ScriptStopped : Exception;
 
@@ -452,6 +393,6 @@ public sealed class GameWindow : IDisposable
             return;
         }
         Render(null);
-        Pace();
+        _pacer.Wait();
     }
 }

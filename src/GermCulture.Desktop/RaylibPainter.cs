@@ -44,6 +44,25 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     public (int X, int Y, int Width, int Height)? Clip { get; set; }
 
     private bool _intoImage;
+    private readonly HashSet<string> _faults = [];
+
+    /// <summary>Composes the frame from a still layer and the parts over it; null draws every part every frame.</summary>
+    public FrameComposer? Composer { get; set; }
+
+    /// <summary>The image being drawn into instead of the window (the still layer), if any.</summary>
+    public RenderTexture2D? Target { get; set; }
+
+    public void DrawPart(IDrawable part, GameObject owner)
+    {
+        if (Composer is { Collecting: true } composer) composer.Collect(part, owner, Clip);
+        else part.Draw(this);
+    }
+
+    /// <summary>Logs a drawing fault once: a faulty picture costs its drawing, not the game.</summary>
+    public void Fault(Exception e)
+    {
+        if (_faults.Add(e.GetType().Name + e.Message)) GermCulture.Platform.Debug.LogError("drawing failed: " + e);
+    }
 
     // The frame's own scissor while a mask narrows it.
     private (int X, int Y, int Width, int Height)? _frameClip;
@@ -76,6 +95,16 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         Clip = (x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
         // Raylib draws what is batched so far before the scissor changes.
         Raylib.BeginScissorMode(Clip.Value.X, Clip.Value.Y, Clip.Value.Width, Clip.Value.Height);
+    }
+
+    /// <summary>Puts back a scissor taken during the scene's walk: the composer draws the parts
+    /// after the walk, each in the clip it had.</summary>
+    public void RestoreClip((int X, int Y, int Width, int Height)? clip)
+    {
+        if (clip == Clip) return;
+        Clip = clip;
+        if (clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
+        else Raylib.EndScissorMode();
     }
 
     // ---- kept pictures ----
@@ -111,7 +140,8 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             }
             finally
             {
-                Raylib.EndTextureMode();
+                if (Target is { } layer) Raylib.BeginTextureMode(layer);
+                else Raylib.EndTextureMode();
                 _view = view;
                 _intoImage = false;
                 if (Clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);

@@ -34,6 +34,10 @@ public interface IPainter
     /// painter keeps (drawing it into one the first time); false when this painter keeps none,
     /// and the caller draws the picture itself.</summary>
     bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner);
+
+    /// <summary>Draws one part of the scene for <paramref name="owner"/>. A painter that composes
+    /// its frame may keep a part that has not changed in a layer instead of drawing it again.</summary>
+    void DrawPart(IDrawable part, GameObject owner) => part.Draw(this);
 }
 
 public static class PainterPictures

@@ -30,7 +30,7 @@ public static class SceneRenderer
         {
             if (comps[i] is not IDrawable d || comps[i] is Behaviour { enabled: false } || comps[i] is Graphic { enabled: false }) continue;
             if (clip is { } c && comps[i] is Graphic && Outside(o.transform.worldRect, c)) continue;
-            d.Draw(p);
+            p.DrawPart(d, o);
         }
         var children = o.transform.children;
         for (var i = 0; i < children.Count; i++) DrawTree(children[i].gameObject, p, clip);

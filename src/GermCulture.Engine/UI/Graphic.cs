@@ -12,8 +12,8 @@ public abstract class Graphic : Component, IDrawable
 
     public abstract void Draw(IPainter painter);
 
-    /// <summary>The colour after the tint of a button on the same object.</summary>
-    protected Color EffectiveColor()
+    /// <summary>The colour after the tint of a button on the same object: what it is drawn in now.</summary>
+    public Color EffectiveColor()
     {
         var b = gameObject.GetComponent<Button>();
         return b == null ? color : color * b.CurrentTint;
