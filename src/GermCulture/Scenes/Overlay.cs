@@ -4,20 +4,22 @@ namespace GermCulture.Scenes;
 /// the welcome-back summary. The newest open one closes first.</summary>
 public static class Overlay
 {
-    private static readonly List<(GameObject panel, Action close)> Open = [];
+    // Each panel with the world it belongs to: a new launch in the same process (tests) must not
+    // find the last one's panels still open.
+    private static readonly List<(GameObject panel, Action close, Engine world)> Open = [];
 
     public static void Push(GameObject panel, Action close)
     {
         Open.RemoveAll(o => o.panel == panel);
-        Open.Add((panel, close));
+        Open.Add((panel, close, Engine.Current));
     }
 
     /// <summary>Closes the newest panel still shown; false when none is.</summary>
     public static bool CloseTop()
     {
-        Open.RemoveAll(o => o.panel.destroyed || !o.panel.activeInHierarchy);
+        Open.RemoveAll(Gone);
         if (Open.Count == 0) return false;
-        var (_, close) = Open[^1];
+        var (_, close, _) = Open[^1];
         Open.RemoveAt(Open.Count - 1);
         close();
         return true;
@@ -28,8 +30,11 @@ public static class Overlay
     {
         get
         {
-            Open.RemoveAll(o => o.panel.destroyed || !o.panel.activeInHierarchy);
+            Open.RemoveAll(Gone);
             return Open.Count > 0;
         }
     }
+
+    private static bool Gone((GameObject panel, Action close, Engine world) o) =>
+        o.world != Engine.Current || o.panel.destroyed || !o.panel.activeInHierarchy;
 }
