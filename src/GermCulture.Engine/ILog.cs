@@ -50,40 +50,6 @@ public sealed class TeeLog(params ILog[] targets) : ILog
 }
 
 /// <summary>Appends lines to a text file; a log that cannot be written never stops the game.</summary>
-public sealed class FileLog : ILog, IDisposable
-{
-    private StreamWriter? _writer;
-
-    public FileLog(string path)
-    {
-        try
-        {
-            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _writer = null;
-        }
-    }
-
-    public void Log(string line) => Write(line);
-    public void Error(string line) => Write("ERROR " + line);
-
-    private void Write(string line)
-    {
-        try
-        {
-            _writer?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
-        }
-        catch (IOException)
-        {
-            _writer = null;
-        }
-    }
-
-    public void Dispose() => _writer?.Dispose();
-}
-
 public sealed class StderrLog : ILog
 {
     public void Log(string line) => Console.Error.WriteLine(line);

@@ -13,6 +13,7 @@ public static class Services
     public static ITextResources Texts { get; set; } = new MemoryTextResources();
     public static IAdService Ads { get; set; } = new NoAdService();
     public static IAudioOutput Audio { get; set; } = new SilentAudio();
+    public static IDisplay Display { get; set; } = new NoDisplay();
 }
 
 /// <summary>Short names for the log, as the game's own code writes it.</summary>

@@ -71,8 +71,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         if (savedata.FlasksLevel == 0)
         {
             savedata.FlasksLevel = 1;
-            Prefs.SetString(Keys.FlaskPoint2, "250000");
-            Prefs.SetString(Keys.startFlaskPoint2, "250000");
+            LongText.Write(Keys.FlaskPoint2, 250000);
+            LongText.Write(Keys.startFlaskPoint2, 250000);
             SaveLoadData.saveData();
         }
         TSelf.LevelCopy = savedata.FlasksLevel;
@@ -151,12 +151,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
 
     public override void OnApplicationPause(bool pause)
     {
-        if (pause)
-        {
-            Profile.SetStamp();
-            SaveLoadData.saveData();
-            savedate();
-        }
+        if (pause) SaveVisit();
         else
         {
             Profile.GetStamp();
@@ -231,6 +226,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         if (n == 0) return;
         var count = differencevirus < n ? differencevirus : n;
         for (var i = 0; i < count; i++) Build();
+        AwayReport.placed = Math.Max(0, count);
         TimeMessage.virustotal = 0;
     }
 
@@ -239,20 +235,40 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         var amount = Math.Abs((long)TimeMessage.totalvirusNum * savedata.point);
         savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, amount);
+        AwayReport.Grew(TimeMessage.totalvirusNum, amount);
         SaveLoadData.saveData();
         Debug.Log("已*-1apppoint:::::::::::" + Number(amount));
     }
 
     // ---- Save and load --------------------------------------------------------------------
 
+    /// <summary>
+    /// The organ's one save, run by the pause step, the 30 s autosave and every leave button:
+    /// the visit stamp, the bulk save of the record and the organ's save step, as one store
+    /// transaction. A kill anywhere inside leaves the old visit or the new one whole, never a new
+    /// stamp beside an old count (which would lose the time-away growth already credited).
+    /// </summary>
+    public static void SaveVisit()
+    {
+        using var transaction = Prefs.Batch();
+        Profile.SetStamp();
+        SaveLoadData.saveData();
+        // The per-frame copy may be a frame old (an antibody's kill comes after it); store what
+        // is alive now, so the next start rebuilds exactly the germs that were there.
+        virustotal = real;
+        SaveCounts();
+    }
+
     /// <summary>The save step: the culture's counts, the scene index and the germ count.</summary>
-    public void savedate()
+    public void savedate() => SaveCounts();
+
+    private static void SaveCounts()
     {
         using var batch = Prefs.Batch();
         Prefs.SetInt(Profile.VirustotalKey, virustotal);
-        for (var i = 0; i < names.Length; i++) Prefs.SetInt(Profile.LiveCountKeys[i], TSelf.LiveCount(i));
+        for (var i = 0; i < Profile.LiveCountKeys.Count; i++) Prefs.SetInt(Profile.LiveCountKeys[i], TSelf.LiveCount(i));
         Prefs.SetInt(Keys.SceneIndex, Profile.BuildIndex);
-        Prefs.SetString(Keys.m_virusNum2, savedata.m_virusNum4.ToString(CultureInfo.InvariantCulture));
+        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
     }
 
     /// <summary>The load step: the culture's stored counts, then the germ count.</summary>

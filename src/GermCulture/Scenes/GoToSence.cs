@@ -58,7 +58,7 @@ public sealed class GoToSence : Behaviour
     {
         SceneManager.LoadScene(savedata.SceneIndex);
         SaveLoadData.saveData();
-        Prefs.SetString(Keys.m_virusNum2, savedata.m_virusNum4.ToString(CultureInfo.InvariantCulture));
+        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
     }
 
     private static void LeaveFor(int scene, Organ organ)

@@ -4,9 +4,8 @@ namespace GermCulture.Scenes;
 /// the welcome-back summary. The newest open one closes first.</summary>
 public static class Overlay
 {
-    // Each panel with the world it belongs to: a new launch in the same process (tests) must not
-    // find the last one's panels still open.
-    private static readonly List<(GameObject panel, Action close, Engine world)> Open = [];
+    // Each with the engine it was shown in: a panel of an earlier launch (tests) is gone.
+    private static readonly List<(GameObject panel, Action close, Engine engine)> Open = [];
 
     public static void Push(GameObject panel, Action close)
     {
@@ -17,7 +16,7 @@ public static class Overlay
     /// <summary>Closes the newest panel still shown; false when none is.</summary>
     public static bool CloseTop()
     {
-        Open.RemoveAll(Gone);
+        Prune();
         if (Open.Count == 0) return false;
         var (_, close, _) = Open[^1];
         Open.RemoveAt(Open.Count - 1);
@@ -30,11 +29,11 @@ public static class Overlay
     {
         get
         {
-            Open.RemoveAll(Gone);
+            Prune();
             return Open.Count > 0;
         }
     }
 
-    private static bool Gone((GameObject panel, Action close, Engine world) o) =>
-        o.world != Engine.Current || o.panel.destroyed || !o.panel.activeInHierarchy;
+    private static void Prune() =>
+        Open.RemoveAll(o => o.engine != Engine.Current || o.panel.destroyed || !o.panel.activeInHierarchy);
 }

@@ -7,6 +7,7 @@ public static class SharedState
     [
         typeof(State.savedata),
         typeof(Clock.TimeMessage),
+        typeof(Clock.AwayReport),
         typeof(Cultures.Brain),
         typeof(Cultures.Unnamed),
         typeof(Cultures.Lung),
