@@ -1,0 +1,47 @@
+using GermCulture.Simulation;
+
+namespace GermCulture.Tests.Simulation;
+
+public sealed class SimulatorTests
+{
+    private static (Ledger Ledger, string Table, Dictionary<string, string> Files) RunDay(string policy, int seed)
+    {
+        var dir = Directory.CreateTempSubdirectory("germ-sim-test-").FullName;
+        try
+        {
+            var options = new SimulationOptions { Days = 1, Policy = policy, Seed = seed };
+            var ledger = Simulator.Run(options, Policy.Load(policy));
+            Report.WriteCsv(ledger, dir);
+            var files = Directory.GetFiles(dir).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
+            return (ledger, Report.Table(ledger, policy, 1, seed), files);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("idle")]
+    [InlineData("active")]
+    public void Two_runs_with_one_seed_give_the_same_report(string policy)
+    {
+        var a = RunDay(policy, seed: 7);
+        var b = RunDay(policy, seed: 7);
+        Assert.Equal(a.Table, b.Table);
+        Assert.Equal(a.Files, b.Files);
+        Assert.True(a.Ledger.Taps > 0, "the player tapped nothing");
+    }
+
+    [Fact]
+    public void Time_between_sittings_passes_as_time_away_not_frames()
+    {
+        var (ledger, _, _) = RunDay("idle", seed: 1);
+        // Two sittings of two minutes at 0.25 s frames; the other 23 h 56 min are clock jumps.
+        Assert.Equal(2, ledger.Sittings);
+        Assert.InRange(ledger.Frames, 2 * 480, 2 * 480 + 100);
+        var before = ledger.Samples.First(s => s.Day > 0.9); // the evening sitting, before it starts
+        Assert.True(ledger.Samples[^1].Germs > ledger.Samples[1].Germs, "nothing grew while away");
+        Assert.True(before.Day > 0.5);
+    }
+}
