@@ -95,6 +95,9 @@ public sealed class GameWindow : IDisposable
         }
         _open = true;
         Services.Display = new WindowDisplay();
+        var icon = AppIcon.Make(128);
+        SetWindowIcon(icon);
+        UnloadImage(icon);
         SetExitKey(KeyboardKey.Null); // Esc is the scene's back button
         SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         if (!_screenshot) FitOnMonitor();
