@@ -11,6 +11,7 @@ public static class Plots
     {
         Directory.CreateDirectory(dir);
         var days = ledger.Samples.Select(s => s.Day).ToArray();
+        var lastDay = Math.Max(1, days[^1]);
 
         var growth = new Plot();
         // The count grows by orders of magnitude: show it on a log scale, labelled in plain numbers.
@@ -32,7 +33,7 @@ public static class Plots
         level.Axes.YAxis = growth.Axes.Right;
         growth.Axes.Right.Label.Text = "flask level";
         growth.Axes.SetLimitsY(0, 15.5, growth.Axes.Right);
-        Finish(growth, $"Germ count and flask level ({policy} player)", Path.Combine(dir, "growth.png"));
+        Finish(growth, lastDay, $"Germ count and flask level ({policy} player)", Path.Combine(dir, "growth.png"));
 
         var gp = new Plot();
         var balance = gp.Add.Scatter(days, ledger.Samples.Select(s => (double)s.GP).ToArray());
@@ -40,7 +41,7 @@ public static class Plots
         balance.MarkerSize = 0;
         balance.LineWidth = 2;
         gp.Axes.Left.Label.Text = "GP";
-        Finish(gp, $"GP balance ({policy} player)", Path.Combine(dir, "gp.png"));
+        Finish(gp, lastDay, $"GP balance ({policy} player)", Path.Combine(dir, "gp.png"));
 
         var collection = new Plot();
         var cards = collection.Add.Scatter(days, ledger.Samples.Select(s => (double)s.Cards).ToArray());
@@ -55,11 +56,25 @@ public static class Plots
         claimed.LineWidth = 2;
         collection.Axes.Left.Label.Text = "count";
         collection.Axes.SetLimitsY(0, 26);
-        Finish(collection, $"Collection progress ({policy} player)", Path.Combine(dir, "collection.png"));
+        Finish(collection, lastDay, $"Collection progress ({policy} player)", Path.Combine(dir, "collection.png"));
     }
 
-    private static void Finish(Plot plot, string title, string path)
+    /// <summary>The game's own font, so the plots read the same on a machine with no fonts installed.</summary>
+    private static readonly string? FontName = LoadFont();
+
+    private static string? LoadFont()
     {
+        var file = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "GermCulture-CJK.ttf");
+        if (!File.Exists(file)) return null;
+        const string name = "Germ Culture";
+        Fonts.AddFontFile(name, file);
+        return name;
+    }
+
+    private static void Finish(Plot plot, double lastDay, string title, string path)
+    {
+        plot.Axes.SetLimitsX(0, lastDay);
+        if (FontName != null) plot.Font.Set(FontName);
         plot.Title(title);
         plot.Axes.Bottom.Label.Text = "simulated day";
         plot.ShowLegend(Alignment.UpperLeft);

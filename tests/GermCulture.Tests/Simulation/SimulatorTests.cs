@@ -44,4 +44,39 @@ public sealed class SimulatorTests
         Assert.True(ledger.Samples[^1].Germs > ledger.Samples[1].Germs, "nothing grew while away");
         Assert.True(before.Day > 0.5);
     }
+
+    [Fact]
+    public void The_command_writes_the_table_the_csv_files_and_the_plots()
+    {
+        var dir = Directory.CreateTempSubdirectory("germ-sim-out-").FullName;
+        try
+        {
+            var output = new StringWriter();
+            var status = SimulationCommand.Run(new SimulationOptions { Days = 1, Policy = "idle", OutDir = dir }, output, new StringWriter());
+            Assert.Equal(0, status);
+            Assert.Contains("Flask level", output.ToString());
+            foreach (var csv in new[] { "timeline.csv", "levels.csv", "kinds.csv" })
+                Assert.True(File.ReadAllLines(Path.Combine(dir, csv)).Length > 1, csv + " has no rows");
+            Assert.StartsWith("source,earned,spent", File.ReadAllText(Path.Combine(dir, "gp.csv")));
+            Assert.Equal(output.ToString().Split("report, CSV")[0], File.ReadAllText(Path.Combine(dir, "report.txt")));
+            foreach (var png in new[] { "growth.png", "gp.png", "collection.png" })
+            {
+                var bytes = File.ReadAllBytes(Path.Combine(dir, png));
+                Assert.Equal(0x89, bytes[0]); // a PNG, and more than an empty frame
+                Assert.True(bytes.Length > 10_000, png + " is nearly empty");
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void An_unknown_policy_is_refused_before_anything_runs()
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, SimulationCommand.Run(new SimulationOptions { Days = 1, Policy = "lazy" }, new StringWriter(), error));
+        Assert.Contains("no policy named lazy", error.ToString());
+    }
 }
