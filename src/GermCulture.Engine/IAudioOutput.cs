@@ -11,13 +11,3 @@ public interface IAudioOutput
     /// <summary>Loudness of every other sound, 0 to 1, on top of each clip's own volume.</summary>
     float SoundVolume { get; set; }
 }
-
-public sealed class SilentAudio : IAudioOutput
-{
-    public List<string> Played { get; } = [];
-    public bool Muted { get; set; }
-    public float MusicVolume { get; set; } = 1;
-    public float SoundVolume { get; set; } = 1;
-    public void Play(string clip, bool loop, float volume) => Played.Add(clip);
-    public void Stop(string clip) { }
-}

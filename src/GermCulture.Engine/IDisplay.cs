@@ -7,9 +7,3 @@ public interface IDisplay
     bool CanFullscreen { get; }
     bool Fullscreen { get; set; }
 }
-
-public sealed class NoDisplay : IDisplay
-{
-    public bool CanFullscreen => false;
-    public bool Fullscreen { get => false; set { } }
-}

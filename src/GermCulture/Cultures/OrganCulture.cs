@@ -54,14 +54,11 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public GameObject? AchievementShowTip, KillFail, KillNoGrem, fristAntibody, fristUseItem, WarningPlane;
     public Button? AntibodyButton;
 
-    private readonly NumberText _count = new(), _gp = new(), _to = new(), _to2 = new(), _ato = new(), _fto2 = new(), _fto3 = new();
-    private readonly NumberText _sp1 = new(), _sp2 = new(), _sp3 = new(), _ra1 = new(), _ra2 = new(), _ra3 = new(), _all1 = new();
-    private float _fto2Shown = float.NaN;
-    private (int h, int m, int s)? _countdownShown;
+    private OrganCounters<TSelf>? _counters;
 
     public override void Start()
     {
-        BindTexts();
+        _counters = new OrganCounters<TSelf>((TSelf)this);
 
         loaddate();
         if (savedata.SeeAD == "true") TimeMessage.GetGPDateTime();
@@ -118,7 +115,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         }
         else if (time_m >= SpawnInterval) SpawnAttempt();
 
-        _count.Show(savedata.m_virusNum4);
+        _counters?.ShowCount();
 
         // At most one tick a frame: what a long frame has beyond a second is dropped.
         if (time_n >= GrowthTick)
@@ -131,17 +128,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         virustotal = real;
         savedata.point = uppoint;
 
-        ShowCounters();
-        _gp.Show(savedata.GP);
-        ShowBoostIcons();
-        _sp1.Show(savedata.SpeedUpItem1);
-        _sp2.Show(savedata.SpeedUpItem2);
-        _sp3.Show(savedata.SpeedUpItem3);
-        _ra1.Show(savedata.RareUpItem1);
-        _ra2.Show(savedata.RareUpItem2);
-        _ra3.Show(savedata.RareUpItem3);
-        _all1.Show(savedata.AllUpItem1);
-        ShowCountdown();
+        _counters?.ShowRest();
 
         if (real < 1) AllKill = 0;
     }
@@ -426,95 +413,6 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         savedata.fristAntibody = 1;
         Prefs.SetInt(Keys.fristAntibody, 1);
-    }
-
-    // ---- Texts and icons ------------------------------------------------------------------
-
-    private void BindTexts()
-    {
-        _count.Target = ShowvirusNum;
-        _gp.Target = GPTotel;
-        _to.Target = to;
-        _to2.Target = to2;
-        _ato.Target = ato;
-        _fto2.Target = Profile.Fto2ShowsSpawnTimer ? null : fto2;
-        _fto3.Target = fto3;
-        _sp1.Target = SPUpItem1;
-        _sp2.Target = SPUpItem2;
-        _sp3.Target = SPUpItem3;
-        _ra1.Target = RaUpItem1;
-        _ra2.Target = RaUpItem2;
-        _ra3.Target = RaUpItem3;
-        _all1.Target = AllUpItem1;
-    }
-
-    // The debug counters are formatted only while they are shown: the spawn timer changes every
-    // frame and would cost a string a frame for nobody to read.
-    private void ShowCounters()
-    {
-        if (to == null || !to.gameObject.activeInHierarchy) return;
-        _to.Show(real);
-        _to2.Show(virustotal);
-        _ato.Show(TSelf.LiveCount(0));
-        if (Profile.Fto2ShowsSpawnTimer)
-        {
-            if (fto2 != null && time_m != _fto2Shown)
-            {
-                fto2.text = time_m.ToString(CultureInfo.InvariantCulture);
-                _fto2Shown = time_m;
-            }
-        }
-        else _fto2.Show(FKindCount());
-        _fto3.Show(savedata.AllGerm_aTotal);
-        if (fto4 != null) fto4.text = Prefs.GetString(Profile.StampKey);
-    }
-
-    private static int FKindCount()
-    {
-        var f = Profile.IndexOf("Germ_f");
-        return f < 0 ? 0 : TSelf.LiveCount(f);
-    }
-
-    private void ShowBoostIcons()
-    {
-        var effect = savedata.ADeffect;
-        if (savedata.SeeAD == "")
-        {
-            SetPicture(SpeedUpPhoto, SpeedUpoff);
-            SetPicture(RareUphoto, RareUpoff);
-        }
-        if (effect is 1 or 2 or 3)
-        {
-            SetPicture(SpeedUpPhoto, SpeedUpon);
-            SetPicture(RareUphoto, RareUpoff);
-        }
-        if (effect is 4 or 5 or 6)
-        {
-            SetPicture(RareUphoto, RareUpon);
-            SetPicture(SpeedUpPhoto, SpeedUpoff);
-        }
-    }
-
-    private static void SetPicture(Image? image, Picture? picture)
-    {
-        if (image != null) image.sprite = picture;
-    }
-
-    private void ShowCountdown()
-    {
-        if (savedata.ADeffect >= 1)
-        {
-            TimeMessage.GetGPDateTime();
-            if (TimeAdEF == null) return;
-            var now = (TimeMessage.overhour, TimeMessage.overmin, TimeMessage.overseconds);
-            if (_countdownShown != now)
-            {
-                TimeAdEF.text = Number(now.overhour) + ":" + Number(now.overmin) + ":" + Number(now.overseconds);
-                _countdownShown = now;
-            }
-            TimeAdEF.gameObject.SetActive(true);
-        }
-        else TimeAdEF?.gameObject.SetActive(false);
     }
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
