@@ -95,6 +95,7 @@ public sealed class GameWindow : IDisposable
         }
         _open = true;
         SetExitKey(KeyboardKey.Null); // Esc is the scene's back button
+        MouseButtons.Install();
         SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         if (!_screenshot) FitOnMonitor();
         Screen.width = GetScreenWidth();
@@ -148,6 +149,13 @@ public sealed class GameWindow : IDisposable
     /// what the run cost; GERM_UNFOCUSED=1 runs as a window behind others does.</summary>
     private static readonly double PerfSeconds =
         double.TryParse(Environment.GetEnvironmentVariable("GERM_PERF_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 0;
+    /// <summary>For the window test: GERM_TEST_CLICK=X,Y sends a quick click at that canvas point
+    /// (a press and its release within one frame) once the window is up.</summary>
+    private static readonly Vector2? TestClick =
+        Environment.GetEnvironmentVariable("GERM_TEST_CLICK")?.Split(',') is [var x, var y]
+        && float.TryParse(x, System.Globalization.CultureInfo.InvariantCulture, out var cx)
+        && float.TryParse(y, System.Globalization.CultureInfo.InvariantCulture, out var cy)
+            ? new Vector2(cx, cy) : null;
     private static readonly bool ForceUnfocused = Environment.GetEnvironmentVariable("GERM_UNFOCUSED") == "1";
 
     private void Loop()
@@ -172,6 +180,7 @@ public sealed class GameWindow : IDisposable
             _audio.Update();
             Render(null);
             _framesShown++;
+            if (_framesShown == 30 && TestClick is { } click) MouseButtons.QuickClick(_lastView.ToWindow(click));
             _pacer.Wait();
         }
         if (PerfSeconds > 0)
@@ -250,10 +259,11 @@ public sealed class GameWindow : IDisposable
             _settings = _settings with { Width = GetScreenWidth(), Height = GetScreenHeight() };
 
         var view = CanvasView.Fit(GetScreenWidth(), GetScreenHeight());
-        var at = view.ToCanvas(GetMousePosition());
-        if (IsMouseButtonPressed(MouseButton.Left) && _banner.TakePress(at)) _swallowPress = true;
-        if (_swallowPress && !IsMouseButtonDown(MouseButton.Left)) _swallowPress = false;
-        var down = IsMouseButtonDown(MouseButton.Left) && !_swallowPress;
+        var (button, pixel) = MouseButtons.Next(out var pressed);
+        var at = view.ToCanvas(pixel);
+        if (pressed && _banner.TakePress(at)) _swallowPress = true;
+        if (_swallowPress && !button) _swallowPress = false;
+        var down = button && !_swallowPress;
         return (new PointerInput(at, down), IsKeyPressed(KeyboardKey.Escape));
     }
 
