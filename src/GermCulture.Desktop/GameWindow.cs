@@ -96,6 +96,7 @@ public sealed class GameWindow : IDisposable
         _open = true;
         SetExitKey(KeyboardKey.Null); // Esc is the scene's back button
         MouseButtons.Install();
+        WindowExposed.Install();
         SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         if (!_screenshot) FitOnMonitor();
         Screen.width = GetScreenWidth();
@@ -158,11 +159,37 @@ public sealed class GameWindow : IDisposable
             ? new Vector2(cx, cy) : null;
     private static readonly bool ForceUnfocused = Environment.GetEnvironmentVariable("GERM_UNFOCUSED") == "1";
 
+    /// <summary>How long a window behind others keeps its picture before showing a change.</summary>
+    private const double UnfocusedRedraw = 1.0;
+    private long _steps;
+    private double _drawnAt;
+
+    /// <summary>Behind other windows the game keeps stepping but draws only when the picture
+    /// would show something new: a new size, a lost picture, or (at most once a second) a part
+    /// that came or went or a text that changed. Germs walking do not count.</summary>
+    private bool WorthDrawing()
+    {
+        if (_composer == null || CanvasView.Fit(GetScreenWidth(), GetScreenHeight()) != _lastView) return true;
+        if (WindowExposed.Take()) return true;
+        if (GetTime() - _drawnAt < UnfocusedRedraw) return false;
+        _composer.Begin();
+        try
+        {
+            SceneRenderer.Draw(_host.Engine, _painter!);
+        }
+        catch (Exception e)
+        {
+            _painter!.Fault(e);
+        }
+        return _composer.Survey();
+    }
+
     private void Loop()
     {
         var cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         var loopStart = Stopwatch.GetTimestamp();
         var framesAtStart = _framesShown;
+        var stepsAtStart = _steps;
         while (!_quit && !WindowShouldClose())
         {
             if (PerfSeconds > 0 && Stopwatch.GetElapsedTime(loopStart).TotalSeconds >= PerfSeconds) break;
@@ -174,12 +201,22 @@ public sealed class GameWindow : IDisposable
                 continue;
             }
             LeaveBackground();
-            _pacer.Fps = IsWindowFocused() && !ForceUnfocused ? FocusedFps : UnfocusedFps;
+            var unfocused = ForceUnfocused || !IsWindowFocused();
+            _pacer.Fps = unfocused ? UnfocusedFps : FocusedFps;
             var (pointer, back) = ReadInput();
             _host.Frame(NextDelta(), pointer, back, ReadArrowKeys(), GetMouseWheelMove());
+            _steps++;
             _audio.Update();
+            if (unfocused && !WorthDrawing())
+            {
+                PollInputEvents();
+                _pacer.Wait();
+                continue;
+            }
+            _painter!.PauseLooks = unfocused;
             Render(null);
             _framesShown++;
+            _drawnAt = GetTime();
             if (_framesShown == 30 && TestClick is { } click) MouseButtons.QuickClick(_lastView.ToWindow(click));
             _pacer.Wait();
         }
@@ -188,7 +225,7 @@ public sealed class GameWindow : IDisposable
             var seconds = Stopwatch.GetElapsedTime(loopStart).TotalSeconds;
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"perf: {_framesShown - framesAtStart} frames in {seconds:0.0} s ({(ForceUnfocused || !IsWindowFocused() ? "unfocused" : "focused")}); " +
+                $"perf: {_framesShown - framesAtStart} frames drawn, {_steps - stepsAtStart} stepped in {seconds:0.0} s ({(ForceUnfocused || !IsWindowFocused() ? "unfocused" : "focused")}); " +
                 $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; first frame drawn {FirstFrame.Ms:0} ms after start; peak resident {ProcessFigures.PeakResidentMb():0} MB; {Kept()}"));
         }
         if (_options.Game.Verbose)
