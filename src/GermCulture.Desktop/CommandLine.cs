@@ -1,10 +1,19 @@
 using System.CommandLine;
 using GermCulture.Platform.Hosting;
+using GermCulture.Simulation;
 
 namespace GermCulture.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-public sealed record LaunchOptions(GameOptions Game, bool Headless, string? Script, string? Screenshot, int Frames, int? Scene);
+public sealed record LaunchOptions(GameOptions Game, bool Headless, string? Script, string? Screenshot, int Frames, int? Scene)
+{
+    /// <summary>A balance run instead of a launch.</summary>
+    public SimulationOptions? Simulation { get; init; }
+    /// <summary>Copy the save to this file and exit, without a window.</summary>
+    public string? Export { get; init; }
+    /// <summary>Replace the save with this file (after checking it) and exit, without a window.</summary>
+    public string? Import { get; init; }
+}
 
 public static class CommandLine
 {
@@ -19,6 +28,11 @@ public static class CommandLine
           --seed N              seed the random numbers
           --ad-failures MODE    advert failures: none, load, show or both (overrides ads.json)
           --verbose             also write the log to stderr
+          --simulate DAYS       play DAYS of simulated days headless and report the balance
+          --policy NAME|FILE    the simulated player: idle (default), active, or a policy file
+          --out DIR             with --simulate: write the report, CSV files and plots to DIR
+          --export FILE         copy the save (of --data-dir or the usual folder) to FILE and exit
+          --import FILE         check FILE and make it the save, keeping the old one, and exit
         """;
 
     /// <summary>The options, or null after printing why not (a mistake, or a request for help).</summary>
@@ -32,9 +46,14 @@ public static class CommandLine
         var scene = new Option<int?>("--scene");
         var seed = new Option<int?>("--seed");
         var verbose = new Option<bool>("--verbose");
+        var export = new Option<string?>("--export");
+        var import = new Option<string?>("--import");
         var adFailures = new Option<string?>("--ad-failures");
         var help = new Option<bool>("--help", "-h", "-?");
-        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, adFailures, help };
+        var simulate = new Option<int?>("--simulate");
+        var policy = new Option<string?>("--policy");
+        var outDir = new Option<string?>("--out");
+        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, adFailures, export, import, help, simulate, policy, outDir };
         // Paths are taken as they are: no "@file" argument lists.
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -45,7 +64,16 @@ public static class CommandLine
             return null;
         }
         if (mistake == null && parsed.GetValue(frames) < 0) mistake = "--frames needs a count of 0 or more";
+        // An empty folder name would quietly mean the default folder: the player's real save.
+        if (mistake == null && parsed.GetValue(dataDir) is { } dir && dir.Trim().Length == 0) mistake = "--data-dir needs a folder name, not an empty text";
         if (mistake == null && parsed.GetValue(headless) && parsed.GetValue(script) == null) mistake = "--headless needs --script FILE";
+        if (mistake == null && parsed.GetValue(simulate) is < 1 or > 3650) mistake = "--simulate needs a number of days from 1 to 3650";
+        if (mistake == null && parsed.GetValue(simulate) == null && (parsed.GetValue(policy) ?? parsed.GetValue(outDir)) != null)
+            mistake = "--policy and --out go with --simulate DAYS";
+        if (mistake == null && parsed.GetValue(export) != null && parsed.GetValue(import) != null) mistake = "--export and --import cannot go together";
+        if (mistake == null && (parsed.GetValue(export) ?? parsed.GetValue(import)) is not null
+            && (parsed.GetValue(script) != null || parsed.GetValue(screenshot) != null || parsed.GetValue(headless)))
+            mistake = "--export and --import run on their own, without --script, --screenshot or --headless";
         (bool, bool)? failures = null;
         if (mistake == null && parsed.GetValue(adFailures) is { } mode)
         {
@@ -65,7 +93,19 @@ public static class CommandLine
             return null;
         }
         var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose), AdFailures = failures };
+        var simulation = parsed.GetValue(simulate) is { } days
+            ? new SimulationOptions
+            {
+                Days = days,
+                Policy = parsed.GetValue(policy) ?? "idle",
+                Seed = parsed.GetValue(seed) ?? 1,
+                OutDir = parsed.GetValue(outDir),
+                DataDir = parsed.GetValue(dataDir),
+                Progress = Console.IsErrorRedirected ? null : Console.Error,
+                Trace = parsed.GetValue(verbose) ? Console.Error : null,
+            }
+            : null;
         return new LaunchOptions(game, parsed.GetValue(headless), parsed.GetValue(script), parsed.GetValue(screenshot),
-            parsed.GetValue(frames), parsed.GetValue(scene));
+            parsed.GetValue(frames), parsed.GetValue(scene)) { Export = parsed.GetValue(export), Import = parsed.GetValue(import), Simulation = simulation };
     }
 }

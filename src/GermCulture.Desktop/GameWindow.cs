@@ -94,6 +94,10 @@ public sealed class GameWindow : IDisposable
             return false;
         }
         _open = true;
+        Services.Display = new WindowDisplay();
+        var icon = AppIcon.Make(128);
+        SetWindowIcon(icon);
+        UnloadImage(icon);
         SetExitKey(KeyboardKey.Null); // Esc is the scene's back button
         MouseButtons.Install();
         WindowExposed.Install();
@@ -206,6 +210,7 @@ public sealed class GameWindow : IDisposable
             var (pointer, back) = ReadInput();
             _host.Frame(NextDelta(), pointer, back, ReadArrowKeys(), GetMouseWheelMove());
             _steps++;
+            Keyboard.Clear();
             _audio.Update();
             if (unfocused && !WorthDrawing())
             {
@@ -286,7 +291,8 @@ public sealed class GameWindow : IDisposable
     {
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
-        if (IsKeyPressed(KeyboardKey.M))
+        ReadTyping();
+        if (IsKeyPressed(KeyboardKey.M) && !Keyboard.captured)
         {
             _audio.Muted = !_audio.Muted;
             _settings = _settings with { Muted = _audio.Muted };
@@ -302,6 +308,22 @@ public sealed class GameWindow : IDisposable
         if (_swallowPress && !button) _swallowPress = false;
         var down = button && !_swallowPress;
         return (new PointerInput(at, down), IsKeyPressed(KeyboardKey.Escape));
+    }
+
+    /// <summary>Characters typed this frame, Backspace and Enter (held keys repeat), and
+    /// Ctrl+V pastes the clipboard's first line: what a text field of the game reads.</summary>
+    private static void ReadTyping()
+    {
+        var typed = new System.Text.StringBuilder();
+        for (var c = GetCharPressed(); c > 0; c = GetCharPressed())
+            if (c >= 32) typed.Append(char.ConvertFromUtf32(c));
+        var ctrl = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl)
+            || IsKeyDown(KeyboardKey.LeftSuper) || IsKeyDown(KeyboardKey.RightSuper);
+        if (ctrl && IsKeyPressed(KeyboardKey.V) && GetClipboardText_() is { Length: > 0 } clip)
+            typed.Append(clip.Split('\n')[0].TrimEnd('\r'));
+        Keyboard.Feed(typed.ToString(),
+            IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace),
+            IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter));
     }
 
     private static ArrowKeys ReadArrowKeys()

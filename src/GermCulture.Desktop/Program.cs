@@ -1,4 +1,5 @@
 using GermCulture.Platform.Hosting;
+using GermCulture.Simulation;
 
 namespace GermCulture.Desktop;
 
@@ -9,6 +10,8 @@ public static class Program
         var o = CommandLine.Parse(args, Console.Error);
         // Asked for help: done; a mistake on the command line: status 2, as for a bad script.
         if (o == null) return args.Length == 1 && args[0] is "--help" or "-h" or "-?" ? 0 : 2;
+        if (o.Simulation != null) return SimulationCommand.Run(o.Simulation, Console.Out, Console.Error);
+        if (o.Export != null || o.Import != null) return SaveCommand.Run(o, Console.Out, Console.Error);
         if (o.Script != null && o.Headless)
         {
             StreamReader text;

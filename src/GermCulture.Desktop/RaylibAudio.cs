@@ -24,6 +24,25 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     private bool _open;
     private bool _suspended;
     private bool _muted;
+    private float _musicVolume = 1;
+    private float _soundVolume = 1;
+    private float _musicClipVolume = 1;
+
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0, 1);
+            if (_open) SetMusicVolume(_music, _musicClipVolume * _musicVolume);
+        }
+    }
+
+    public float SoundVolume
+    {
+        get => _soundVolume;
+        set => _soundVolume = Math.Clamp(value, 0, 1);
+    }
 
     public bool Available => _open;
 
@@ -75,7 +94,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         volume = Math.Clamp(volume, 0, 1);
         if (clip == SoundBank.Music)
         {
-            SetMusicVolume(_music, volume);
+            _musicClipVolume = volume;
+            SetMusicVolume(_music, volume * _musicVolume);
             if (!_musicPlaying) PlayMusicStream(_music);
             _musicPlaying = true;
             return;
@@ -88,7 +108,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (loop) _looping[clip] = volume;
         var v = _nextVoice.GetValueOrDefault(clip);
         _nextVoice[clip] = (v + 1) % Voices;
-        SetSoundVolume(voices[v], volume);
+        SetSoundVolume(voices[v], volume * _soundVolume);
         PlaySound(voices[v]);
     }
 

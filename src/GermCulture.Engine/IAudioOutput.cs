@@ -6,12 +6,8 @@ public interface IAudioOutput
     void Play(string clip, bool loop, float volume);
     void Stop(string clip);
     bool Muted { get; set; }
-}
-
-public sealed class SilentAudio : IAudioOutput
-{
-    public List<string> Played { get; } = [];
-    public bool Muted { get; set; }
-    public void Play(string clip, bool loop, float volume) => Played.Add(clip);
-    public void Stop(string clip) { }
+    /// <summary>Loudness of the music, 0 to 1, on top of the clip's own volume.</summary>
+    float MusicVolume { get; set; }
+    /// <summary>Loudness of every other sound, 0 to 1, on top of each clip's own volume.</summary>
+    float SoundVolume { get; set; }
 }

@@ -14,10 +14,22 @@ public static class MainThread
 
     public static void Post(Action action) => Queue.Enqueue(action);
 
+    /// <summary>Runs the queued calls in order. One that throws is logged and the rest still
+    /// run: a failing advert callback must not take the frame, or the calls behind it, along.</summary>
     internal static void Drain()
     {
         _gameThread = Environment.CurrentManagedThreadId;
-        while (Queue.TryDequeue(out var action)) action();
+        while (Queue.TryDequeue(out var action))
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Debug.LogError("a call posted to the game thread failed: " + e);
+            }
+        }
     }
 
     internal static void Clear() => Queue.Clear();

@@ -13,23 +13,5 @@ public static class Services
     public static ITextResources Texts { get; set; } = new MemoryTextResources();
     public static IAdService Ads { get; set; } = new NoAdService();
     public static IAudioOutput Audio { get; set; } = new SilentAudio();
-}
-
-/// <summary>Short names for the log, as the game's own code writes it.</summary>
-public static class Debug
-{
-    public static void Log(string line) => Services.Log.Log(line);
-    public static void LogError(string line) => Services.Log.Error(line);
-}
-
-/// <summary>Short names for the settings store, as the game's own code calls it.</summary>
-public static class Prefs
-{
-    public static int GetInt(string key, int defaultValue = 0) => Services.Store.GetInt(key, defaultValue);
-    public static string GetString(string key, string defaultValue = "") => Services.Store.GetString(key, defaultValue);
-    public static void SetInt(string key, int value) => Services.Store.SetInt(key, value);
-    public static void SetString(string key, string value) => Services.Store.SetString(key, value);
-    public static void DeleteKey(string key) => Services.Store.DeleteKey(key);
-    public static bool HasKey(string key) => Services.Store.HasKey(key);
-    public static IDisposable Batch() => Services.Store.Batch();
+    public static IDisplay Display { get; set; } = new NoDisplay();
 }

@@ -15,9 +15,13 @@ public sealed record CrashReport(int Kills, int InsideBulk, long Acknowledged, i
 }
 
 /// <summary>Starts the writer, kills it with SIGKILL 50 to 800 ms after it is ready (a third of
-/// the time inside a bulk save), and checks the store after every kill.</summary>
-public sealed class CrashHarness(string dataDir, string writerDll, int seed)
+/// the time inside a bulk save), and checks the store after every kill. Against the organ's one
+/// save (<paramref name="organSave"/>) a torn save is a store whose visit stamp, germ count and
+/// GP come from different saves.</summary>
+public sealed class CrashHarness(string dataDir, string writerDll, int seed, bool organSave = false)
 {
+    private long _organAcked = -1;
+
     private readonly Random _random = new(seed);
     private readonly Dictionary<string, long> _acked = [];
     private long _bulkAcked;
@@ -65,9 +69,9 @@ public sealed class CrashHarness(string dataDir, string writerDll, int seed)
             UseShellExecute = false,
         };
         start.ArgumentList.Add(writerDll);
-        start.ArgumentList.Add("write");
+        start.ArgumentList.Add(organSave ? "write-organ" : "write");
         start.ArgumentList.Add(dataDir);
-        if (killInBulk) start.ArgumentList.Add("--slow-bulk");
+        if (killInBulk && !organSave) start.ArgumentList.Add("--slow-bulk");
 
         using var process = Process.Start(start)!;
         var lines = new List<string>();
@@ -81,8 +85,16 @@ public sealed class CrashHarness(string dataDir, string writerDll, int seed)
             {
                 lines.Add(e.Data);
                 if (e.Data.StartsWith("ready", StringComparison.Ordinal) || e.Data.StartsWith("fatal", StringComparison.Ordinal)) ready.Set();
-                if (e.Data.StartsWith("bulk-begin ", StringComparison.Ordinal)) { openBulk = e.Data; if (ready.IsSet) inBulk.Set(); }
-                if (e.Data.StartsWith("bulk-ack ", StringComparison.Ordinal)) { openBulk = null; inBulk.Reset(); }
+                if (e.Data.StartsWith("bulk-begin ", StringComparison.Ordinal) || e.Data.StartsWith("organ-begin ", StringComparison.Ordinal))
+                {
+                    openBulk = e.Data;
+                    if (ready.IsSet) inBulk.Set();
+                }
+                if (e.Data.StartsWith("bulk-ack ", StringComparison.Ordinal) || e.Data.StartsWith("organ-ack ", StringComparison.Ordinal))
+                {
+                    openBulk = null;
+                    inBulk.Reset();
+                }
             }
         };
         process.ErrorDataReceived += (_, _) => { };
@@ -121,6 +133,10 @@ public sealed class CrashHarness(string dataDir, string writerDll, int seed)
                         break;
                     case "bulk-ack":
                         _bulkAcked = long.Parse(parts[1]);
+                        acks++;
+                        break;
+                    case "organ-ack":
+                        _organAcked = long.Parse(parts[1]);
                         acks++;
                         break;
                 }
@@ -167,6 +183,7 @@ public sealed class CrashHarness(string dataDir, string writerDll, int seed)
         if (integrity != "ok") return new(integrity, 0, false);
 
         using var store = new SqliteSettingsStore(path);
+        if (organSave) return CheckOrganSave(store);
         var lost = 0;
         foreach (var (key, n) in _acked)
         {
@@ -181,6 +198,16 @@ public sealed class CrashHarness(string dataDir, string writerDll, int seed)
         var torn = bulk.Count != 1;
         if (!torn && bulk[0] < _bulkAcked) lost++;
         return new("ok", lost, torn);
+    }
+
+    /// <summary>The stamp, the germ count and GP all from one organ save, no older than the last
+    /// one acknowledged. Before the first save the store holds the first run's values.</summary>
+    private Verdict CheckOrganSave(SqliteSettingsStore store)
+    {
+        var (stamp, count, gp) = OrganSaveWriter.Read(store);
+        if (_organAcked < 0 && (stamp != count || count != gp)) return new("ok", 0, false);
+        var torn = stamp != count || count != gp;
+        return new("ok", !torn && stamp < _organAcked ? 1 : 0, torn);
     }
 
     private static string DotnetHost() =>

@@ -60,6 +60,9 @@ public sealed class GameHost : IDisposable
         var assets = options.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         Services.Texts = new FolderTextResources(Path.Combine(assets, "text"));
         Services.Audio = options.Audio ?? new SilentAudio();
+        Services.Display = new NoDisplay();
+        Keyboard.Clear();
+        Keyboard.captured = false;
         var ads = Definition.CreateAds?.Invoke(DataDir) ?? new NoAdService();
         if (options.AdFailures is { } failures && ads is IAdFaults faults) (faults.FailLoad, faults.FailShow) = failures;
         Services.Ads = ads;

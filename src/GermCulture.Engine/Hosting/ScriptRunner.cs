@@ -4,13 +4,6 @@ using System.Text.RegularExpressions;
 
 namespace GermCulture.Platform.Hosting;
 
-/// <summary>A script error: the line it happened on and why.</summary>
-public sealed class ScriptException(int line, string cause) : Exception($"line {line}: {cause}")
-{
-    public int Line { get; } = line;
-    public string Cause { get; } = cause;
-}
-
 /// <summary>
 /// Runs a driver script against a host, one command a line ("#" starts a comment):
 /// clock, advance, scene, frames, run, press, tap, tap-tag, hold, key, pause, resume, set, seed, ad-failures, dump.

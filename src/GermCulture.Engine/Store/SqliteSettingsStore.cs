@@ -461,7 +461,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private void CheckFile()
     {
         if (_watch == null) return;
-        var why = _fault == StoreFault.Damaged ? "it could not be written" : _watch.Changed();
+        // A read or write that found the file damaged counts too: memory holds every value, so
+        // nothing built on a failed read can reach the fresh file.
+        var why = _readFailed ? "it could not be read" : _fault == StoreFault.Damaged ? "it could not be written" : _watch.Changed();
         if (why == null) return;
         // A failed rebuild (a full disk, say) is tried again at the retry pace, not at every write.
         if (Stopwatch.GetTimestamp() < _nextRebuild) return;
@@ -479,6 +481,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
         {
             DeleteQuietly(fresh);
             DeleteQuietly(fresh + "-journal");
+            // The folder may have gone with the file.
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
             using (var c = OpenConnection(fresh, SqliteOpenMode.ReadWriteCreate))
             {
                 Initialise(c);
@@ -526,6 +530,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         _watch = new StoreFileWatch(Path);
         _held.Clear();
         _fault = StoreFault.None;
+        _readFailed = false;
         Services.Log.Log(keptAs.Length > 0 ? $"store rebuilt; what was at the path is kept as {keptAs}" : "store rebuilt");
         Notices.Post(StoreMessages.Rebuilt(why, keptAs));
     }

@@ -14,6 +14,18 @@ public static class StoreMessages
         $"The save folder {dataDir} cannot be written (read-only). Nothing was changed; give it write access and start again.",
         $"存檔資料夾 {dataDir} 無法寫入（唯讀）。沒有任何資料被更改；請開放寫入權限後重新啟動。");
 
+    public static string FolderIsAFile(string dataDir, string file) => Both(
+        $"The save folder {dataDir} cannot be made: {file} is a file, not a folder. Nothing was changed; choose another folder.",
+        $"無法建立存檔資料夾 {dataDir}：{file} 是檔案，不是資料夾。沒有任何資料被更改；請選擇其他資料夾。");
+
+    public static string FolderPathTooLong(string dataDir) => Both(
+        $"The save folder {dataDir} cannot be made: its path or one of its names is too long. Nothing was changed; choose a shorter folder.",
+        $"無法建立存檔資料夾 {dataDir}：路徑或其中的名稱太長。沒有任何資料被更改；請選擇較短的資料夾。");
+
+    public static string CannotMakeFolder(string dataDir, string cause) => Both(
+        $"The save folder {dataDir} cannot be made ({cause}). Nothing was changed.",
+        $"無法建立存檔資料夾 {dataDir}（{cause}）。沒有任何資料被更改。");
+
     public static string FileReadOnly(string file) => Both(
         $"The save file {file} cannot be written (read-only). Nothing was changed; give it write access and start again.",
         $"存檔 {file} 無法寫入（唯讀）。沒有任何資料被更改；請開放寫入權限後重新啟動。");

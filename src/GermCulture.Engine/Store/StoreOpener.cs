@@ -37,7 +37,7 @@ public static class StoreOpener
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fatal(StoreMessages.FolderReadOnly(dataDir), e.Message);
+            return Fatal(FolderProblem(dataDir, e), e.Message);
         }
 
         switch (InstanceLock.TryTake(dataDir, out var instanceLock, out var lockError))
@@ -62,6 +62,25 @@ public static class StoreOpener
             throw;
         }
     }
+
+    /// <summary>Why the data folder could not be made, in the player's terms: a read-only place
+    /// is only one of the causes.</summary>
+    internal static string FolderProblem(string dataDir, Exception e)
+    {
+        if (File.Exists(dataDir)) return StoreMessages.FolderIsAFile(dataDir, dataDir);
+        for (var up = Path.GetDirectoryName(dataDir); up != null; up = Path.GetDirectoryName(up))
+        {
+            if (File.Exists(up)) return StoreMessages.FolderIsAFile(dataDir, up);
+            if (Directory.Exists(up)) break;
+        }
+        if (e is PathTooLongException || TooLong(dataDir)) return StoreMessages.FolderPathTooLong(dataDir);
+        return e is UnauthorizedAccessException ? StoreMessages.FolderReadOnly(dataDir) : StoreMessages.CannotMakeFolder(dataDir, e.Message);
+    }
+
+    // The usual limits of Linux and macOS file systems: 255 bytes a name, 4095 a path.
+    private static bool TooLong(string path) =>
+        System.Text.Encoding.UTF8.GetByteCount(path) > 4095 ||
+        path.Split(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar).Any(n => System.Text.Encoding.UTF8.GetByteCount(n) > 255);
 
     /// <summary>Older SQLite versions can lose or damage a WAL store when its log is reset.</summary>
     public static bool IsSafeSqlite(string version) => Version.TryParse(version, out var v) && v >= MinimumSqlite;

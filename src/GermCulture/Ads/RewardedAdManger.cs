@@ -109,7 +109,7 @@ public sealed class RewardedAdManger : Behaviour
     private void OnEarned(AdReward reward)
     {
         _rewarded = true;
-        savedata.GP += RewardGP;
+        savedata.GP = Saturating.Add(savedata.GP, RewardGP);
         TimeMessage.SetAdsTime();
         if (Alive && AdButton != null) AdButton.interactable = false;
         Debug.Log("HandleRewardedAdRewarded event received for " + reward.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + reward.Type);

@@ -162,6 +162,7 @@ public static class TimeMessage
     private static void ComputeTimeAway(string key)
     {
         totalvirusNum = virustotal = DaysNum = HoursNum = HoursvirusNum = MinutesNum = MinutesvirusNum = 0;
+        AwayReport.Clear();
 
         var now = Services.Clock.Now;
         if (!TryReadDate(key, "no time away", out var stamp)) return;

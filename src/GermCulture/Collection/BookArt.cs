@@ -34,8 +34,7 @@ public static class BookArt
         p.RoundedRectOutline(r, 26, 4, rim * tint);
     }) { Looks = Picture.Fixed };
 
-    /// <summary>The full card's face: a glass panel with a rim and stars in the rarity colour.
-    /// Drawn as shapes every frame (no kept image): the card changes size as it slides.</summary>
+    /// <summary>The full card's face: a glass panel with a rim and stars in the rarity colour.</summary>
     public static DrawnPicture CardFace(int tier) => new("book-card-" + tier, (p, r, tint, _) =>
     {
         var rim = CreatureArt.TierColor(tier);
@@ -49,11 +48,11 @@ public static class BookArt
         p.RoundedRectOutline(inner, 32, 2, rim.WithAlpha(0.45f) * tint);
         for (var i = 0; i < tier; i++)
             CreatureArt.Star(p, new Vector2(r.center.X + (i - (tier - 1) / 2f) * 50, r.yMax - 58), 20, rim * tint);
-    });
+    }) { Looks = Picture.Fixed };
 
     /// <summary>A faint band behind one line of the card's facts.</summary>
     public static readonly Picture FactRow = new DrawnPicture("book-fact", static (p, r, tint, _) =>
-        p.RoundedRect(r, r.height / 2, Palette.Glass.WithAlpha(0.45f) * tint));
+        p.RoundedRect(r, r.height / 2, Palette.Glass.WithAlpha(0.45f) * tint)) { Looks = Picture.Fixed };
 
     /// <summary>The pill behind a slot's counter.</summary>
     public static readonly Picture CountPill = new DrawnPicture("book-count", static (p, r, tint, _) =>

@@ -21,8 +21,8 @@ public sealed class BookCard : Behaviour
 
     public static readonly Vector2 CardSize = new(740, 1280);
     public const float CardGap = 70;
-    /// <summary>The card in front is drawn this much larger.</summary>
-    public const float FrontScale = 0.05f;
+    /// <summary>How dark a card a step or more beside the one in front is shaded.</summary>
+    public const float SideShade = 0.55f;
     /// <summary>Cards further than this many steps from the centre are not drawn or hit.</summary>
     private const float ShownSteps = 1.7f;
 
@@ -35,6 +35,17 @@ public sealed class BookCard : Behaviour
     public Button? next;
     public string language = Localization.Chinese;
 
+    private GameObject? _book;
+
+    public override void Start()
+    {
+        // Under the open card the slots would only be drawn to be covered.
+        _book = GameObject.Find(BookScene.PageName);
+        _book?.SetActive(false);
+    }
+
+    public override void OnDestroy() => _book?.SetActive(true);
+
     public override void Update()
     {
         if (page == null) return;
@@ -43,8 +54,11 @@ public sealed class BookCard : Behaviour
         var limit = page.Step * ShownSteps;
         foreach (var item in page.ScollList)
         {
-            var shown = MathF.Abs(item.rectTransform.anchoredPosition.X) < limit;
+            var x = MathF.Abs(item.rectTransform.anchoredPosition.X);
+            var shown = x < limit;
             if (item.rectTransform.gameObject.activeSelf != shown) item.rectTransform.gameObject.SetActive(shown);
+            if (shown && item.rectTransform.gameObject.GetComponent<CardPage>()?.shade is { } shade)
+                shade.color = shade.color.WithAlpha(SideShade * MathF.Min(x / page.Step, 1));
         }
         var at = FrontIndex();
         if (previous != null) previous.interactable = at > 0;
@@ -95,7 +109,8 @@ public sealed class BookCard : Behaviour
         // Placed 210 below the canvas centre; the cover is tall enough to reach the top anyway.
         var root = new GameObject("BookCard" + opened.Letter, Tag);
         root.transform.sizeDelta = new Vector2(1080, 1920 + 2 * 210);
-        root.AddComponent(new Image { color = new Color(0.02f, 0.05f, 0.09f, 0.94f), raycastTarget = true });
+        // Takes every tap off the book; nothing is drawn, the book's own page hides while a card is open.
+        root.AddComponent(new Image { color = new Color(0, 0, 0, 0), raycastTarget = true });
         var viewer = root.AddComponent(new BookCard { language = language });
         // Positions below are on the canvas; the root sits at (0, -210).
         Vector2 At(float x, float y) => new(x, y + 210);
@@ -120,7 +135,9 @@ public sealed class BookCard : Behaviour
             SlideType = FScrollPage.FSlideType.Horizontal,
             // The card follows the finger one to one.
             SlideCoefficient = 0.6f,
-            PicthScale = FrontScale,
+            // The cards keep one size, so their pictures are kept as images even while they
+            // slide; the ones beside the front card are shaded instead of drawn smaller.
+            PicthScale = 0,
         });
         viewer.page = strip;
         strip.Init(opened.Number, items);
@@ -158,10 +175,10 @@ public sealed class BookCard : Behaviour
         var number = "No." + kind.Number.ToString("00", CultureInfo.InvariantCulture);
         Ui.Label(card, "Number", number, new Vector2(-230, 582), new Vector2(220, 50), 32, rim, TextAnchor.MiddleLeft);
         Ui.Label(card, "RarityTag", t("IDS_RARITY_" + tier), new Vector2(230, 582), new Vector2(220, 50), 32, rim, TextAnchor.MiddleRight);
-        Ui.Image(card, "Stage", new Vector2(0, 300), new Vector2(470, 470), Color.white, CreatureArt.CardStage(tier));
-        // Drawn as shapes: a kept image would be made anew at every size the card passes through.
-        var germ = new DrawnPicture("book-germ-" + kind.Tag, (p, r, tint, _) => GermArt.Draw(kind.Tag, p, r, tint, GermPose.Still((float)Time.time)));
-        Ui.Image(card, "Germ", new Vector2(0, 300), new Vector2(400, 400), Color.white, germ);
+        var stage = CreatureArt.CardStage(tier);
+        Ui.Image(card, "Stage", new Vector2(0, 300), new Vector2(470, 470), Color.white,
+            new DrawnPicture("book-stage-" + tier, stage.Draw) { Looks = Picture.Fixed });
+        Ui.Image(card, "Germ", new Vector2(0, 300), new Vector2(400, 400), Color.white, GermArt.Still(kind.Tag));
 
         Ui.Label(card, "Name", Name(kind, english), new Vector2(0, 20), new Vector2(680, 90), 64, Palette.Cream).shadow = Palette.Shadow;
         var text = GermCardTexts.Of(kind.Letter[0]);
@@ -180,6 +197,7 @@ public sealed class BookCard : Behaviour
             Ui.Label(row, "Label", facts[i].label, new Vector2(-190, 0), new Vector2(240, 70), 30, Palette.Mint, TextAnchor.MiddleLeft);
             Ui.Label(row, "Value", facts[i].value, new Vector2(100, 0), new Vector2(420, 76), 30, Palette.Cream, TextAnchor.MiddleRight);
         }
+        item.shade = Ui.Image(card, "Shade", Vector2.Zero, CardSize, Palette.Night.WithAlpha(0), corner: 44);
         return item;
     }
 

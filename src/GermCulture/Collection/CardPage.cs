@@ -6,6 +6,8 @@ namespace GermCulture.Collection;
 public sealed class CardPage : FScrollItem
 {
     public Action<int>? pitched;
+    /// <summary>Darkens the card as it moves away from the front.</summary>
+    public Image? shade;
 
     public override void OnScrollPitch() => pitched?.Invoke(ItemID);
 }

@@ -9,17 +9,25 @@ namespace GermCulture.Creatures;
 /// the foot's drifting spore and the first-collection cards in both languages.</summary>
 public static class CreatureTemplates
 {
-    // Germs wander over the culture (x -600..600, y -540..800 is where they appear) but keep
-    // their targets where a whole germ stays on the 1080-wide screen.
+    /// <summary>The door stands low in the culture; the antibody steps out just above it.</summary>
+    public const float DoorY = -540;
+    public static readonly Vector2 DoorArea = new(150, 60);
+    public static readonly Vector3 DoorOffset = new(0, DoorY, 0);
+
+    // Germs wander over the culture (x -600..600, y -700..800 is where they appear) but keep
+    // their targets where a whole germ stays on the 1080-wide screen, and above the door with
+    // room for the largest germ (radius 57): a germ at rest never touches the door, so only one
+    // crossing it on its way up from below closes it before the antibody comes.
     public const float GermSpeed = 70;
     public const float GermMinX = -430;
     public const float GermMaxX = 430;
-    public const float GermMinY = -480;
+    public const float GermMinY = DoorY + 30 + 70;
     public const float GermMaxY = 720;
 
+    // The antibody's wander targets are above the door too (its area's radius is 70): it
+    // reaches the door when it heads there after 10 s.
     public const float AntibodySpeed = 110;
-    /// <summary>The door stands low in the culture; the antibody steps out just above it.</summary>
-    public static readonly Vector3 DoorOffset = new(0, -540, 0);
+    public const float AntibodyMinY = DoorY + 30 + 80;
     public static readonly Vector3 AntibodyOffset = new(0, -370, 0);
 
     public static void Register(TemplateRegistry t)
@@ -124,12 +132,13 @@ public static class CreatureTemplates
             moveSpot = spot,
             minX = -440,
             maxX = 440,
-            minY = -460,
+            minY = AntibodyMinY,
             maxY = 700,
             Gpup = gpup,
             HP_text = hp,
             AntibodyTrigger = trigger,
             gpget = sound,
+            wave = root,
         });
         trigger.onDown = antibody.ChickOn;
         trigger.onUp = antibody.ChickOut;
@@ -144,7 +153,7 @@ public static class CreatureTemplates
         door.transform.sizeDelta = new Vector2(240, 150);
         var anim = door.AddComponent(new Animator());
         door.AddComponent(new Image { sprite = CreatureArt.Door, raycastTarget = false });
-        door.AddComponent(new BoxCollider2D { size = new Vector2(150, 60), isTrigger = true });
+        door.AddComponent(new BoxCollider2D { size = DoorArea, isTrigger = true });
         door.AddComponent(new AntibodyCollision { myself = root, ani = anim });
         door.AddComponent(new AudioSource { clip = "door", playOnAwake = true });
         return root;

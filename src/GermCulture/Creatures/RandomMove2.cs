@@ -74,6 +74,7 @@ public sealed class RandomMove2 : Behaviour
         ref var collected = ref GermCounters.Collected(kind.Letter);
         Saturating.Increment(ref collected);
         savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, kind.Gain);
+        PointPopup.Show(transform, kind.Gain);
         if (collected == 1) ShowFirstCard(kind);
     }
 

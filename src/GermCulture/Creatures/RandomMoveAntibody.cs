@@ -24,6 +24,9 @@ public sealed class RandomMoveAntibody : Behaviour
     public int uppoint;
     public int HP = 10;
     public AudioSource? gpget;
+    /// <summary>The template's own holder (with the wander marker in it), which goes with the antibody.</summary>
+    public GameObject? wave;
+
 
     public override void Start()
     {
@@ -82,5 +85,9 @@ public sealed class RandomMoveAntibody : Behaviour
         if (AntibodyTrigger != null) AntibodyTrigger.enabled = true;
     }
 
-    public override void OnDestroy() => GameObject.Destroy(moveSpot);
+    public override void OnDestroy()
+    {
+        GameObject.Destroy(moveSpot);
+        if (wave != null) GameObject.Destroy(wave);
+    }
 }

@@ -17,7 +17,8 @@ public static class Wander
     public static Vector3 RandomTarget(float minX, float maxX, float minY, float maxY) =>
         new(Services.Random.Range(minX, maxX), Services.Random.Range(minY, maxY), 0);
 
-    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
+    /// <summary>A straight step of at most <paramref name="maxStep"/> toward <paramref name="to"/>.</summary>
+    public static Vector2 MoveTowards(Vector2 from, Vector2 to, float maxStep)
     {
         var d = to - from;
         var len = d.Length();

@@ -12,6 +12,8 @@ public sealed class CultureStatics<TOrgan> : ICultureStatics where TOrgan : Orga
     public ref int uppoint => ref OrganCulture<TOrgan>.uppoint;
     public ref int total => ref OrganCulture<TOrgan>.total;
 
+    public void SaveVisit() => OrganCulture<TOrgan>.SaveVisit();
+
     public bool Has(string kind) => TOrgan.Profile.IndexOf(kind) >= 0;
 
     public ref int LiveCount(string kind)

@@ -13,6 +13,9 @@ public interface ICultureStatics
     ref int uppoint { get; }
     ref int total { get; }
 
+    /// <summary>The organ's one save (<see cref="OrganCulture{TSelf}.SaveVisit"/>).</summary>
+    void SaveVisit();
+
     /// <summary>Whether the organ grows <paramref name="kind"/> ("Germ_b") and so has a live count for it.</summary>
     bool Has(string kind);
 

@@ -54,14 +54,11 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public GameObject? AchievementShowTip, KillFail, KillNoGrem, fristAntibody, fristUseItem, WarningPlane;
     public Button? AntibodyButton;
 
-    private readonly NumberText _count = new(), _gp = new(), _to = new(), _to2 = new(), _ato = new(), _fto2 = new(), _fto3 = new();
-    private readonly NumberText _sp1 = new(), _sp2 = new(), _sp3 = new(), _ra1 = new(), _ra2 = new(), _ra3 = new(), _all1 = new();
-    private float _fto2Shown = float.NaN;
-    private (int h, int m, int s)? _countdownShown;
+    private OrganCounters<TSelf>? _counters;
 
     public override void Start()
     {
-        BindTexts();
+        _counters = new OrganCounters<TSelf>((TSelf)this);
 
         loaddate();
         if (savedata.SeeAD == "true") TimeMessage.GetGPDateTime();
@@ -71,8 +68,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         if (savedata.FlasksLevel == 0)
         {
             savedata.FlasksLevel = 1;
-            Prefs.SetString(Keys.FlaskPoint2, "250000");
-            Prefs.SetString(Keys.startFlaskPoint2, "250000");
+            LongText.Write(Keys.FlaskPoint2, 250000);
+            LongText.Write(Keys.startFlaskPoint2, 250000);
             SaveLoadData.saveData();
         }
         TSelf.LevelCopy = savedata.FlasksLevel;
@@ -118,7 +115,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         }
         else if (time_m >= SpawnInterval) SpawnAttempt();
 
-        _count.Show(savedata.m_virusNum4);
+        _counters?.ShowCount();
 
         // At most one tick a frame: what a long frame has beyond a second is dropped.
         if (time_n >= GrowthTick)
@@ -131,17 +128,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         virustotal = real;
         savedata.point = uppoint;
 
-        ShowCounters();
-        _gp.Show(savedata.GP);
-        ShowBoostIcons();
-        _sp1.Show(savedata.SpeedUpItem1);
-        _sp2.Show(savedata.SpeedUpItem2);
-        _sp3.Show(savedata.SpeedUpItem3);
-        _ra1.Show(savedata.RareUpItem1);
-        _ra2.Show(savedata.RareUpItem2);
-        _ra3.Show(savedata.RareUpItem3);
-        _all1.Show(savedata.AllUpItem1);
-        ShowCountdown();
+        _counters?.ShowRest();
 
         if (real < 1) AllKill = 0;
     }
@@ -151,12 +138,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
 
     public override void OnApplicationPause(bool pause)
     {
-        if (pause)
-        {
-            Profile.SetStamp();
-            SaveLoadData.saveData();
-            savedate();
-        }
+        if (pause) SaveVisit();
         else
         {
             Profile.GetStamp();
@@ -231,6 +213,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         if (n == 0) return;
         var count = differencevirus < n ? differencevirus : n;
         for (var i = 0; i < count; i++) Build();
+        AwayReport.placed = Math.Max(0, count);
         TimeMessage.virustotal = 0;
     }
 
@@ -239,20 +222,40 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         var amount = Math.Abs((long)TimeMessage.totalvirusNum * savedata.point);
         savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, amount);
+        AwayReport.Grew(TimeMessage.totalvirusNum, amount);
         SaveLoadData.saveData();
         Debug.Log("已*-1apppoint:::::::::::" + Number(amount));
     }
 
     // ---- Save and load --------------------------------------------------------------------
 
+    /// <summary>
+    /// The organ's one save, run by the pause step, the 30 s autosave and every leave button:
+    /// the visit stamp, the bulk save of the record and the organ's save step, as one store
+    /// transaction. A kill anywhere inside leaves the old visit or the new one whole, never a new
+    /// stamp beside an old count (which would lose the time-away growth already credited).
+    /// </summary>
+    public static void SaveVisit()
+    {
+        using var transaction = Prefs.Batch();
+        Profile.SetStamp();
+        SaveLoadData.saveData();
+        // The per-frame copy may be a frame old (an antibody's kill comes after it); store what
+        // is alive now, so the next start rebuilds exactly the germs that were there.
+        virustotal = real;
+        SaveCounts();
+    }
+
     /// <summary>The save step: the culture's counts, the scene index and the germ count.</summary>
-    public void savedate()
+    public void savedate() => SaveCounts();
+
+    private static void SaveCounts()
     {
         using var batch = Prefs.Batch();
         Prefs.SetInt(Profile.VirustotalKey, virustotal);
-        for (var i = 0; i < names.Length; i++) Prefs.SetInt(Profile.LiveCountKeys[i], TSelf.LiveCount(i));
+        for (var i = 0; i < Profile.LiveCountKeys.Count; i++) Prefs.SetInt(Profile.LiveCountKeys[i], TSelf.LiveCount(i));
         Prefs.SetInt(Keys.SceneIndex, Profile.BuildIndex);
-        Prefs.SetString(Keys.m_virusNum2, savedata.m_virusNum4.ToString(CultureInfo.InvariantCulture));
+        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
     }
 
     /// <summary>The load step: the culture's stored counts, then the germ count.</summary>
@@ -410,95 +413,6 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         savedata.fristAntibody = 1;
         Prefs.SetInt(Keys.fristAntibody, 1);
-    }
-
-    // ---- Texts and icons ------------------------------------------------------------------
-
-    private void BindTexts()
-    {
-        _count.Target = ShowvirusNum;
-        _gp.Target = GPTotel;
-        _to.Target = to;
-        _to2.Target = to2;
-        _ato.Target = ato;
-        _fto2.Target = Profile.Fto2ShowsSpawnTimer ? null : fto2;
-        _fto3.Target = fto3;
-        _sp1.Target = SPUpItem1;
-        _sp2.Target = SPUpItem2;
-        _sp3.Target = SPUpItem3;
-        _ra1.Target = RaUpItem1;
-        _ra2.Target = RaUpItem2;
-        _ra3.Target = RaUpItem3;
-        _all1.Target = AllUpItem1;
-    }
-
-    // The debug counters are formatted only while they are shown: the spawn timer changes every
-    // frame and would cost a string a frame for nobody to read.
-    private void ShowCounters()
-    {
-        if (to == null || !to.gameObject.activeInHierarchy) return;
-        _to.Show(real);
-        _to2.Show(virustotal);
-        _ato.Show(TSelf.LiveCount(0));
-        if (Profile.Fto2ShowsSpawnTimer)
-        {
-            if (fto2 != null && time_m != _fto2Shown)
-            {
-                fto2.text = time_m.ToString(CultureInfo.InvariantCulture);
-                _fto2Shown = time_m;
-            }
-        }
-        else _fto2.Show(FKindCount());
-        _fto3.Show(savedata.AllGerm_aTotal);
-        if (fto4 != null) fto4.text = Prefs.GetString(Profile.StampKey);
-    }
-
-    private static int FKindCount()
-    {
-        var f = Profile.IndexOf("Germ_f");
-        return f < 0 ? 0 : TSelf.LiveCount(f);
-    }
-
-    private void ShowBoostIcons()
-    {
-        var effect = savedata.ADeffect;
-        if (savedata.SeeAD == "")
-        {
-            SetPicture(SpeedUpPhoto, SpeedUpoff);
-            SetPicture(RareUphoto, RareUpoff);
-        }
-        if (effect is 1 or 2 or 3)
-        {
-            SetPicture(SpeedUpPhoto, SpeedUpon);
-            SetPicture(RareUphoto, RareUpoff);
-        }
-        if (effect is 4 or 5 or 6)
-        {
-            SetPicture(RareUphoto, RareUpon);
-            SetPicture(SpeedUpPhoto, SpeedUpoff);
-        }
-    }
-
-    private static void SetPicture(Image? image, Picture? picture)
-    {
-        if (image != null) image.sprite = picture;
-    }
-
-    private void ShowCountdown()
-    {
-        if (savedata.ADeffect >= 1)
-        {
-            TimeMessage.GetGPDateTime();
-            if (TimeAdEF == null) return;
-            var now = (TimeMessage.overhour, TimeMessage.overmin, TimeMessage.overseconds);
-            if (_countdownShown != now)
-            {
-                TimeAdEF.text = Number(now.overhour) + ":" + Number(now.overmin) + ":" + Number(now.overseconds);
-                _countdownShown = now;
-            }
-            TimeAdEF.gameObject.SetActive(true);
-        }
-        else TimeAdEF?.gameObject.SetActive(false);
     }
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);

@@ -14,6 +14,9 @@ public static class OrganCultures
         new CultureStatics<Foot>(),
     ];
 
+    /// <summary>The culture of <paramref name="organ"/>.</summary>
+    public static ICultureStatics Of(State.Organ organ) => All[organ.Number - 1];
+
     /// <summary>The organ whose name (and scene name) is <paramref name="organName"/>; null for
     /// any other scene, such as "BrainFrist".</summary>
     public static ICultureStatics? Named(string organName)

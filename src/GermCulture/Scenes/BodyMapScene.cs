@@ -74,8 +74,11 @@ public static class BodyMapScene
         var guide = Ui.Image(canvas, "fristplay", GuideAt, new Vector2(1000, 196), Color.white,
             GuideCard(TileX(0) - GuideAt.X + 500)).gameObject;
         Ui.Label(guide, "Welcome", "歡迎來到細菌培養！", new Vector2(95, 52), new Vector2(770, 56), 44, Palette.Gold, TextAnchor.MiddleLeft);
-        Ui.Label(guide, "WelcomeZh", "先到工作坊認識培養瓶，完成新手導覽。", new Vector2(95, -2), new Vector2(770, 44), 33, Palette.Cream, TextAnchor.MiddleLeft);
-        Ui.Label(guide, "WelcomeEn", "Welcome! Visit the Workshop to meet your culture flask.", new Vector2(95, -54), new Vector2(770, 40), 27, Palette.Mint, TextAnchor.MiddleLeft);
+        // The two guide lines type themselves out.
+        Ui.Label(guide, "WelcomeZh", "先到工作坊認識培養瓶，完成新手導覽。", new Vector2(95, -2), new Vector2(770, 44), 33, Palette.Cream, TextAnchor.MiddleLeft)
+            .gameObject.AddComponent(new Creatures.ShowFont());
+        Ui.Label(guide, "WelcomeEn", "Welcome! Visit the Workshop to meet your culture flask.", new Vector2(95, -54), new Vector2(770, 40), 27, Palette.Mint, TextAnchor.MiddleLeft)
+            .gameObject.AddComponent(new Creatures.ShowFont());
         Ui.Image(guide, "GuideGlow", new Vector2(TileX(0), DockY) - GuideAt, TileSize, Color.white, GuideGlow);
         guide.SetActive(false);
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using GermCulture.State;
 
 namespace GermCulture.Scenes;
@@ -58,7 +57,7 @@ public sealed class GoToSence : Behaviour
     {
         SceneManager.LoadScene(savedata.SceneIndex);
         SaveLoadData.saveData();
-        Prefs.SetString(Keys.m_virusNum2, savedata.m_virusNum4.ToString(CultureInfo.InvariantCulture));
+        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
     }
 
     private static void LeaveFor(int scene, Organ organ)
@@ -75,47 +74,13 @@ public sealed class GoToSence : Behaviour
         Prefs.SetInt(Keys.AchievementShowTip, 0);
     }
 
+    // Every public operation of this class without arguments is a button handler, found by its
+    // own name: a new way out is one method, nothing else to list.
+    private static readonly Dictionary<string, System.Reflection.MethodInfo> Handlers =
+        typeof(GoToSence).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly)
+            .Where(m => m.ReturnType == typeof(void) && m.GetParameters().Length == 0)
+            .ToDictionary(m => m.Name, StringComparer.Ordinal);
+
     /// <summary>The handler of a button name, for scenes that bind their buttons by name.</summary>
-    public Action? Handler(string name) => name switch
-    {
-        nameof(gotobody) => gotobody,
-        nameof(gotobrain) => gotobrain,
-        nameof(gotoUnnamed) => gotoUnnamed,
-        nameof(gotolung) => gotolung,
-        nameof(gotoStomach) => gotoStomach,
-        nameof(gotoFoot) => gotoFoot,
-        nameof(GoToWorkShop) => GoToWorkShop,
-        nameof(GoBookScene) => GoBookScene,
-        nameof(GoShop) => GoShop,
-        nameof(GoA) => GoA,
-        nameof(GoOpeningScene) => GoOpeningScene,
-        nameof(fristtimescen) => fristtimescen,
-        nameof(GoBackScene) => GoBackScene,
-        nameof(Braingotobody) => Braingotobody,
-        nameof(Unnamedgotobody) => Unnamedgotobody,
-        nameof(Lunggotobody) => Lunggotobody,
-        nameof(Stomachgotobody) => Stomachgotobody,
-        nameof(Footgotobody) => Footgotobody,
-        nameof(BrainToWorkShop) => BrainToWorkShop,
-        nameof(UnnamedToWorkShop) => UnnamedToWorkShop,
-        nameof(LungToWorkShop) => LungToWorkShop,
-        nameof(StomachToWorkShop) => StomachToWorkShop,
-        nameof(FootToWorkShop) => FootToWorkShop,
-        nameof(BrainGoBookScene) => BrainGoBookScene,
-        nameof(UnnamedGoBookScene) => UnnamedGoBookScene,
-        nameof(LungGoBookScene) => LungGoBookScene,
-        nameof(StomachGoBookScene) => StomachGoBookScene,
-        nameof(FootGoBookScene) => FootGoBookScene,
-        nameof(BrainGoShop) => BrainGoShop,
-        nameof(UnnamedGoShop) => UnnamedGoShop,
-        nameof(LungGoShop) => LungGoShop,
-        nameof(StomachGoShop) => StomachGoShop,
-        nameof(FootGoShop) => FootGoShop,
-        nameof(BrainGoA) => BrainGoA,
-        nameof(UnnamedGoA) => UnnamedGoA,
-        nameof(LungGoA) => LungGoA,
-        nameof(StomachGoA) => StomachGoA,
-        nameof(FootGoA) => FootGoA,
-        _ => null,
-    };
+    public Action? Handler(string name) => Handlers.TryGetValue(name, out var m) ? m.CreateDelegate<Action>(this) : null;
 }

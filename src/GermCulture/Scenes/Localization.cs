@@ -53,6 +53,9 @@ public static class Localization
         if (!localizationHasBeenSet) language = Prefs.GetString(LanguageKey, Chinese);
         if (mOldDictionary.TryGetValue(key + " Mobile", out var mobile)) return mobile;
         if (mOldDictionary.TryGetValue(key, out var text)) return text;
+        // A code with no table of its own (hand-edited, or from a newer version) reads the
+        // default table rather than showing keys everywhere; the stored code stays as it is.
+        if (mOldDictionary.Count == 0 && mLanguage != Chinese) return LanguageTableCache.Text(Chinese, key);
         return key;
     }
 

@@ -19,7 +19,7 @@ public static class OpeningTemplates
         var size = 130 + GermNames.Number(name) % 4 * 14;
         go.transform.sizeDelta = new Vector2(size, size);
         go.AddComponent(new Image { sprite = Creatures.Art.GermArt.Germ(name), raycastTarget = false });
-        go.AddComponent(new Wander { speed = Services.Random.Range(50f, 110f), area = new Rect(-440, -300, 880, 560) });
+        go.AddComponent(new WanderingFigure { speed = Services.Random.Range(50f, 110f), area = new Rect(-440, -300, 880, 560) });
         return go;
     }
 

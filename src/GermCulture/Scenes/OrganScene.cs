@@ -121,6 +121,7 @@ public static class OrganScene
         c.fristUseItem = Panel(ui, "fristUseItem", tint, "IDS_FIRST_ITEM_TITLE", "IDS_FIRST_ITEM_BODY", "FinalfristUseItem", c.FinalfristUseItem);
 
         Ads.OrganAds.Build(ui, tint);
+        WelcomeBack.Add(ui, tint);
 
         new GameObject(organ + "Culture").AddComponent(c);
         return c;

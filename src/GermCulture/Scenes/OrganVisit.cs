@@ -5,17 +5,15 @@ using GermCulture.State;
 namespace GermCulture.Scenes;
 
 /// <summary>The saves around a visit of an organ: leaving it by a scene button, and the
-/// periodic safety save while it is shown.</summary>
+/// periodic safety save while it is shown. Both are the organ's one save.</summary>
 public static class OrganVisit
 {
-    /// <summary>Leaving an organ by a button: the bulk save, the organ's own save step (its
-    /// counters and the germ count, so the next start rebuilds exactly the germs that were
-    /// alive), the visit stamp, and the time-away results cleared.</summary>
+    /// <summary>Leaving an organ by a button: the organ's one save (stamp, bulk save and its
+    /// counters and germ count, so the next start rebuilds exactly the germs that were alive),
+    /// then the time-away results cleared.</summary>
     public static void Leave(Organ organ)
     {
-        SaveLoadData.saveData();
-        SaveCulture(organ);
-        Culture(organ).Profile.SetStamp();
+        OrganCultures.Of(organ).SaveVisit();
         TimeMessage.virustotal = 0;
         TimeMessage.totalvirusNum = 0;
         TimeMessage.HoursvirusNum = 0;
@@ -25,40 +23,6 @@ public static class OrganVisit
         TimeMessage.MinutesNum = 0;
     }
 
-    /// <summary>The pause step's three saves, in its order: stamp, bulk save, organ save.</summary>
-    public static void SaveWhileShown(Organ organ)
-    {
-        Culture(organ).Profile.SetStamp();
-        SaveLoadData.saveData();
-        SaveCulture(organ);
-    }
-
-    private static ICultureStatics Culture(Organ organ) => OrganCultures.Named(organ.Name)!;
-
-    /// <summary>Runs the save step of the organ's controller when it is in the scene.</summary>
-    private static void SaveCulture(Organ organ)
-    {
-        var culture = Culture(organ);
-        // The per-frame copy of the germs alive may be a frame old (an antibody's kill comes
-        // after it); store what is alive now.
-        culture.virustotal = culture.real;
-        SaveStepOf(organ)?.Invoke();
-    }
-
-    internal static Action? SaveStepOf(Organ organ) => organ.Number switch
-    {
-        1 => Find<Brain>() is { } cB ? cB.savedate : null,
-        2 => Find<Unnamed>() is { } cU ? cU.savedate : null,
-        3 => Find<Lung>() is { } cL ? cL.savedate : null,
-        4 => Find<Stomach>() is { } cS ? cS.savedate : null,
-        5 => Find<Foot>() is { } cF ? cF.savedate : null,
-        _ => null,
-    };
-
-    private static T? Find<T>() where T : Behaviour
-    {
-        foreach (var o in Engine.Current.AllObjects())
-            if (o.GetComponent<T>() is { } c && !o.destroyed) return c;
-        return null;
-    }
+    /// <summary>The autosave while the organ is shown: the same save as its pause step.</summary>
+    public static void SaveWhileShown(Organ organ) => OrganCultures.Of(organ).SaveVisit();
 }

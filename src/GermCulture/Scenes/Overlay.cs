@@ -4,20 +4,21 @@ namespace GermCulture.Scenes;
 /// the welcome-back summary. The newest open one closes first.</summary>
 public static class Overlay
 {
-    private static readonly List<(GameObject panel, Action close)> Open = [];
+    // Each with the engine it was shown in: a panel of an earlier launch (tests) is gone.
+    private static readonly List<(GameObject panel, Action close, Engine engine)> Open = [];
 
     public static void Push(GameObject panel, Action close)
     {
         Open.RemoveAll(o => o.panel == panel);
-        Open.Add((panel, close));
+        Open.Add((panel, close, Engine.Current));
     }
 
     /// <summary>Closes the newest panel still shown; false when none is.</summary>
     public static bool CloseTop()
     {
-        Open.RemoveAll(o => o.panel.destroyed || !o.panel.activeInHierarchy);
+        Prune();
         if (Open.Count == 0) return false;
-        var (_, close) = Open[^1];
+        var (_, close, _) = Open[^1];
         Open.RemoveAt(Open.Count - 1);
         close();
         return true;
@@ -28,8 +29,11 @@ public static class Overlay
     {
         get
         {
-            Open.RemoveAll(o => o.panel.destroyed || !o.panel.activeInHierarchy);
+            Prune();
             return Open.Count > 0;
         }
     }
+
+    private static void Prune() =>
+        Open.RemoveAll(o => o.engine != Engine.Current || o.panel.destroyed || !o.panel.activeInHierarchy);
 }

@@ -18,6 +18,7 @@ public static class SceneKit
         nav.AddComponent(new BackKey { button = wayBack });
         if (organ != null) nav.AddComponent(new OrganAutosave { organ = organ });
         Music.Add();
+        AudioLevels.Apply();
         Ads.BannerAdManager.Add();
         return go;
     }

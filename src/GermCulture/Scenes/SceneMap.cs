@@ -16,21 +16,28 @@ public static class SceneMap
     public const int Achievement = 10;
     public const int FirstTime = 11;
 
+    /// <summary>The scenes in build order; a new scene adds its line here, with the classes of
+    /// its shared state.</summary>
+    public static readonly IReadOnlyList<SceneEntry> Entries =
+    [
+        new(Opening, "Openning", OpeningScene.Build),
+        new(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build),
+        new(BrainScene.BuildIndex, BrainScene.Name, BrainScene.Build, [typeof(Cultures.Brain)]),
+        new(UnnamedScene.BuildIndex, UnnamedScene.Name, UnnamedScene.Build, [typeof(Cultures.Unnamed)]),
+        new(LungScene.BuildIndex, LungScene.Name, LungScene.Build, [typeof(Cultures.Lung)]),
+        new(StomachScene.BuildIndex, StomachScene.Name, StomachScene.Build, [typeof(Cultures.Stomach)]),
+        new(FootScene.BuildIndex, FootScene.Name, FootScene.Build, [typeof(Cultures.Foot)]),
+        new(Workshop, GermCulture.Workshop.WorkshopScene.Name, GermCulture.Workshop.WorkshopScene.Build, [typeof(GermCulture.Workshop.workshop)]),
+        new(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build),
+        new(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build),
+        new(GermCulture.Shop.ShopScene.BuildIndex, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build),
+        new(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build),
+    ];
+
     public static SceneCatalog Create()
     {
         var scenes = new SceneCatalog();
-        scenes.Add(Opening, "Openning", OpeningScene.Build);
-        scenes.Add(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build);
-        scenes.Add(BrainScene.BuildIndex, BrainScene.Name, BrainScene.Build);
-        scenes.Add(UnnamedScene.BuildIndex, UnnamedScene.Name, UnnamedScene.Build);
-        scenes.Add(LungScene.BuildIndex, LungScene.Name, LungScene.Build);
-        scenes.Add(StomachScene.BuildIndex, StomachScene.Name, StomachScene.Build);
-        scenes.Add(FootScene.BuildIndex, FootScene.Name, FootScene.Build);
-        scenes.Add(Workshop, GermCulture.Workshop.WorkshopScene.Name, GermCulture.Workshop.WorkshopScene.Build);
-        scenes.Add(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build);
-        scenes.Add(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build);
-        scenes.Add(GermCulture.Shop.ShopScene.BuildIndex, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build);
-        scenes.Add(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build);
+        foreach (var e in Entries) scenes.Add(e.BuildIndex, e.Name, e.Build);
         return scenes;
     }
 }

@@ -1,21 +1,20 @@
 namespace GermCulture.Scenes;
 
-/// <summary>The classes that hold the game's shared static state.</summary>
+/// <summary>The classes that hold the game's shared static state: the game-wide ones here, then
+/// each scene's own as the scene map declares them.</summary>
 public static class SharedState
 {
-    public static readonly IReadOnlyList<Type> Types =
+    private static readonly Type[] GameWide =
     [
         typeof(State.savedata),
         typeof(Clock.TimeMessage),
-        typeof(Cultures.Brain),
-        typeof(Cultures.Unnamed),
-        typeof(Cultures.Lung),
-        typeof(Cultures.Stomach),
-        typeof(Cultures.Foot),
+        typeof(Clock.AwayReport),
         typeof(Localization),
         typeof(LocalizationManager),
         typeof(State.Quantity),
         typeof(Ads.AdSettings),
-        typeof(Workshop.workshop),
     ];
+
+    public static readonly IReadOnlyList<Type> Types =
+        [.. GameWide.Concat(SceneMap.Entries.SelectMany(e => e.SharedState ?? [])).Distinct()];
 }

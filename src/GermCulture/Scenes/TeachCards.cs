@@ -8,6 +8,7 @@ public static class TeachCards
     public const int Count = 11;
     public const string Tag = "TeachCard";
 
+    /// <summary>The round close cross of cards and panels.</summary>
     public static readonly Picture CloseCross = new DrawnPicture("close-cross", static (p, r, tint, _) =>
     {
         var c = r.center;

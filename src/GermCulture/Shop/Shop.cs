@@ -107,7 +107,7 @@ public sealed class Shop : Behaviour
     }
 
     /// <summary>A tester's top-up: 1000 GP in memory, not stored. No control is bound to it.</summary>
-    public void AddGP() => savedata.GP += TestGP;
+    public void AddGP() => savedata.GP = Saturating.Add(savedata.GP, TestGP);
 
     private static void Refused(string what, int price) =>
         ShowPanel(FailPanel, what, ShopText.Format("IDS_SHOP_NO_GP_BODY", ShopText.Grouped(price), ShopText.Grouped(savedata.GP)));

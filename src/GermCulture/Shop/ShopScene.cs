@@ -31,6 +31,7 @@ public static class ShopScene
         var balance = Ui.Image(canvas, "GPBar", new Vector2(-150, BalanceY), new Vector2(440, 86), Color.white, ShopArt.BalancePill);
         shop.GPTotel = Ui.Label(balance.gameObject, "GPTotel", "0", new Vector2(36, 0), new Vector2(340, 76), 50, Palette.Gold);
         // Beside the balance: the way to more points, the advert corner.
+        Ui.Node(canvas, Ads.MorePointsPanel.SlotName, new Vector2(300, BalanceY), new Vector2(340, 86));
         Ads.MorePointsPanel.AddOpener(canvas, new Vector2(300, BalanceY));
         LocalizedUi.Label(canvas, "Hint", "IDS_SHOP_HINT", new Vector2(0, 668), new Vector2(1000, 50), 30, Palette.Mint);
 

@@ -243,3 +243,25 @@ public class GermCollectionTests
         Assert.Equal(0, s.Host.Engine.Errors);
     }
 }
+
+public class PointPopupTests
+{
+    // The points a collected germ adds drift off it as "+N", and are gone half a second later.
+    [Fact]
+    public void A_collected_germ_shows_its_gain_drifting_off_it()
+    {
+        using var s = new CreatureScene("Brain");
+        Brain.real = 1;
+        var germ = s.Place("Germ_w", 100, 200);
+        s.Tap(germ.gameObject);
+        var popup = GameObject.Find("PointText");
+        Assert.NotNull(popup);
+        Assert.Equal("+230000", popup!.GetComponent<Text>()!.text);
+        var y = popup.transform.position.Y;
+        Assert.True(y > 200);
+        s.Run(0.2);
+        Assert.True(popup.transform.position.Y < y);
+        s.Run(0.4);
+        Assert.True(popup.destroyed);
+    }
+}

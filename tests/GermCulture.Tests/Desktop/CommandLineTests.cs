@@ -39,6 +39,8 @@ public sealed class CommandLineTests
     [InlineData("--headless")]
     [InlineData("--frames", "-1")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--data-dir", "")]   // would quietly play on the real save in the default folder
+    [InlineData("--data-dir", "  ")]
     public void A_mistake_is_explained_with_the_usage(params string[] args)
     {
         var error = new StringWriter();

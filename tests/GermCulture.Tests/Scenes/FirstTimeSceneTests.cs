@@ -32,10 +32,10 @@ public sealed class FirstTimeSceneTests : IDisposable
         Assert.False(next.interactable);
 
         // A tap on the page shows the rest; then Next turns the page.
-        Finger.Tap(_game, "PageTitle");
+        _game.Finger.Tap(GameObject.Find("Guide")!);
         Assert.Equal(full, Body());
         Assert.True(next.interactable);
-        Finger.Tap(_game, "Next");
+        _game.Finger.Tap(GameObject.Find("Next")!);
         Assert.Equal(Localization.Get("IDS_FIRST_PAGE2_TITLE"), GameObject.Find("PageTitle")!.GetComponent<Text>()!.text);
         Assert.True(Body().Length < 3);
         Assert.False(next.interactable);
@@ -57,7 +57,7 @@ public sealed class FirstTimeSceneTests : IDisposable
     {
         _game.LoadScene(SceneMap.FirstTime);
         var before = _game.Store.Snapshot();
-        Finger.Tap(_game, "GochaItem");
+        _game.Finger.Tap(GameObject.Find("GochaItem")!);
         var machine = _game.Engine.AllObjects().Select(o => o.GetComponent<CapsuleMachine>()).Single(m => m != null)!;
         Assert.True(machine.busy);
         Assert.False(GameObject.Find("GochaItem")!.GetComponent<Button>()!.interactable);
@@ -77,7 +77,7 @@ public sealed class FirstTimeSceneTests : IDisposable
     public void The_way_out_leads_to_the_title_or_the_body_map(string button, int scene)
     {
         _game.LoadScene(SceneMap.FirstTime);
-        Finger.Tap(_game, button);
+        _game.Finger.Tap(GameObject.Find(button)!);
         Assert.True(_game.RunUntil(() => _game.Engine.ActiveScene.buildIndex == scene, 2));
     }
 
@@ -96,7 +96,7 @@ public sealed class FirstTimeSceneTests : IDisposable
     public void How_to_play_is_reached_from_the_opening_and_the_body_map(int from)
     {
         _game.LoadScene(from);
-        Finger.Tap(_game, "fristtimescen");
+        _game.Finger.Tap(GameObject.Find("fristtimescen")!);
         _game.Frame(1f / 60);
         Assert.Equal(SceneMap.FirstTime, _game.Engine.ActiveScene.buildIndex);
     }
@@ -107,7 +107,7 @@ public sealed class FirstTimeSceneTests : IDisposable
         _game.LoadScene(SceneMap.Body);
         Prefs.SetInt(Keys.SceneIndex, SceneMap.Lung);
         SaveLoadData.LoadData();
-        Finger.Tap(_game, "GoBackScene");
+        _game.Finger.Tap(GameObject.Find("GoBackScene")!);
         _game.Frame(1f / 60);
         Assert.Equal(SceneMap.Lung, _game.Engine.ActiveScene.buildIndex);
     }
@@ -116,10 +116,10 @@ public sealed class FirstTimeSceneTests : IDisposable
     public void Another_lesson_replaces_the_card_on_the_loading_panel()
     {
         _game.LoadScene(SceneMap.Opening);
-        Finger.Tap(_game, "ShowLoading");
+        _game.Finger.Tap(GameObject.Find("ShowLoading")!);
         _game.RunFor(1.5);
         var first = Assert.Single(GameObject.FindGameObjectsWithTag(TeachCards.Tag));
-        Finger.Tap(_game, "LoadScreenExample");
+        _game.Finger.Tap(GameObject.Find("LoadScreenExample")!);
         var now = Assert.Single(GameObject.FindGameObjectsWithTag(TeachCards.Tag));
         Assert.NotSame(first, now);
     }

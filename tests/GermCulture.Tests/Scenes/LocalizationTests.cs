@@ -56,14 +56,14 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_table_shows_keys_but_the_switch_still_stores_the_code()
+    public void A_missing_table_shows_the_default_texts_but_the_switch_still_stores_the_code()
     {
         _files.Remove("en");
         Localization.Get("IDS_HELLO");
 
         Localization.SwitchLanguage("en");
 
-        Assert.Equal("IDS_HELLO", Localization.Get("IDS_HELLO"));
+        Assert.Equal("你好", Localization.Get("IDS_HELLO"));
         Assert.Equal("en", Prefs.GetString("Language"));
         Assert.Empty(Localization.mOldDictionary);
     }
@@ -139,5 +139,19 @@ public sealed class LocalizationTests : IDisposable
         var label = text.gameObject.AddComponent(new LocalizationText { KeyString = "IDS_HELLO", CustomFont = new UIFont { UseFont = "title" } });
         Assert.Equal("title", label.label.font);
         Assert.Equal("你好", label.text);
+    }
+
+    // Guards raw "IDS_" keys everywhere under a code with no table.
+    [Theory]
+    [InlineData("IDS_SHORT", "短")]
+    [InlineData("IDS_HELLO", "你好")]
+    [InlineData("IDS_MISSING", "IDS_MISSING")]
+    public void A_code_with_no_table_reads_the_default_table_and_keeps_its_code(string key, string expected)
+    {
+        Prefs.SetString("Language", "tlh");
+
+        Assert.Equal(expected, Localization.Get(key));
+        Assert.Equal("tlh", Prefs.GetString("Language"));
+        Assert.Equal("tlh", Localization.mLanguage);
     }
 }

@@ -1,18 +1,13 @@
 using System.Text.Json;
-using GermCulture.Platform.Hosting;
 
 namespace GermCulture.Tests.Scenes;
 
 /// <summary>A visit as the driver script plays it, from a fresh data folder.</summary>
 public sealed class VisitScriptTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "germ-visit-" + Guid.NewGuid().ToString("N"));
+    private readonly ScriptLaunches _launches = new(seed: 3);
 
-    public void Dispose()
-    {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
-    }
+    public void Dispose() => _launches.Dispose();
 
     [Fact]
     public void Germs_collected_in_the_Brain_and_the_grown_count_are_there_after_a_trip_to_the_body_map()
@@ -54,12 +49,5 @@ public sealed class VisitScriptTests : IDisposable
             .Select(o => o.GetProperty("tag").GetString()!)
             .OrderBy(t => t, StringComparer.Ordinal)];
 
-    private List<JsonElement> Run(string script)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var rc = HeadlessRunner.RunScript(new GameOptions { Game = GermCulture.Game.Definition, DataDir = _dir, Seed = 3 }, script, output, error);
-        Assert.True(rc == 0, error.ToString());
-        return [.. output.ToString().Trim().Split('\n').Select(l => JsonDocument.Parse(l).RootElement)];
-    }
+    private List<JsonElement> Run(string script) => _launches.Run(script);
 }

@@ -1,27 +1,15 @@
 using System.Text.Json;
-using GermCulture.Platform.Hosting;
 
 namespace GermCulture.Tests.Workshop;
 
 /// <summary>The workshop as the driver script plays it: launches on one data folder.</summary>
 public sealed class WorkshopScriptTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "germ-workshop-" + Guid.NewGuid().ToString("N"));
+    private readonly ScriptLaunches _launches = new();
 
-    public void Dispose()
-    {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
-    }
+    public void Dispose() => _launches.Dispose();
 
-    private List<JsonElement> Run(string script)
-    {
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        var rc = HeadlessRunner.RunScript(new GameOptions { Game = GermCulture.Game.Definition, DataDir = _dir, Seed = 1 }, script, output, errors);
-        Assert.True(rc == 0, errors.ToString());
-        return [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement)];
-    }
+    private List<JsonElement> Run(string script) => _launches.Run(script);
 
     private static long Count(JsonElement dump) => dump.GetProperty("savedata").GetProperty("m_virusNum4").GetInt64();
 

@@ -49,6 +49,11 @@ public sealed class StoreChangedDuringPlayTests : IDisposable
                 new Random(12).NextBytes(noise);
                 File.WriteAllBytes(path, noise); // the same file, its bytes replaced
                 return noise;
+            case "deleted with its folder":
+                foreach (var f in Directory.GetFiles(_folder.Dir, "*", SearchOption.AllDirectories)) File.Delete(f);
+                foreach (var d in Directory.GetDirectories(_folder.Dir)) Directory.Delete(d, true);
+                Directory.Delete(_folder.Dir);
+                return null;
             case "emptied":
                 File.WriteAllBytes(path, []);
                 return [];
@@ -63,6 +68,7 @@ public sealed class StoreChangedDuringPlayTests : IDisposable
     [InlineData("replaced by an older save")]
     [InlineData("overwritten with random bytes")]
     [InlineData("emptied")]
+    [InlineData("deleted with its folder")]
     public void What_was_played_survives_a_file_changed_under_the_game(string how)
     {
         var first = Open();

@@ -19,4 +19,14 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
         Assert.True(report.InsideBulk >= 20 / 3, report.ToString());
         Assert.True(report.Acknowledged > 1000, report.ToString());
     }
+
+    [Fact]
+    public void Twelve_kills_tear_no_organ_save()
+    {
+        var harness = new CrashHarness(_folder.Dir, CrashHarness.WriterBeside(typeof(CrashHarness).Assembly.Location), seed: 12, organSave: true);
+        var report = harness.Run(12, output.WriteLine);
+        output.WriteLine(report.ToString());
+        Assert.True(report.Passed, report.ToString());
+        Assert.True(report.InsideBulk >= 12 / 3, report.ToString());
+    }
 }

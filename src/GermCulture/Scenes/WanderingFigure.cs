@@ -2,7 +2,7 @@ namespace GermCulture.Scenes;
 
 /// <summary>Decoration figures walk straight toward a random point of their area and pick a
 /// new one once closer than 0.1.</summary>
-public sealed class Wander : Behaviour
+public sealed class WanderingFigure : Behaviour
 {
     public Rect area = new(-460, -380, 920, 700);
     public float speed = 90;
@@ -12,11 +12,7 @@ public sealed class Wander : Behaviour
 
     public override void Update()
     {
-        var p = new Vector2(transform.localPosition.X, transform.localPosition.Y);
-        var to = _target - p;
-        var step = speed * Time.deltaTime;
-        if (to.Length() <= step) p = _target;
-        else p += Vector2.Normalize(to) * step;
+        var p = Creatures.Wander.MoveTowards(new Vector2(transform.localPosition.X, transform.localPosition.Y), _target, speed * Time.deltaTime);
         transform.localPosition = new Vector3(p, 0);
         if (Vector2.Distance(p, _target) < 0.1f) PickTarget();
     }

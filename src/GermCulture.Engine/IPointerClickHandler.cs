@@ -1,0 +1,3 @@
+namespace GermCulture.Platform;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace GermCulture.Platform;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

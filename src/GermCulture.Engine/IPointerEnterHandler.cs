@@ -1,0 +1,3 @@
+namespace GermCulture.Platform;
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace GermCulture.Platform;
+
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }

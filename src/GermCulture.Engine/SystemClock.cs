@@ -1,0 +1,6 @@
+namespace GermCulture.Platform;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}

@@ -1,0 +1,12 @@
+namespace GermCulture.Platform;
+
+/// <summary>A clock that only moves when told: tests, scripts and the headless host.</summary>
+public sealed class VirtualClock(DateTime start) : IClock
+{
+    public DateTime Now { get; set; } = start;
+
+    public VirtualClock() : this(new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Local)) { }
+
+    public void Advance(TimeSpan span) => Now += span;
+    public void Advance(double seconds) => Now += TimeSpan.FromSeconds(seconds);
+}

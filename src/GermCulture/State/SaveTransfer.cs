@@ -1,0 +1,81 @@
+using GermCulture.Platform.Store;
+
+namespace GermCulture.State;
+
+/// <summary>Export and import of the player's save, for the settings panel and the command
+/// line. An import is checked whole (the file, then its keys against the catalogue) before a
+/// single key changes, and the replaced store is kept.</summary>
+public static class SaveTransfer
+{
+    /// <summary>Where an export goes unless the player names another file: the home folder.</summary>
+    public static string DefaultExportPath(DateTime now)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) home = Environment.CurrentDirectory;
+        return Path.Combine(home, "germ-culture-save-" + now.ToString("yyyy-MM-dd-HHmm", System.Globalization.CultureInfo.InvariantCulture) + ".db");
+    }
+
+    public static TransferOutcome Export(ISettingsStore store, string target)
+    {
+        var outcome = StoreTransfer.Export(store, ExpandHome(target));
+        Debug.Log(outcome.Ok ? "exported the save to " + outcome.Detail : $"export refused: {outcome.Refusal} {outcome.Detail}");
+        return outcome;
+    }
+
+    public static TransferOutcome Import(ISettingsStore store, string file, DateTime now)
+    {
+        var (read, rows) = StoreTransfer.Read(ExpandHome(file), (store as SqliteSettingsStore)?.Path);
+        if (!read.Ok) return Refused(read);
+        if (rows!.Count == 0) return Refused(new(TransferRefusal.Empty, file));
+        if (KeyCatalogue.Problem(rows) is { } problem) return Refused(new(TransferRefusal.Foreign, problem));
+
+        string? kept = null;
+        if (store is SqliteSettingsStore sqlite)
+        {
+            try
+            {
+                kept = StoreTransfer.KeepBeforeImport(sqlite, now);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                // Without a copy of what it replaces, an import does not go ahead.
+                return Refused(new(TransferRefusal.WriteFailed, "the current save could not be kept: " + e.Message));
+            }
+        }
+        StoreTransfer.Replace(store, rows);
+        Debug.Log($"imported the save from {file} ({rows.Count} keys); the replaced one is kept as {kept}");
+        return new(TransferRefusal.None, Path.GetFullPath(ExpandHome(file)), kept);
+    }
+
+    private static TransferOutcome Refused(TransferOutcome o)
+    {
+        Debug.Log($"import refused: {o.Refusal} {o.Detail}");
+        return o;
+    }
+
+    /// <summary>"~/name" is the home folder, as a player types it.</summary>
+    public static string ExpandHome(string path)
+    {
+        path = path.Trim();
+        if (path == "~" || path.StartsWith("~/", StringComparison.Ordinal))
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), path.Length > 2 ? path[2..] : "");
+        return path;
+    }
+
+    /// <summary>One line for the command line, in English.</summary>
+    public static string Describe(TransferOutcome o, bool export) => o.Refusal switch
+    {
+        TransferRefusal.None when export => $"exported the save to {o.Detail}",
+        TransferRefusal.None => $"imported the save from {o.Detail}; the save it replaced is kept as {o.KeptAs}",
+        TransferRefusal.Missing => $"refused: there is no file {o.Detail}",
+        TransferRefusal.NotOurs => $"refused: the file is not a Germ Culture save ({o.Detail}); nothing was changed",
+        TransferRefusal.Damaged => $"refused: the file is damaged ({o.Detail}); nothing was changed",
+        TransferRefusal.Newer => $"refused: the file comes from a newer version of the game ({o.Detail}); nothing was changed",
+        TransferRefusal.Unreadable => $"refused: the file cannot be read ({o.Detail}); nothing was changed",
+        TransferRefusal.Foreign => $"refused: the file is not a save of this game: {o.Detail}; nothing was changed",
+        TransferRefusal.Empty => "refused: the file holds no progress; nothing was changed",
+        TransferRefusal.SameFile => "refused: that file is the save itself",
+        TransferRefusal.Exists => $"refused: {o.Detail} exists already; choose a new name",
+        _ => $"refused: the file could not be written ({o.Detail})",
+    };
+}

@@ -1,0 +1,129 @@
+using GermCulture.Platform.Hosting;
+using GermCulture.Platform.Store;
+using GermCulture.Scenes;
+using GermCulture.State;
+
+namespace GermCulture.Tests.Scenes;
+
+public sealed class SettingsPanelTests : IDisposable
+{
+    private readonly GameHost _game = TestGame.Start();
+    private readonly string _dir = Directory.CreateTempSubdirectory("germ-settings-").FullName;
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(_dir, true);
+    }
+
+    private static bool Open => GameObject.Find("Settings") != null;
+
+    private static string Text(string name) => GameObject.Find(name)!.GetComponent<Text>()!.text;
+
+    [Theory]
+    [InlineData(SceneMap.Opening)]
+    [InlineData(SceneMap.Body)]
+    public void The_gear_opens_the_panel_over_everything_and_Esc_closes_it(int scene)
+    {
+        _game.LoadScene(scene);
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        Assert.True(Open);
+        // Covered: the panel takes what would have reached the controls under it.
+        Assert.False(_game.Finger.CanReach(GameObject.Find("fristtimescen")!));
+        _game.Frame(1f / 60, back: true);
+        Assert.False(Open);
+        Assert.Equal(scene, _game.Engine.ActiveScene.buildIndex);
+    }
+
+    [Fact]
+    public void Volumes_step_by_ten_are_remembered_and_reach_the_audio_output()
+    {
+        _game.LoadScene(SceneMap.Body);
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        Assert.Equal("100%", Text("MusicVolume"));
+        _game.Finger.Tap(GameObject.Find("MusicDown")!);
+        _game.Finger.Tap(GameObject.Find("MusicDown")!);
+        _game.Finger.Tap(GameObject.Find("SoundUp")!); // already full
+        for (var i = 0; i < 12; i++) _game.Finger.Tap(GameObject.Find("SoundDown")!);
+        Assert.Equal("80%", Text("MusicVolume"));
+        Assert.Equal("0%", Text("SoundVolume"));
+        Assert.Equal(80, Prefs.GetInt(AudioLevels.MusicKey));
+        Assert.Equal(0, Prefs.GetInt(AudioLevels.SoundKey));
+        Assert.Equal(0.8f, Services.Audio.MusicVolume, 3);
+        Assert.Equal(0f, Services.Audio.SoundVolume);
+
+        // A later scene hands the stored levels to the output again.
+        Services.Audio.MusicVolume = 1;
+        _game.LoadScene(SceneMap.Opening);
+        Assert.Equal(0.8f, Services.Audio.MusicVolume, 3);
+    }
+
+    [Fact]
+    public void The_language_buttons_switch_the_language()
+    {
+        _game.LoadScene(SceneMap.Body);
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        _game.Finger.Tap(GameObject.Find("SettingsEnglish")!);
+        Assert.Equal("en", Prefs.GetString("Language"));
+        Assert.Equal("Settings", Text("SettingsTitle"));
+    }
+
+    [Fact]
+    public void Export_writes_the_named_file_and_import_asks_twice_then_restarts_from_the_title()
+    {
+        _game.LoadScene(SceneMap.Body);
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        var field = GameObject.Find("SaveFile")!.GetComponent<TextField>()!;
+        var file = Path.Combine(_dir, "mine.db");
+
+        // Typed as a player types: tap the box, type, Enter.
+        _game.Finger.Tap(GameObject.Find("SaveFile")!);
+        Assert.True(field.focused && Keyboard.captured);
+        while (field.text.Length > 0)
+        {
+            Keyboard.Feed("", true, false);
+            _game.Frame(1f / 60);
+        }
+        Keyboard.Feed(file, false, true);
+        _game.Frame(1f / 60);
+        Keyboard.Clear();
+        Assert.Equal(file, field.text);
+        Assert.False(Keyboard.captured);
+
+        _game.Finger.Tap(GameObject.Find("ExportSave")!);
+        Assert.True(File.Exists(file));
+        Assert.Equal(Localization.Get("IDS_SETTINGS_EXPORTED"), Text("SaveMessage"));
+        var exported = _game.Store.Snapshot();
+
+        _game.Finger.Tap(GameObject.Find("ExportSave")!);
+        Assert.Equal(Localization.Get("IDS_SETTINGS_REFUSED_EXISTS"), Text("SaveMessage"));
+
+        savedata.GP = 999;
+        Prefs.SetInt(Keys.GP, 999);
+        _game.Finger.Tap(GameObject.Find("ImportSave")!);
+        Assert.Equal(999, Prefs.GetInt(Keys.GP)); // only asked
+        Assert.Equal(Localization.Get("IDS_SETTINGS_IMPORT_CONFIRM"), Text("SaveMessage"));
+        _game.Finger.Tap(GameObject.Find("ImportSave")!);
+        _game.Frame(1f / 60);
+        Assert.Equal(exported, _game.Store.Snapshot());
+        Assert.Equal(SceneMap.Opening, _game.Engine.ActiveScene.buildIndex);
+    }
+
+    [Fact]
+    public void A_bad_file_is_refused_in_the_panel_and_changes_nothing()
+    {
+        _game.LoadScene(SceneMap.Body);
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        var bad = Path.Combine(_dir, "bad.db");
+        File.WriteAllText(bad, "hello");
+        GameObject.Find("SaveFile")!.GetComponent<TextField>()!.text = bad;
+        var before = _game.Store.Snapshot();
+        _game.Finger.Tap(GameObject.Find("ImportSave")!);
+        _game.Finger.Tap(GameObject.Find("ImportSave")!);
+        Assert.Equal(Localization.Get(SettingsPanel.RefusalKey(TransferRefusal.NotOurs)), Text("SaveMessage"));
+        Assert.Equal(before, _game.Store.Snapshot());
+        Assert.True(Open);
+        Assert.Equal(SceneMap.Body, _game.Engine.ActiveScene.buildIndex);
+    }
+}

@@ -1,0 +1,100 @@
+using GermCulture.Clock;
+using GermCulture.Cultures;
+using GermCulture.Platform.Hosting;
+using GermCulture.Scenes;
+using GermCulture.State;
+
+namespace GermCulture.Tests.Scenes;
+
+public sealed class WelcomeBackTests : IDisposable
+{
+    private readonly GameHost _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    private static bool Shown => GameObject.Find("WelcomeBack") != null;
+
+    /// <summary>A first visit to the brain (so the record holds its rate), then away.</summary>
+    private void VisitBrainThenLeaveFor(TimeSpan away)
+    {
+        _game.LoadScene(SceneMap.Body);
+        _game.LoadScene(SceneMap.Brain);
+        _game.RunFor(1);
+        _game.Finger.Tap(GameObject.Find("Braingotobody")!);
+        _game.Frame(1f / 60);
+        _game.VirtualClock!.Advance(away);
+        _game.LoadScene(SceneMap.Brain);
+        _game.Frame(1f / 60);
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(6, true)]
+    public void The_panel_shows_after_five_minutes_away(int minutes, bool shown)
+    {
+        VisitBrainThenLeaveFor(TimeSpan.FromMinutes(minutes));
+        Assert.Equal(shown, Shown);
+    }
+
+    [Fact]
+    public void Its_figures_are_the_organs_own_and_it_changes_nothing()
+    {
+        var rate = 0;
+        _game.LoadScene(SceneMap.Body);
+        _game.LoadScene(SceneMap.Brain);
+        _game.RunFor(1);
+        rate = savedata.point;
+        Assert.True(rate > 0);
+        _game.Finger.Tap(GameObject.Find("Braingotobody")!);
+        _game.Frame(1f / 60);
+        _game.VirtualClock!.Advance(new TimeSpan(3, 20, 30));
+        var countBefore = savedata.m_virusNum4;
+
+        _game.LoadScene(SceneMap.Brain);
+        Assert.Equal(12000, TimeMessage.totalvirusNum);
+        var alive = Brain.real;
+        _game.Frame(1f / 60);
+        Assert.True(Shown);
+
+        Assert.Equal(TimeMessage.totalvirusNum, AwayReport.seconds);
+        Assert.Equal(12000L * rate, AwayReport.growth);
+        Assert.Equal(40, AwayReport.placed); // 36 + 4 from the hours and minutes, room for all
+        Assert.Equal(40, alive);
+        Assert.Equal(WelcomeBack.Duration(12000, english: false), Text("AwayTime"));
+        Assert.Equal("3小時20分鐘", Text("AwayTime"));
+        Assert.Equal("+" + NumberText.Format(12000L * rate, NumberText.LengthFor(GameObject.Find("AwayGrowth")!.GetComponent<Text>()!) - 1), Text("AwayGrowth"));
+        Assert.Equal("+" + AwayReport.placed, Text("AwayGerms"));
+
+        var store = _game.Store.Snapshot();
+        var count = savedata.m_virusNum4;
+        _game.Finger.Tap(GameObject.Find("WelcomeBack")!); // a tap anywhere, the card too, closes it
+        Assert.False(Shown);
+        Assert.Equal(store, _game.Store.Snapshot());
+        Assert.True(savedata.m_virusNum4 - count <= rate * 1); // only the live growth tick moved it
+        Assert.True(count > countBefore);
+    }
+
+    [Fact]
+    public void Esc_closes_the_panel_and_leaves_the_organ_open()
+    {
+        VisitBrainThenLeaveFor(TimeSpan.FromHours(2));
+        Assert.True(Shown);
+        _game.Frame(1f / 60, back: true);
+        _game.Frame(1f / 60);
+        Assert.False(Shown);
+        Assert.Equal(SceneMap.Brain, _game.Engine.ActiveScene.buildIndex);
+    }
+
+    [Theory]
+    [InlineData(300, false, "5分鐘")]
+    [InlineData(12000, true, "3 h 20 min")]
+    [InlineData(86400 + 180, true, "1 d 3 min")]
+    [InlineData(59, true, "0 min")]
+    public void Time_away_reads_in_days_hours_and_minutes(int seconds, bool english, string expected)
+    {
+        if (english) Localization.SwitchLanguage(Localization.English);
+        Assert.Equal(expected, WelcomeBack.Duration(seconds, english));
+    }
+
+    private static string Text(string name) => GameObject.Find(name)!.GetComponent<Text>()!.text;
+}
