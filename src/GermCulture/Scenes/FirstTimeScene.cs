@@ -100,7 +100,7 @@ public static class FirstTimeScene
         var name = LocalizedUi.Label(card.gameObject, "ItemName", "IDS_LAB_ITEM_A", new Vector2(0, -125), new Vector2(580, 64), 46, Palette.Cream);
         name.label.shadow = Palette.Shadow;
         var rarity = LocalizedUi.Label(card.gameObject, "Rarity", "IDS_LAB_RARITY_1", new Vector2(0, -190), new Vector2(580, 50), 34, Palette.Mint);
-        var reveal = revealGo.AddComponent(new LabReveal { itemName = name, rarity = rarity });
+        var reveal = revealGo.AddComponent(new LabReveal { itemName = name, rarity = rarity, frame = card });
         specimen.AddComponent(new Image { sprite = LabArt.Specimen, raycastTarget = false });
         revealGo.SetActive(false);
         // A tap on the card puts it away, so the machine shows again.

@@ -89,18 +89,19 @@ public static class LabArt
     });
 
     /// <summary>Rays turning behind a revealed specimen.</summary>
-    public static readonly Picture Rays = new DrawnPicture("lab-rays", static (p, r, tint, _) =>
+    public static readonly Picture Rays = new DrawnPicture("lab-rays", static (p, r, tint, owner) =>
     {
+        var glow = RarityColor(ItemOf(owner));
         var t = (float)Time.time;
         var c = r.center;
         var len = r.width * 0.5f;
-        p.Circle(c, r.width * 0.36f, Palette.Gold.WithAlpha(0.18f) * tint);
-        for (var i = 0; i < 16; i++)
+        p.Circle(c, r.width * 0.36f, glow.WithAlpha(0.25f) * tint);
+        for (var i = 0; i < 12; i++)
         {
-            var a = i * MathF.Tau / 16 + t * 0.5f;
-            var b = a + MathF.Tau / 36;
-            var ray = (i % 2 == 0 ? Palette.Gold : Palette.Cream).WithAlpha(i % 2 == 0 ? 0.55f : 0.35f);
-            p.Triangle(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * len, c + new Vector2(MathF.Cos(b), MathF.Sin(b)) * len, ray * tint);
+            var a = i * MathF.Tau / 12 + t * 0.5f;
+            var b = a + MathF.Tau / 30;
+            p.Triangle(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * len, c + new Vector2(MathF.Cos(b), MathF.Sin(b)) * len,
+                glow.WithAlpha(0.55f) * tint);
         }
         // Sparkles on a slower turn.
         for (var i = 0; i < 8; i++)
@@ -118,18 +119,12 @@ public static class LabArt
     /// its rarity's colour.</summary>
     public static readonly Picture Specimen = new DrawnPicture("lab-specimen", static (p, r, tint, owner) =>
     {
-        var item = 0;
-        for (var t = owner.transform; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<LabReveal>() is { } reveal)
-            {
-                item = reveal.item;
-                break;
-            }
+        var item = ItemOf(owner);
         var color = OrganColor(item);
         var stars = Stars(item);
         var c = r.center + new Vector2(0, r.height * 0.1f);
         var rad = r.width * 0.3f;
-        var ring = stars switch { 1 => Palette.Mint, 3 => Palette.Gold, _ => Palette.Coral };
+        var ring = RarityColor(item);
         p.Circle(c, rad + 16, ring * tint);
         p.Circle(c, rad + 6, Palette.Night * tint);
         p.Circle(c, rad, Palette.Deep * tint);
@@ -158,6 +153,17 @@ public static class LabArt
             p.Text("★", new Vector2(x, starY), starSize, ring * tint);
         }
     });
+
+    /// <summary>The item the reveal that shows <paramref name="owner"/> holds.</summary>
+    private static int ItemOf(GameObject owner)
+    {
+        for (var t = owner.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<LabReveal>() is { } reveal) return reveal.item;
+        return 0;
+    }
+
+    /// <summary>Mint for one star, gold for three, coral for five.</summary>
+    public static Color RarityColor(int item) => Stars(item) switch { 1 => Palette.Mint, 3 => Palette.Gold, _ => Palette.Coral };
 
     /// <summary>An item's organ, 0 to 4, from its letter A to E.</summary>
     public static int Organ(int item) => Math.Clamp(item / 3, 0, 4);

@@ -7,6 +7,8 @@ public sealed class LabReveal : Behaviour
     public int item;
     public LocalizationText? itemName;
     public LocalizationText? rarity;
+    /// <summary>The card, ringed in the rarity's colour.</summary>
+    public Image? frame;
     public float age;
 
     public void Show(int drawn)
@@ -18,7 +20,12 @@ public sealed class LabReveal : Behaviour
         if (rarity != null) rarity.KeyString = "IDS_LAB_RARITY_" + LabArt.Stars(drawn);
         gameObject.SetActive(true);
         if (itemName != null) itemName.label.text = Localization.Get(itemName.KeyString);
-        if (rarity != null) rarity.label.text = Localization.Get(rarity.KeyString);
+        if (rarity != null)
+        {
+            rarity.label.text = Localization.Get(rarity.KeyString);
+            rarity.label.color = LabArt.RarityColor(drawn);
+        }
+        if (frame != null) frame.outlineColor = LabArt.RarityColor(drawn);
     }
 
     public override void Update()

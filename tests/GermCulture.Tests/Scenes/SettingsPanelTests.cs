@@ -59,6 +59,32 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(0.8f, Services.Audio.MusicVolume, 3);
     }
 
+    private sealed class FakeDisplay : IDisplay
+    {
+        public bool CanFullscreen => true;
+        public bool Fullscreen { get; set; }
+    }
+
+    [Fact]
+    public void Fullscreen_is_offered_only_where_there_is_a_window_and_follows_the_window()
+    {
+        _game.LoadScene(SceneMap.Body);
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        Assert.Null(GameObject.Find("FullscreenRow")); // headless: nothing to make fullscreen
+        _game.Frame(1f / 60, back: true);
+
+        var display = new FakeDisplay();
+        Services.Display = display;
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        Assert.Equal(Localization.Get("IDS_SETTINGS_OFF"), Text("Value"));
+        _game.Finger.Tap(GameObject.Find("ToggleFullscreen")!);
+        Assert.True(display.Fullscreen);
+        Assert.Equal(Localization.Get("IDS_SETTINGS_ON"), Text("Value"));
+        display.Fullscreen = false; // F11 in the window
+        _game.Frame(1f / 60);
+        Assert.Equal(Localization.Get("IDS_SETTINGS_OFF"), Text("Value"));
+    }
+
     [Fact]
     public void The_language_buttons_switch_the_language()
     {

@@ -85,6 +85,19 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(SceneMap.Brain, _game.Engine.ActiveScene.buildIndex);
     }
 
+    [Fact]
+    public void Coming_back_from_the_background_after_a_while_shows_it_too()
+    {
+        VisitBrainThenLeaveFor(TimeSpan.FromMinutes(1));
+        Assert.False(Shown);
+        _game.Engine.SetPaused(true);
+        _game.VirtualClock!.Advance(TimeSpan.FromMinutes(30));
+        _game.Engine.SetPaused(false);
+        _game.Frame(1f / 60);
+        Assert.True(Shown);
+        Assert.Equal(1800, AwayReport.seconds);
+    }
+
     [Theory]
     [InlineData(300, false, "5分鐘")]
     [InlineData(12000, true, "3 h 20 min")]
