@@ -1,4 +1,3 @@
-using System.Globalization;
 using GermCulture.Cultures;
 using GermCulture.State;
 
@@ -24,7 +23,7 @@ public static class AllUpBonus
     {
         var amount = Amount();
         savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, amount);
-        Prefs.SetString(Keys.m_virusNum2, savedata.m_virusNum4.ToString(CultureInfo.InvariantCulture));
+        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
         return amount;
     }
 }

@@ -7,7 +7,7 @@ namespace GermCulture.Tests.Desktop;
 /// as nothing in the window, so every one used must be there (tools/make-font.sh adds them).</summary>
 public sealed class FontCoverageTests
 {
-    private static readonly string Root = RepoRoot();
+    private static readonly string Root = SourceTree.Root;
     private static readonly Lazy<FontFile> Font = new(() => FontFile.Load(Path.Combine(Root, "assets", "fonts", "GermCulture-CJK.ttf")));
 
     [Fact]
@@ -68,15 +68,5 @@ public sealed class FontCoverageTests
         "the font lacks (run tools/make-font.sh): " +
         string.Join(", ", missing.Select(m => $"'{char.ConvertFromUtf32(m.Key)}' U+{m.Key:X4} in {m.Value}"));
 
-    private static IEnumerable<string> SourceFiles() =>
-        Directory.EnumerateFiles(Path.Combine(Root, "src"), "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") &&
-                        !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}"));
-
-    private static string RepoRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "GermCulture.sln"))) return d.FullName;
-        throw new DirectoryNotFoundException("repository root (GermCulture.sln) not found above " + AppContext.BaseDirectory);
-    }
+    private static IEnumerable<string> SourceFiles() => SourceTree.SourceFiles();
 }
