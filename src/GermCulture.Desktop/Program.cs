@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0) ParentConsole.Attach();
         var o = CommandLine.Parse(args, Console.Error);
         // Asked for help: done; a mistake on the command line: status 2, as for a bad script.
         if (o == null) return args.Length == 1 && args[0] is "--help" or "-h" or "-?" ? 0 : 2;

@@ -22,9 +22,15 @@ public static class Music
     public static void SetMuted(bool muted)
     {
         Prefs.SetInt(MutedKey, muted ? 1 : 0);
+        Apply();
+    }
+
+    /// <summary>Plays or stops the music as the stored choice says (after an imported save).</summary>
+    public static void Apply()
+    {
         var source = GameObject.FindWithTag(Donot.MusicTag)?.GetComponent<AudioSource>();
         if (source == null) return;
-        if (muted) source.Stop();
+        if (Muted) source.Stop();
         else if (!source.isPlaying) source.Play();
     }
 }

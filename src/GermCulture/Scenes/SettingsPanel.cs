@@ -95,6 +95,7 @@ public sealed class SettingsPanel : Behaviour
         var language = Prefs.GetString(Localization.LanguageKey);
         Localization.SwitchLanguage(language == Localization.English ? Localization.English : Localization.Chinese);
         AudioLevels.Apply();
+        Music.Apply();
         Close();
         SceneManager.LoadScene(SceneMap.Opening);
     }
