@@ -168,6 +168,7 @@ internal static class PlayerActions
     /// <summary>In an organ: the free video when it is offered, watched to its end.</summary>
     public static void WatchVideo(SimulatedPlayer player)
     {
+        player.Frames(0.5); // the offer shows once the organ has looked at the advert's cool-down
         if (!player.TryPress("Reward30GP")) return;
         var gp = savedata.GP;
         // Loading, about fifteen seconds of video, then its close control.

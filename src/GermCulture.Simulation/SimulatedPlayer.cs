@@ -80,8 +80,8 @@ internal sealed class SimulatedPlayer(GameHost host, Ledger ledger)
     {
         for (var round = 0; round < 12; round++)
         {
-            // A new germ's card closes with a tap anywhere on it.
-            var card = GameObject.FindWithTag("Card");
+            // A new germ's card and the welcome-back summary close with a tap anywhere on them.
+            var card = GameObject.FindWithTag("Card") ?? GameObject.Find("WelcomeBack");
             if (card is { activeInHierarchy: true } && TryTap(card)) continue;
             var closer = Objects().FirstOrDefault(o => ClosesAPanel(o.name) && o.GetComponent<Button>() is { interactable: true } && host.Finger.CanReach(o));
             if (closer == null || !TryPress(closer.name)) return;
