@@ -37,8 +37,8 @@ public sealed class AdStage : Behaviour
     private Action? _interstitialClosed;
     private float _interstitialTime;
 
-    /// <summary>The stage of the running service, if it made one.</summary>
-    public static AdStage? Current { get; private set; }
+    /// <summary>The stage of the running service, if it has made one.</summary>
+    public static AdStage? Current => (Services.Ads as HouseAdService)?.ShownStage;
 
     /// <summary>Seconds the video shown has run.</summary>
     public float VideoTime { get; private set; }
@@ -55,7 +55,6 @@ public sealed class AdStage : Behaviour
         var stage = root.AddComponent(new AdStage());
         stage.Build(root);
         GameObject.DontDestroyOnLoad(root);
-        Current = stage;
         return stage;
     }
 
@@ -94,7 +93,8 @@ public sealed class AdStage : Behaviour
         HouseBanner? shown = null;
         for (var i = _banners.Count - 1; i >= 0 && shown == null; i--)
             if (_banners[i].Visible) shown = _banners[i];
-        if (shown == null)
+        // A full-screen advert hides the strip under it.
+        if (shown == null || _video.activeSelf || _interstitial.activeSelf)
         {
             if (_banner.activeSelf) _banner.SetActive(false);
             return;
@@ -125,6 +125,7 @@ public sealed class AdStage : Behaviour
         _videoCountdown.gameObject.SetActive(true);
         _video.SetActive(true);
         _video.transform.SetAsLastSibling();
+        UpdateBanner();
         RefreshCaptions();
         UpdateVideoTexts();
     }
@@ -188,6 +189,7 @@ public sealed class AdStage : Behaviour
         _interstitialCountdown.gameObject.SetActive(true);
         _interstitial.SetActive(true);
         _interstitial.transform.SetAsLastSibling();
+        UpdateBanner();
         RefreshCaptions();
         UpdateInterstitial();
     }
@@ -290,6 +292,7 @@ public sealed class AdStage : Behaviour
         _interstitialTitle = Ui.Label(card, "AdTitle", "", new Vector2(0, -250), new Vector2(840, 90), 58, Palette.Gold);
         _interstitialBody = Ui.Label(card, "AdBody", "", new Vector2(0, -430), new Vector2(780, 240), 40, Palette.Cream);
         Badge(card, new Vector2(-400, 730));
+        Caption(card, "AdGame", "IDS_GAME_TITLE", new Vector2(0, 730), new Vector2(600, 60), 40, Palette.Mint);
         var countdown = Ui.Image(_interstitial, "AdCloseIn", new Vector2(420, 830), new Vector2(96, 96), Palette.Night, corner: 48);
         countdown.outline = 4;
         countdown.outlineColor = Palette.Cream.WithAlpha(0.5f);

@@ -33,7 +33,19 @@ public sealed class HouseAdService : IAdService, IAdFaults
     public double RewardAmount { get; set; } = 10;
 
     /// <summary>The service's own object: kept across scenes, re-made if a test cleared the world.</summary>
-    internal AdStage Stage => _stage is { gameObject.destroyed: false } s ? s : _stage = AdStage.Create();
+    internal AdStage Stage => ShownStage ?? MakeStage();
+
+    // The engine the stage lives in: a test may start another world while the service stays.
+    private Engine? _stageEngine;
+
+    private AdStage MakeStage()
+    {
+        _stageEngine = Engine.Current;
+        return _stage = AdStage.Create();
+    }
+
+    /// <summary>The stage if it is made and alive, without making one.</summary>
+    internal AdStage? ShownStage => _stage is { gameObject.destroyed: false } s && _stageEngine == Engine.Current ? s : null;
 
     public void Initialize(string appId)
     {
@@ -53,16 +65,25 @@ public sealed class HouseAdService : IAdService, IAdFaults
     internal HouseAd PickAdvert() => HouseAds.All[_random.Next(HouseAds.All.Count)];
 
     /// <summary>Raises an event on a worker thread and waits for its handlers to return, so the
-    /// work they post reaches the game thread at the next frame, the same on every run.</summary>
+    /// work they post reaches the game thread at the next frame, the same on every run. (A task
+    /// would not do: waiting on one may run it inline, on the waiting thread.)</summary>
     internal static void Raise(Action raise)
     {
-        try
+        Exception? failed = null;
+        var worker = new Thread(() =>
         {
-            Task.Run(raise).Wait();
-        }
-        catch (AggregateException e)
-        {
-            Debug.LogError("an advert event handler failed: " + e.InnerException?.Message);
-        }
+            try
+            {
+                raise();
+            }
+            catch (Exception e)
+            {
+                failed = e;
+            }
+        })
+        { IsBackground = true, Name = "house-ads" };
+        worker.Start();
+        worker.Join();
+        if (failed != null) Debug.LogError("an advert event handler failed: " + failed.Message);
     }
 }

@@ -57,10 +57,10 @@ public static class OrganAds
     private static AdNotice Notice(GameObject ui)
     {
         var holder = Ui.Node(ui, "AdNotice", new Vector2(0, -380), new Vector2(900, 110));
-        var box = Ui.Image(holder, "Box", Vector2.Zero, new Vector2(900, 110), Palette.Night.WithAlpha(0.92f), corner: 36);
+        var box = Ui.Image(holder, "AdUnavailable", Vector2.Zero, new Vector2(900, 110), Palette.Night.WithAlpha(0.92f), corner: 36);
         box.outline = 3;
         box.outlineColor = Palette.Coral;
-        Ui.Label(box.gameObject, "Text", Localization.Get("IDS_AD_UNAVAILABLE"), Vector2.Zero, new Vector2(860, 90), 38, Palette.Cream);
+        Ui.Label(box.gameObject, "Text", Localization.Get("IDS_AD_NOT_READY"), Vector2.Zero, new Vector2(860, 90), 38, Palette.Cream);
         box.gameObject.SetActive(false);
         return holder.AddComponent(new AdNotice { box = box.gameObject });
     }

@@ -20,8 +20,12 @@ public static class HubControls
     /// <summary>The opening's corner: "How to play" at the top left, the gear beside the music.</summary>
     public static void AddToOpening(GameObject menu, GoToSence nav)
     {
-        LocalizedUi.Button(menu, nameof(GoToSence.fristtimescen), "IDS_FIRST_OPEN", new Vector2(-345, 860), new Vector2(310, 110),
+        var help = LocalizedUi.Button(menu, nameof(GoToSence.fristtimescen), "IDS_FIRST_OPEN", new Vector2(-330, 860), new Vector2(340, 110),
             nav.fristtimescen, Palette.ButtonSecondary.WithAlpha(0.9f), Palette.Cream, 40);
+        // A "?" before the caption, which moves over to make room.
+        help.transform.Find("Text")!.anchorMin = new Vector2(0.26f, 0);
+        Ui.Image(help.gameObject, "Icon", new Vector2(-118, 0), new Vector2(70, 70), Color.white,
+            new DrawnPicture("help-icon", static (p, r, tint, _) => DrawIcon(p, Icon.Help, r.center, r.width * 0.42f, Palette.Cream * tint)));
         // The panel itself hangs from the canvas, so nothing of the title draws over it.
         var canvas = menu.transform.parent!.gameObject;
         Ui.Button(menu, "OpenSettings", "", new Vector2(310, 860), new Vector2(120, 120), () => SettingsPanel.OpenOver(canvas, withTitleScreen: false),
