@@ -92,13 +92,13 @@ public static class AchievementScene
     private static void Panel(GameObject canvas, AchievementMangaer manager)
     {
         var panel = Ui.Cover(canvas, "succesPlane", new Color(0, 0, 0, 0.6f)).gameObject;
-        var frame = Ui.Image(panel, "Card", new Vector2(0, 40), new Vector2(860, 860), Palette.Panel.WithAlpha(0.98f), corner: 52);
+        var frame = Ui.Image(panel, "Card", new Vector2(0, 40), new Vector2(960, 880), Palette.Panel.WithAlpha(0.98f), corner: 52);
         frame.outline = 6;
         frame.outlineColor = Palette.Gold;
         var card = frame.gameObject;
         Ui.Image(card, "Trophy", new Vector2(0, 210), new Vector2(420, 420), Color.white, AchievementArt.Trophy);
-        manager.succesPlane_text = Ui.Label(card, "succesPlane_text", "", new Vector2(0, -90), new Vector2(780, 170), 44, Palette.Cream);
-        Ui.Label(card, "Reward", "+" + Achievements.BigReward + " GP", new Vector2(0, -215), new Vector2(400, 70), 52, Palette.Gold).shadow = Palette.Shadow;
+        manager.succesPlane_text = Ui.Label(card, "succesPlane_text", "", new Vector2(0, -80), new Vector2(900, 150), 42, Palette.Cream);
+        Ui.Label(card, "Reward", "+" + Achievements.BigReward + " GP", new Vector2(0, -220), new Vector2(400, 70), 52, Palette.Gold).shadow = Palette.Shadow;
         LocalizedUi.Button(card, "CloseSuccess", "IDS_OK", new Vector2(0, -330), new Vector2(320, 110), manager.CloseSuccess, Palette.ButtonPrimary, Palette.Night, 46);
         var burst = Ui.Node(card, "succesparticle", new Vector2(0, 210), Vector2.Zero);
         manager.succesparticle = burst.AddComponent(new ParticleSystem

@@ -29,7 +29,7 @@ public sealed class Book : Behaviour
     public override void Start()
     {
         var kind = GermKinds.ByTag(tag);
-        if (kind == null || kind.Number > 25) return;
+        if (kind == null) return;
         var collected = GermCounters.Collected(kind.Letter);
         if (virusNum != null) NumberText.Write(virusNum, collected);
         if (collected < 1)
