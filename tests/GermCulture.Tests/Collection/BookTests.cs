@@ -169,4 +169,41 @@ public sealed class BookTests : IDisposable
         new ScriptRunner(_game, TextWriter.Null).Run("press Slota\nframes 30\nkey right\nrun 1s");
         Assert.Equal(6, OpenCard()!.page!.NowItemID);
     }
+
+    [Fact]
+    public void A_germ_caught_in_an_organ_unlocks_its_card_in_the_book_opened_from_there()
+    {
+        _game.LoadScene(1);
+        _game.LoadScene(2);
+        var germ = Templates.Instantiate("Prefabs/Germ_i", new Vector3(0, 100, 0), GameObject.FindWithTag("Canvas")!.transform)!;
+        _game.Frame(1f / 60);
+        _player.Tap(germ);
+        _player.Wait(1);
+        // The first-collection card closes on a tap, then the organ's way to the book.
+        _player.Tap(GameObject.FindWithTag("Card")!);
+        _game.Frame(1f / 60);
+        _player.Finger.Press(GameObject.Find("BrainGoBookScene")!.GetComponent<Button>()!);
+        _game.Frame(1f / 60);
+
+        Assert.Equal(BookScene.BuildIndex, _game.Engine.ActiveScene.buildIndex);
+        Assert.Equal("1", Slot("i").virusNum!.text);
+        Assert.True(Slot("i").ShowButton!.interactable);
+        Assert.False(Slot("a").ShowButton!.interactable);
+        Assert.Equal("1 / 25", GameObject.Find("unlockedNum")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void A_slot_tagged_with_no_card_kind_does_nothing()
+    {
+        OpenBook();
+        var canvas = GameObject.FindWithTag("Canvas")!;
+        var odd = Ui.Node(canvas, "Odd", Vector2.Zero, new Vector2(10, 10), "Germ_s1");
+        var text = Ui.Label(odd, "virusNum", "authored", Vector2.Zero, new Vector2(10, 10));
+        var slot = odd.AddComponent(new Book { virusNum = text });
+        _game.Frame(1f / 60);
+        slot.ShowGerm();
+        _game.Frame(1f / 60);
+        Assert.Equal("authored", text.text);
+        Assert.Null(OpenCard());
+    }
 }
