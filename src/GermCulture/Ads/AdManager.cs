@@ -42,20 +42,16 @@ public sealed class AdManager : Behaviour
         adBanner.Load(new AdRequest());
     }
 
+    private InterstitialCycle? _interstitials;
+    private InterstitialCycle Interstitials => _interstitials ??= new InterstitialCycle(idInterstitial, () => BtnInterstitial, () => !gameObject.destroyed);
+
     public void RequestInterstitialAd()
     {
-        var ad = Services.Ads.CreateInterstitial(idInterstitial);
-        adInterstitial = ad;
-        ad.OnAdLoaded += HandleInterstitialLoaded;
-        ad.OnAdOpening += HandleInterstitialOpening;
-        ad.OnAdClosed += HandleInterstitialClosed;
-        ad.Load(new AdRequest());
+        Interstitials.Request();
+        adInterstitial = Interstitials.Ad;
     }
 
-    public void ShowInteractableAD()
-    {
-        if (adInterstitial != null && adInterstitial.IsLoaded()) adInterstitial.Show();
-    }
+    public void ShowInteractableAD() => Interstitials.Show();
 
     public void DestroyBannerAd()
     {
@@ -63,24 +59,7 @@ public sealed class AdManager : Behaviour
         adBanner = null;
     }
 
-    public void DestroyInterstitialAd() => adInterstitial?.Destroy();
-
-    private void HandleInterstitialLoaded(object? sender, EventArgs e) => MainThread.Post(() => SetInteractable(BtnInterstitial, true));
-    private void HandleInterstitialOpening(object? sender, EventArgs e) => MainThread.Post(() => SetInteractable(BtnInterstitial, false));
-
-    private void HandleInterstitialClosed(object? sender, EventArgs e)
-    {
-        if (sender is IInterstitialAd ad)
-        {
-            ad.OnAdLoaded -= HandleInterstitialLoaded;
-            ad.OnAdOpening -= HandleInterstitialOpening;
-            ad.OnAdClosed -= HandleInterstitialClosed;
-        }
-        MainThread.Post(() =>
-        {
-            if (!gameObject.destroyed) RequestInterstitialAd();
-        });
-    }
+    public void DestroyInterstitialAd() => Interstitials.Destroy();
 
     // ---- "More Points" ----
 
@@ -143,13 +122,7 @@ public sealed class AdManager : Behaviour
     public override void OnDestroy()
     {
         DestroyBannerAd();
-        if (adInterstitial != null)
-        {
-            adInterstitial.OnAdLoaded -= HandleInterstitialLoaded;
-            adInterstitial.OnAdOpening -= HandleInterstitialOpening;
-            adInterstitial.OnAdClosed -= HandleInterstitialClosed;
-            adInterstitial.Destroy();
-        }
+        Interstitials.Destroy(quiet: true);
         RemoveRewardListeners();
     }
 

@@ -62,42 +62,18 @@ public sealed class BannerAdManager : Behaviour
 
     // ---- interstitial ----
 
+    private InterstitialCycle? _interstitials;
+    private InterstitialCycle Interstitials => _interstitials ??= new InterstitialCycle(regularAD, () => BtnInterstitial, () => !gameObject.destroyed);
+
     public void OnClicksShowAd()
     {
-        var ad = Services.Ads.CreateInterstitial(regularAD);
-        fullScreenAd = ad;
-        ad.OnAdLoaded += HandleOnAdLoaded;
-        ad.OnAdOpening += HandleOnAdOpened;
-        ad.OnAdClosed += HandleOnAdClosed;
-        ad.Load(new AdRequest());
+        Interstitials.Request();
+        fullScreenAd = Interstitials.Ad;
     }
 
-    public void ShowFullScreenAd()
-    {
-        if (fullScreenAd != null && fullScreenAd.IsLoaded()) fullScreenAd.Show();
-    }
+    public void ShowFullScreenAd() => Interstitials.Show();
 
-    public void DestroyRegularAD() => fullScreenAd?.Destroy();
-
-    private void HandleOnAdLoaded(object? sender, EventArgs e) => MainThread.Post(() => SetInterstitialButton(true));
-
-    private void HandleOnAdOpened(object? sender, EventArgs e) => MainThread.Post(() => SetInterstitialButton(false));
-
-    private void HandleOnAdClosed(object? sender, EventArgs e)
-    {
-        if (sender is IInterstitialAd ad)
-        {
-            ad.OnAdLoaded -= HandleOnAdLoaded;
-            ad.OnAdOpening -= HandleOnAdOpened;
-            ad.OnAdClosed -= HandleOnAdClosed;
-        }
-        MainThread.Post(OnClicksShowAd);
-    }
-
-    private void SetInterstitialButton(bool interactable)
-    {
-        if (BtnInterstitial is { gameObject.destroyed: false }) BtnInterstitial.interactable = interactable;
-    }
+    public void DestroyRegularAD() => Interstitials.Destroy();
 
     // ---- speed-up rewards ----
 

@@ -15,7 +15,7 @@ public static class MorePointsPanel
     /// or at <paramref name="fallback"/> when the screen has no such node.</summary>
     public static Button AddOpener(GameObject canvas, Vector2 fallback)
     {
-        var slot = FindNode(canvas, SlotName);
+        var slot = canvas.transform.Find(SlotName)?.gameObject;
         var parent = slot ?? canvas;
         var at = slot == null ? fallback : Vector2.Zero;
         var size = slot?.transform.sizeDelta is { X: > 0 } s ? s : new Vector2(340, 86);
@@ -53,15 +53,5 @@ public static class MorePointsPanel
         panel.AddComponent(manager);
         Overlay.Push(panel, () => GameObject.Destroy(panel));
         return panel;
-    }
-
-    private static GameObject? FindNode(GameObject root, string name)
-    {
-        foreach (var child in root.transform.children)
-        {
-            if (child.gameObject.name == name) return child.gameObject;
-            if (FindNode(child.gameObject, name) is { } found) return found;
-        }
-        return null;
     }
 }

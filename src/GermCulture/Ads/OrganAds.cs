@@ -21,7 +21,7 @@ public static class OrganAds
         var notice = Notice(ui);
 
         var free = new RewardedAdManger { AdLaodingPlane = loading, notice = notice };
-        if (FindButton(ui, "Reward30GP") is { } reward)
+        if (ui.transform.Find("Reward30GP")?.gameObject.GetComponent<Button>() is { } reward)
         {
             free.AdButton = reward;
             reward.onClick.RemoveAllListeners();
@@ -63,16 +63,5 @@ public static class OrganAds
         Ui.Label(box.gameObject, "Text", Localization.Get("IDS_AD_NOT_READY"), Vector2.Zero, new Vector2(860, 90), 38, Palette.Cream);
         box.gameObject.SetActive(false);
         return holder.AddComponent(new AdNotice { box = box.gameObject });
-    }
-
-    private static Button? FindButton(GameObject root, string name)
-    {
-        foreach (var child in root.transform.children)
-        {
-            var o = child.gameObject;
-            if (o.name == name && o.GetComponent<Button>() is { } b) return b;
-            if (FindButton(o, name) is { } found) return found;
-        }
-        return null;
     }
 }

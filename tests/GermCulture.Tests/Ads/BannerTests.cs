@@ -17,6 +17,7 @@ public sealed class BannerTests
     [InlineData(SceneMap.Book, false)]
     [InlineData(SceneMap.Shop, false)]
     [InlineData(SceneMap.Achievement, false)]
+    [InlineData(SceneMap.FirstTime, false)]
     public void The_banner_shows_in_the_organs_only(int scene, bool shown)
     {
         using var w = new AdWorld();
