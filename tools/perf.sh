@@ -1,76 +1,138 @@
 #!/usr/bin/env bash
-# The performance figures of the README ("Performance"), each measured side by side in one run
-# and printed as medians and ratios (the machines are shared and noisy). Needs xvfb-run and
-# Mesa (as .ci/run installs them). About 15 minutes; --quick: about 7 (shorter runs, fewer rounds).
-#   tools/perf.sh [--quick] [--no-bench]
+# The window's performance against its yardstick (tools/BareWindow: the brain's picture drawn as
+# cheaply as Raylib allows), in one run: the two are measured in turn, round after round, on one
+# Xvfb display with Mesa's software renderer, and the table gives medians over the rounds (the
+# machines are shared and noisy). CPU is read from outside the process (/proc/PID/stat) over the
+# same seconds of the same scene for both. Needs Xvfb and Mesa (as .ci/run installs them).
+#   tools/perf.sh [--quick] [--rounds N] [--bench]
+#     --quick   3 rounds of shorter runs (about 4 minutes instead of 10)
+#     --bench   also the headless BenchmarkDotNet figures (the engine's and the organs' frame)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-rounds=5; seconds=60; bench=1
-for a in "$@"; do
-  case $a in
-    --quick) rounds=3; seconds=10 ;;
-    --no-bench) bench=0 ;;
-    *) echo "usage: tools/perf.sh [--quick] [--no-bench]" >&2; exit 2 ;;
+rounds=5; seconds=20; frames=1200; bench=0
+while (($#)); do
+  case $1 in
+    --quick) rounds=3; seconds=10; frames=900 ;;
+    --rounds) rounds=$2; shift ;;
+    --bench) bench=1 ;;
+    *) echo "usage: tools/perf.sh [--quick] [--rounds N] [--bench]" >&2; exit 2 ;;
   esac
+  shift
 done
+warm=5
 
 work="$(mktemp -d)"
-trap 'rm -rf "$work"' EXIT
+xvfb_pid=""
+cleanup() { [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$work"; }
+trap cleanup EXIT
+
 dotnet build -c Release src/GermCulture.Desktop -v q -nologo >/dev/null
 dotnet build -c Release tools/BareWindow -v q -nologo >/dev/null
 game=src/GermCulture.Desktop/bin/Release/net10.0/GermCulture.Desktop
-bare=tools/BareWindow/bin/Release/net10.0/BareWindow
-x() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@" 2>/dev/null; }
-median() { sort -g | awk '{a[NR]=$1} END {if (NR == 0) print "nan"; else if (NR % 2) print a[(NR+1)/2]; else print (a[NR/2]+a[NR/2+1])/2}'; }
-field() { sed -n "s/.*$1 \([0-9.]*\).*/\1/p"; }   # the number after a phrase
-ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", a / b}'; }
+yard=tools/BareWindow/bin/Release/net10.0/BareWindow
 
-# The heaviest scene: the brain filled with 50 germs, an antibody wave under way.
-cat > "$work/wave.txt" <<'SCRIPT'
+# One display for every run; tall enough that the game keeps its 540 x 960 window (it shrinks a
+# window that does not fit the screen).
+exec 3> "$work/display"
+Xvfb -displayfd 3 -screen 0 1280x1200x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb_pid=$!
+for _ in $(seq 50); do [[ -s $work/display ]] && break; sleep 0.1; done
+export DISPLAY=":$(cat "$work/display")"
+
+median() { sort -g | awk '{a[NR]=$1} END {if (NR == 0) print "nan"; else if (NR % 2) print a[(NR+1)/2]; else print (a[NR/2]+a[NR/2+1])/2}'; }
+field() { sed -n "s/.*$1 \([0-9.]*\).*/\1/p" | head -1; }   # the number after a phrase
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", a / b}'; }
+ticks() { sed 's/^.*) //' "/proc/$1/stat" | awk '{print $12 + $13}'; }   # utime + stime, all threads
+
+# Runs a command, skips its first seconds, then reads its CPU over $seconds from outside and its
+# peak memory; prints "percent-of-one-core peak-MB".
+cpu_run() {
+  "$@" > "$work/cpu.out" 2>/dev/null &
+  local pid=$! a b hwm
+  sleep "$warm"; a=$(ticks "$pid")
+  sleep "$seconds"; b=$(ticks "$pid")
+  hwm=$(awk '/^VmHWM/ {print $2}' "/proc/$pid/status")
+  wait "$pid" || true
+  awk -v a="$a" -v b="$b" -v t="$(getconf CLK_TCK)" -v s="$seconds" -v h="$hwm" 'BEGIN {printf "%.1f %.0f\n", 100 * (b - a) / t / s, h / 1024}'
+}
+
+# The measured scene: the brain with a full culture (50 germs on screen), no first-time tips and
+# no antibody wave (its credit set so that none comes), so the 50 germs stay for the whole run.
+cat > "$work/prepare.txt" <<'SCRIPT'
 clock 2026-12-23T12:00:00
 seed 5
 scene 1
 set FlasksLevel int 15
+set fristAntibody int 1
+set fristUseItem int 1
+set AchievementShowTip int 0
+set B_AntibodyShowTotel int 3
 scene 2
 press ADGerm
-press AntiBodyBug
-run 3.5s
+run 3s
+scene 1
 SCRIPT
+"$game" --headless --script "$work/prepare.txt" --data-dir "$work/brain" >/dev/null
+fresh() { rm -rf "$work/d"; cp -r "$work/brain" "$work/d"; }
+cat > "$work/count.txt" <<'SCRIPT'
+scene 2
+run 40s
+dump
+SCRIPT
+fresh
+germs=$("$game" --headless --script "$work/count.txt" --data-dir "$work/d" | tail -1 | grep -o '"name":"virus[0-9]*","tag":"[^"]*","active":true' | wc -l)
 
-echo "== drawn frame in the window, 540x960 under Xvfb (llvmpipe): game (brain, 50 germs, wave) against a bare window that only clears"
-: > "$work/bare.ms"; : > "$work/game.ms"; : > "$work/shapes.ms"; : > "$work/bare1.ms"
-for i in $(seq "$rounds"); do
-  x "$bare" --frames 600 | field "steady frame median" >> "$work/bare.ms"
-  x "$bare" --frames 600 --layers 1 | field "steady frame median" >> "$work/bare1.ms"
-  rm -rf "$work/d"; x "$game" --script "$work/wave.txt" --screenshot "$work/w.png" --frames 1200 --data-dir "$work/d" --seed 5 \
-    | field "steady frame median" >> "$work/game.ms"
-  rm -rf "$work/d"; GERM_NO_PICTURE_CACHE=1 x "$game" --script "$work/wave.txt" --screenshot "$work/w.png" --frames 300 --data-dir "$work/d" --seed 5 \
-    | field "steady frame median" >> "$work/shapes.ms"
+for f in yard.ms yard.p90 game.ms game.p90 game.layer game.kept yard.start game.start yard.cpu game.cpu game.idle yard.mem game.mem game.idlemem; do : > "$work/$f"; done
+for r in $(seq "$rounds"); do
+  echo "round $r of $rounds" >&2
+  out=$("$yard" --frames "$frames")
+  echo "$out" | field "steady frame median" >> "$work/yard.ms"; echo "$out" | field "p90" >> "$work/yard.p90"
+  fresh; out=$("$game" --scene 2 --seed 5 --screenshot "$work/shot.png" --frames "$frames" --data-dir "$work/d")
+  echo "$out" | field "steady frame median" >> "$work/game.ms"; echo "$out" | field "p90" >> "$work/game.p90"
+  echo "$out" | sed -n 's/.*still layer drawn \([0-9]*\) time.*/\1/p' | head -1 >> "$work/game.layer"
+  echo "$out" | sed -n 's/.*), \([0-9]*\) drawn, .*/\1/p' | head -1 >> "$work/game.kept"
+
+  "$yard" --frames 2 | field "first frame drawn" >> "$work/yard.start"
+  rm -rf "$work/s"; GERM_PERF_SECONDS=0.3 "$game" --data-dir "$work/s" | field "first frame drawn" >> "$work/game.start"
+
+  read -r c m < <(cpu_run "$yard" --seconds $((warm + seconds + 1)) --fps 60); echo "$c" >> "$work/yard.cpu"; echo "$m" >> "$work/yard.mem"
+  fresh; read -r c m < <(GERM_PERF_SECONDS=$((warm + seconds + 1)) cpu_run "$game" --scene 2 --data-dir "$work/d"); echo "$c" >> "$work/game.cpu"; echo "$m" >> "$work/game.mem"
+  fresh; read -r c m < <(GERM_PERF_SECONDS=$((warm + seconds + 1)) GERM_UNFOCUSED=1 cpu_run "$game" --scene 2 --data-dir "$work/d"); echo "$c" >> "$work/game.idle"; echo "$m" >> "$work/game.idlemem"
 done
-b=$(median < "$work/bare.ms"); g=$(median < "$work/game.ms"); s=$(median < "$work/shapes.ms"); b1=$(median < "$work/bare1.ms")
-echo "bare ${b} ms; bare + one window-sized image ${b1} ms; game ${g} ms (x$(ratio "$g" "$b")); game drawing every picture as shapes ${s} ms (x$(ratio "$s" "$b"))"
 
-echo "== start-up to the first drawn frame (a fresh data folder, the opening)"
-: > "$work/bare.start"; : > "$work/game.start"
-for i in $(seq "$rounds"); do
-  x "$bare" --frames 2 | field "first frame drawn" >> "$work/bare.start"
-  rm -rf "$work/s"; GERM_PERF_SECONDS=0.5 x "$game" --data-dir "$work/s" | field "first frame drawn" >> "$work/game.start"
+# Peak memory in every scene (a screenshot run of each, both languages' default).
+worst=0; worst_scene=0
+for s in 0 1 2 3 4 5 6 7 8 9 10 11; do
+  fresh; out=$("$game" --scene "$s" --seed 5 --screenshot "$work/shot.png" --frames 300 --data-dir "$work/d" 2>/dev/null) || continue
+  mb=$(echo "$out" | field "peak resident")
+  if awk -v a="$mb" -v b="$worst" 'BEGIN {exit !(a > b)}'; then worst=$mb; worst_scene=$s; fi
 done
-b=$(median < "$work/bare.start"); g=$(median < "$work/game.start")
-echo "bare ${b} ms; game ${g} ms (x$(ratio "$g" "$b"))"
 
-echo "== CPU left open ${seconds} s in the brain with 50 germs, focused (60 fps) and unfocused (15 fps); peak memory"
-rm -rf "$work/c"; "$game" --headless --script "$work/wave.txt" --data-dir "$work/c" >/dev/null
-x "$bare" --seconds "$seconds" --fps 60 | sed 's/^/  /'
-x "$bare" --seconds "$seconds" --fps 15 | sed 's/^/  /'
-x env GERM_PERF_SECONDS="$seconds" "$game" --scene 2 --data-dir "$work/c" | sed 's/^/  /'
-x env GERM_PERF_SECONDS="$seconds" GERM_UNFOCUSED=1 "$game" --scene 2 --data-dir "$work/c" | sed 's/^/  /'
+m() { median < "$work/$1"; }
+all() { paste -sd' ' "$work/$1"; }
+ym=$(m yard.ms); gm=$(m game.ms); ys=$(m yard.start); gs=$(m game.start); yc=$(m yard.cpu); gc=$(m game.cpu); gi=$(m game.idle)
+ymem=$(m yard.mem); gmem=$(m game.mem)
+met() { awk -v v="$1" -v g="$2" 'BEGIN {print (v <= g ? "met" : "NOT met")}'; }
+fr=$(ratio "$gm" "$ym"); cr=$(ratio "$gc" "$yc"); sr=$(ratio "$gs" "$ys"); mr=$(ratio "$gmem" "$ymem")
+echo
+echo "$rounds rounds; brain with $germs germs on screen; $frames frames a drawn-frame run, ${seconds} s a CPU run (after ${warm} s); 540 x 960, Xvfb + llvmpipe"
+echo
+echo "| Figure | Game | Yardstick | Ratio | Goal | |"
+echo "|---|---|---|---|---|---|"
+echo "| Drawn frame, brain with $germs germs (median, p90) | $gm ms, $(m game.p90) ms | $ym ms, $(m yard.p90) ms | ${fr}x | <= 1.3x | $(met "$fr" 1.3) |"
+echo "| CPU at 60 fps, focused | $gc % | $yc % | ${cr}x | <= 1.3x | $(met "$cr" 1.3) |"
+echo "| CPU unfocused (window visible, not focused) | $gi % | | | < 5 % | $(met "$gi" 5) |"
+echo "| Start-up to the first drawn frame | $gs ms | $ys ms | ${sr}x | <= 1.5x | $(met "$sr" 1.5) |"
+echo "| Peak memory (VmHWM), brain focused | $gmem MB | $ymem MB | ${mr}x | <= 1.2x | $(met "$mr" 1.2) |"
+echo "| Peak memory, worst scene (scene $worst_scene) | $worst MB | | | < 180 MB | $(met "$worst" 180) |"
+echo
+echo "per round: frame game [$(all game.ms)] yardstick [$(all yard.ms)]; start-up game [$(all game.start)] yardstick [$(all yard.start)]"
+echo "per round: CPU focused game [$(all game.cpu)] yardstick [$(all yard.cpu)]; unfocused [$(all game.idle)]; memory game [$(all game.mem)] unfocused [$(all game.idlemem)] yardstick [$(all yard.mem)]"
+echo "rebuilds in a drawn-frame run of $frames frames: still layer [$(all game.layer)], kept pictures drawn [$(all game.kept)]"
 
 if ((bench)); then
-  echo "== headless frame of the heaviest scenes (brain and foot, 50 germs, wave), the engine alone, and the bulk save (BenchmarkDotNet)"
-  # The frame benchmarks need the default job: a short one measures code the JIT has not yet
-  # optimised (and its allocations). The store's figures are milliseconds; a short job will do.
+  echo
+  echo "== headless frame of the heaviest scenes and the engine alone (BenchmarkDotNet)"
   dotnet run -c Release --project bench/GermCulture.Bench -- --filter '*OrganWave*' '*EngineFrame*' | grep -E '^\|' || true
-  dotnet run -c Release --project bench/GermCulture.Bench -- --filter '*StoreBenchmarks*' --job short | grep -E '^\|' || true
 fi

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using GermCulture.Platform;
 using GermCulture.Platform.Drawing;
 using GermCulture.Platform.UI;
@@ -76,10 +77,10 @@ public sealed class FrameComposer : IDisposable
     }
 
     /// <summary>A part of the scene, in the scene's order, as the renderer reaches it.</summary>
-    public void Collect(IDrawable part, GameObject owner, (int X, int Y, int Width, int Height)? clip)
+    public void Collect(IDrawable part, GameObject owner, (int X, int Y, int Width, int Height)? clip, RaylibPainter painter)
     {
         if (part is ParticleSystem { isPlaying: false } || Invisible(part)) return;
-        if (!TryLook(part, owner, out var look, out var bounds))
+        if (!TryLook(part, owner, painter, out var look, out var bounds))
         {
             _parts.Add(new Part(part, owner, bounds, null, clip));
             return;
@@ -100,6 +101,7 @@ public sealed class FrameComposer : IDisposable
     public void Finish(RaylibPainter painter, int width, int height)
     {
         Collecting = false;
+        _drawnSignature = Signature();
         var frameClip = painter.Clip;
         var now = Raylib.GetTime();
         _over.Clear();
@@ -157,6 +159,29 @@ public sealed class FrameComposer : IDisposable
         }
         painter.RestoreClip(frameClip);
         if ((_frame & 63) == 0) Forget();
+    }
+
+    /// <summary>Ends a walk of the scene that only looked: whether the picture shows something new
+    /// since the last frame drawn (a part came or went, a text or a part that seldom changes
+    /// changed). Germs walking and breathing do not count: a window behind others need not
+    /// follow them.</summary>
+    public bool Survey()
+    {
+        Collecting = false;
+        return Signature() != _drawnSignature;
+    }
+
+    private long _drawnSignature;
+
+    private long Signature()
+    {
+        var h = new HashCode();
+        foreach (var p in _parts)
+        {
+            h.Add(RuntimeHelpers.GetHashCode(p.Drawable));
+            if (p.State is { } s && (p.Drawable is Text || s.Hold <= 2 * FirstHold)) h.Add(s.Look);
+        }
+        return h.ToHashCode();
     }
 
     /// <summary>The still layer must be drawn anew next frame (new glyphs, a new window scale).</summary>
@@ -244,9 +269,10 @@ public sealed class FrameComposer : IDisposable
         _ => false,
     };
 
-    /// <summary>What a part looks like now and where it may draw (canvas units); false for parts
+    /// <summary>What a part looks like now and where it may draw (canvas units: its area with the
+    /// picture's overdraw, or what its kept image really covers); false for parts
     /// that cannot say (they are drawn every frame).</summary>
-    private static bool TryLook(IDrawable part, GameObject owner, out PartLook look, out GameRect bounds)
+    private static bool TryLook(IDrawable part, GameObject owner, RaylibPainter painter, out PartLook look, out GameRect bounds)
     {
         look = default;
         switch (part)
@@ -261,6 +287,8 @@ public sealed class FrameComposer : IDisposable
                     bounds = new GameRect(rect.x - rect.width * m, rect.y - rect.height * m, rect.width * (1 + 2 * m), rect.height * (1 + 2 * m));
                     var n = sprite.Look(owner);
                     if (n < 0) return false;
+                    // Once its image is kept, what the look really covers.
+                    if (painter.DrawnBounds(sprite, n, rect) is { } drawn) bounds = drawn;
                     look = new PartLook(sprite, n, rect, tint, default, 0, 0, 0);
                     return true;
                 }

@@ -99,6 +99,8 @@ public sealed class GameWindow : IDisposable
         SetWindowIcon(icon);
         UnloadImage(icon);
         SetExitKey(KeyboardKey.Null); // Esc is the scene's back button
+        MouseButtons.Install();
+        WindowExposed.Install();
         SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         if (!_screenshot) FitOnMonitor();
         Screen.width = GetScreenWidth();
@@ -152,13 +154,46 @@ public sealed class GameWindow : IDisposable
     /// what the run cost; GERM_UNFOCUSED=1 runs as a window behind others does.</summary>
     private static readonly double PerfSeconds =
         double.TryParse(Environment.GetEnvironmentVariable("GERM_PERF_SECONDS"), System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 0;
+    /// <summary>For the window test: GERM_TEST_CLICK=X,Y sends a quick click at that canvas point
+    /// (a press and its release within one frame) once the window is up.</summary>
+    private static readonly Vector2? TestClick =
+        Environment.GetEnvironmentVariable("GERM_TEST_CLICK")?.Split(',') is [var x, var y]
+        && float.TryParse(x, System.Globalization.CultureInfo.InvariantCulture, out var cx)
+        && float.TryParse(y, System.Globalization.CultureInfo.InvariantCulture, out var cy)
+            ? new Vector2(cx, cy) : null;
     private static readonly bool ForceUnfocused = Environment.GetEnvironmentVariable("GERM_UNFOCUSED") == "1";
+
+    /// <summary>How long a window behind others keeps its picture before showing a change.</summary>
+    private const double UnfocusedRedraw = 1.0;
+    private long _steps;
+    private double _drawnAt;
+
+    /// <summary>Behind other windows the game keeps stepping but draws only when the picture
+    /// would show something new: a new size, a lost picture, or (at most once a second) a part
+    /// that came or went or a text that changed. Germs walking do not count.</summary>
+    private bool WorthDrawing()
+    {
+        if (_composer == null || CanvasView.Fit(GetScreenWidth(), GetScreenHeight()) != _lastView) return true;
+        if (WindowExposed.Take()) return true;
+        if (GetTime() - _drawnAt < UnfocusedRedraw) return false;
+        _composer.Begin();
+        try
+        {
+            SceneRenderer.Draw(_host.Engine, _painter!);
+        }
+        catch (Exception e)
+        {
+            _painter!.Fault(e);
+        }
+        return _composer.Survey();
+    }
 
     private void Loop()
     {
         var cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         var loopStart = Stopwatch.GetTimestamp();
         var framesAtStart = _framesShown;
+        var stepsAtStart = _steps;
         while (!_quit && !WindowShouldClose())
         {
             if (PerfSeconds > 0 && Stopwatch.GetElapsedTime(loopStart).TotalSeconds >= PerfSeconds) break;
@@ -170,13 +205,24 @@ public sealed class GameWindow : IDisposable
                 continue;
             }
             LeaveBackground();
-            _pacer.Fps = IsWindowFocused() && !ForceUnfocused ? FocusedFps : UnfocusedFps;
+            var unfocused = ForceUnfocused || !IsWindowFocused();
+            _pacer.Fps = unfocused ? UnfocusedFps : FocusedFps;
             var (pointer, back) = ReadInput();
             _host.Frame(NextDelta(), pointer, back, ReadArrowKeys(), GetMouseWheelMove());
+            _steps++;
             Keyboard.Clear();
             _audio.Update();
+            if (unfocused && !WorthDrawing())
+            {
+                PollInputEvents();
+                _pacer.Wait();
+                continue;
+            }
+            _painter!.PauseLooks = unfocused;
             Render(null);
             _framesShown++;
+            _drawnAt = GetTime();
+            if (_framesShown == 30 && TestClick is { } click) MouseButtons.QuickClick(_lastView.ToWindow(click));
             _pacer.Wait();
         }
         if (PerfSeconds > 0)
@@ -184,7 +230,7 @@ public sealed class GameWindow : IDisposable
             var seconds = Stopwatch.GetElapsedTime(loopStart).TotalSeconds;
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"perf: {_framesShown - framesAtStart} frames in {seconds:0.0} s ({(ForceUnfocused || !IsWindowFocused() ? "unfocused" : "focused")}); " +
+                $"perf: {_framesShown - framesAtStart} frames drawn, {_steps - stepsAtStart} stepped in {seconds:0.0} s ({(ForceUnfocused || !IsWindowFocused() ? "unfocused" : "focused")}); " +
                 $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; first frame drawn {FirstFrame.Ms:0} ms after start; peak resident {ProcessFigures.PeakResidentMb():0} MB; {Kept()}"));
         }
         if (_options.Game.Verbose)
@@ -256,10 +302,11 @@ public sealed class GameWindow : IDisposable
             _settings = _settings with { Width = GetScreenWidth(), Height = GetScreenHeight() };
 
         var view = CanvasView.Fit(GetScreenWidth(), GetScreenHeight());
-        var at = view.ToCanvas(GetMousePosition());
-        if (IsMouseButtonPressed(MouseButton.Left) && _banner.TakePress(at)) _swallowPress = true;
-        if (_swallowPress && !IsMouseButtonDown(MouseButton.Left)) _swallowPress = false;
-        var down = IsMouseButtonDown(MouseButton.Left) && !_swallowPress;
+        var (button, pixel) = MouseButtons.Next(out var pressed);
+        var at = view.ToCanvas(pixel);
+        if (pressed && _banner.TakePress(at)) _swallowPress = true;
+        if (_swallowPress && !button) _swallowPress = false;
+        var down = button && !_swallowPress;
         return (new PointerInput(at, down), IsKeyPressed(KeyboardKey.Escape));
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GermCulture.Platform;
 using GermCulture.Platform.Drawing;
 using Raylib_cs;
 
@@ -7,40 +6,76 @@ namespace GermCulture.Desktop;
 
 /// <summary>
 /// Pictures kept as images at the window's pixel size, so a picture whose look has not changed
-/// costs one textured quad instead of its hundreds of shapes. Least recently used images go
-/// first once the kept ones pass <see cref="MaxBytes"/>; images shown this frame are never
-/// dropped. The images hold premultiplied colour (drawn with the alpha added up the way "over"
-/// does it), so their soft rims show no dark fringe when they are blended in.
+/// costs one textured quad instead of its hundreds of shapes. Each image is trimmed to what the
+/// picture really draws. Small images (germs, icons, buttons) share atlas pages: rows ("shelves")
+/// of equal cells on a few large textures, so many of them draw in one call without a texture
+/// change; large ones (backgrounds, panels) get a texture each. Least recently used images go
+/// first once pages and textures pass <see cref="MaxBytes"/>; images shown this frame are never
+/// dropped. The images hold premultiplied colour, so their soft rims show no dark fringe.
 /// </summary>
 public sealed unsafe class PictureCache : IDisposable
 {
-    /// <summary>About 1000 germ-sized images at the default window size, or eight full-window backgrounds at 1080p: the window stays under 200 MB resident.</summary>
-    public const long MaxBytes = 32L << 20;
+    /// <summary>What pages and large images may hold: a scene's fixed art and a few hundred germ
+    /// looks at the default size. GERM_PICTURE_MB=N sets another limit (to measure).</summary>
+    public static readonly long MaxBytes = (long.TryParse(Environment.GetEnvironmentVariable("GERM_PICTURE_MB"), out var mb) ? mb : 48) << 20;
     /// <summary>Images drawn anew in one frame at most: the rest are drawn as shapes this frame,
     /// so a scene full of new looks does not stall its first frames.</summary>
     public const int BuildsPerFrame = 24;
+    public const int PageSize = 1024;
+    /// <summary>Images up to this size (in both directions) go on pages.</summary>
+    public const int MaxCell = 256;
+    private const int Step = 16;
+    private const long PageBytes = (long)PageSize * PageSize * 4;
 
     public readonly record struct Key(Picture Picture, int Look, int Width, int Height);
 
-    public sealed class Entry(Key key, RenderTexture2D target, Vector2 offset)
+    public sealed class Page
+    {
+        public RenderTexture2D Target;
+        public int Top;
+    }
+
+    public sealed class Shelf(Page page, int y, int height)
+    {
+        public readonly Page Page = page;
+        public readonly int Y = y;
+        public readonly int Height = height;
+        public int CellWidth;
+        public int Used;
+        public int Next;
+        public readonly Stack<int> Free = new();
+        public int Cells => PageSize / CellWidth;
+        public bool HasRoom => Free.Count > 0 || Next < Cells;
+    }
+
+    public sealed class Entry(Key key)
     {
         public readonly Key Key = key;
-        public readonly RenderTexture2D Target = target;
-        /// <summary>Where the picture's padded corner fell inside the first pixel when drawn.</summary>
-        public readonly Vector2 Offset = offset;
+        /// <summary>The texture holding the image: a page, or the image's own.</summary>
+        public RenderTexture2D Target;
+        /// <summary>The image's pixels in the texture, in drawing order (y down).</summary>
+        public Rectangle Cell;
+        /// <summary>The cell as <see cref="Raylib.DrawTexturePro"/> reads it (render textures are upside down).</summary>
+        public Rectangle Source;
+        /// <summary>From the picture's padded corner to the image's corner, in window pixels.</summary>
+        public Vector2 Offset;
+        public Shelf? Shelf;
+        public int Slot;
         public long Frame;
         public LinkedListNode<Entry>? Node;
-        public long Bytes => (long)Target.Texture.Width * Target.Texture.Height * 4;
     }
 
     private readonly Dictionary<Key, Entry> _entries = [];
     private readonly LinkedList<Entry> _recent = [];
+    private readonly List<Page> _pages = [];
+    private readonly List<Shelf> _shelves = [];
     private long _bytes;
     private long _frame;
     private int _builtThisFrame;
 
     public long Bytes => _bytes;
     public int Count => _entries.Count;
+    public int Pages => _pages.Count;
     public long Builds { get; private set; }
     public long Hits { get; private set; }
 
@@ -58,31 +93,99 @@ public sealed unsafe class PictureCache : IDisposable
         return true;
     }
 
+    /// <summary>The kept image of <paramref name="key"/>, if any, without counting it as used.</summary>
+    public Entry? Peek(Key key) => _entries.GetValueOrDefault(key);
+
     public bool CanBuild => _builtThisFrame < BuildsPerFrame;
 
-    /// <summary>A new image of <paramref name="width"/> x <paramref name="height"/> pixels for
-    /// <paramref name="key"/>; the caller draws into it. Call with the batch flushed.</summary>
-    public Entry Add(Key key, int width, int height, Vector2 offset)
+    /// <summary>Room for a new image of <paramref name="width"/> x <paramref name="height"/> pixels
+    /// for <paramref name="key"/> (the caller draws into its cell); null when none can be had
+    /// this frame. Call with the batch flushed.</summary>
+    public Entry? Add(Key key, int width, int height, Vector2 offset)
     {
-        var need = (long)width * height * 4;
-        while (_bytes + need > MaxBytes && _recent.Last is { } oldest && oldest.Value.Frame < _frame) Drop(oldest.Value);
+        var entry = new Entry(key) { Offset = offset };
+        if (width <= MaxCell && height <= MaxCell)
+        {
+            var cw = (width + Step - 1) / Step * Step;
+            var ch = (height + Step - 1) / Step * Step;
+            var shelf = FindShelf(cw, ch);
+            for (var tries = 0; shelf == null && tries < 256 && Evict(); tries++) shelf = FindShelf(cw, ch);
+            if (shelf == null) return null;
+            var slot = shelf.Free.Count > 0 ? shelf.Free.Pop() : shelf.Next++;
+            shelf.Used++;
+            entry.Shelf = shelf;
+            entry.Slot = slot;
+            entry.Target = shelf.Page.Target;
+            entry.Cell = new Rectangle(slot * shelf.CellWidth, shelf.Y, width, height);
+        }
+        else
+        {
+            var need = (long)width * height * 4;
+            while (_bytes + need > MaxBytes && Evict()) { }
+            entry.Target = NewTarget(width, height);
+            entry.Cell = new Rectangle(0, 0, width, height);
+            _bytes += need;
+        }
+        var h = entry.Target.Texture.Height;
+        entry.Source = new Rectangle(entry.Cell.X, h - entry.Cell.Y - entry.Cell.Height, entry.Cell.Width, -entry.Cell.Height);
+        _entries[key] = entry;
+        entry.Node = _recent.AddFirst(entry);
+        entry.Frame = _frame;
+        _builtThisFrame++;
+        Builds++;
+        return entry;
+    }
+
+    /// <summary>A cell of <paramref name="cw"/> x <paramref name="ch"/>: a shelf of that size with
+    /// room, an empty shelf tall enough, a new shelf on a page, or a new page within the limit.</summary>
+    private Shelf? FindShelf(int cw, int ch)
+    {
+        Shelf? empty = null;
+        foreach (var s in _shelves)
+        {
+            if (s.CellWidth == cw && s.Height == ch && s.HasRoom) return s;
+            if (s.Used == 0 && s.Height >= ch && s.Height < ch + 2 * Step && (empty == null || s.Height < empty.Height)) empty = s;
+        }
+        if (empty != null)
+        {
+            empty.CellWidth = cw;
+            empty.Next = 0;
+            empty.Free.Clear();
+            return empty;
+        }
+        var page = _pages.FirstOrDefault(p => p.Top + ch <= PageSize);
+        if (page == null)
+        {
+            if (_bytes + PageBytes > MaxBytes) return null;
+            page = new Page { Target = NewTarget(PageSize, PageSize) };
+            _pages.Add(page);
+            _bytes += PageBytes;
+        }
+        var shelf = new Shelf(page, page.Top, ch) { CellWidth = cw };
+        page.Top += ch;
+        _shelves.Add(shelf);
+        return shelf;
+    }
+
+    private static RenderTexture2D NewTarget(int width, int height)
+    {
         var fbo = Rlgl.LoadFramebuffer();
         var tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferComplete(fbo);
-        var target = new RenderTexture2D
+        return new RenderTexture2D
         {
             Id = fbo,
             Texture = new Texture2D { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
         };
-        var entry = new Entry(key, target, offset);
-        _entries[key] = entry;
-        entry.Node = _recent.AddFirst(entry);
-        entry.Frame = _frame;
-        _bytes += entry.Bytes;
-        _builtThisFrame++;
-        Builds++;
-        return entry;
+    }
+
+    /// <summary>Drops the least recently used image not shown this frame; false when there is none.</summary>
+    private bool Evict()
+    {
+        if (_recent.Last is not { } oldest || oldest.Value.Frame >= _frame) return false;
+        Drop(oldest.Value);
+        return true;
     }
 
     /// <summary>Forgets an image that came out wrong (text whose glyphs were not yet built).</summary>
@@ -103,16 +206,31 @@ public sealed unsafe class PictureCache : IDisposable
         _entries.Remove(e.Key);
         if (e.Node != null) _recent.Remove(e.Node);
         e.Node = null;
-        _bytes -= e.Bytes;
-        Rlgl.UnloadFramebuffer(e.Target.Id);
-        Rlgl.UnloadTexture(e.Target.Texture.Id);
+        if (e.Shelf is { } shelf)
+        {
+            shelf.Free.Push(e.Slot);
+            shelf.Used--;
+            return;
+        }
+        _bytes -= (long)e.Target.Texture.Width * e.Target.Texture.Height * 4;
+        Unload(e.Target);
     }
 
-    /// <summary>Drops every image (a new window scale makes them all the wrong size). Call with
-    /// the batch flushed.</summary>
+    private static void Unload(RenderTexture2D t)
+    {
+        Rlgl.UnloadFramebuffer(t.Id);
+        Rlgl.UnloadTexture(t.Texture.Id);
+    }
+
+    /// <summary>Drops every image and page (a new window scale makes them all the wrong size).
+    /// Call with the batch flushed.</summary>
     public void Clear()
     {
         while (_recent.First is { } e) Drop(e.Value);
+        foreach (var p in _pages) Unload(p.Target);
+        _bytes -= _pages.Count * PageBytes;
+        _pages.Clear();
+        _shelves.Clear();
     }
 
     public void Dispose() => Clear();

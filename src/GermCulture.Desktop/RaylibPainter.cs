@@ -54,7 +54,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public void DrawPart(IDrawable part, GameObject owner)
     {
-        if (Composer is { Collecting: true } composer) composer.Collect(part, owner, Clip);
+        if (Composer is { Collecting: true } composer) composer.Collect(part, owner, Clip, this);
         else part.Draw(this);
     }
 
@@ -114,48 +114,17 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         var cache = Cache;
         if (cache == null || _intoImage || area.width <= 0 || area.height <= 0) return false;
         var shown = picture.Tinted ? tint : GameColor.white;
-        var m = picture.Overdraw;
-        var padded = new GameRect(area.x - area.width * m, area.y - area.height * m, area.width * (1 + 2 * m), area.height * (1 + 2 * m));
-        var (a, b) = Corners(padded);
-        var key = new PictureCache.Key(picture, look, (int)MathF.Round(area.width * _view.Scale * 4), (int)MathF.Round(area.height * _view.Scale * 4));
-        if (!cache.TryGet(key, out var entry))
-        {
-            if (!cache.CanBuild) return false;
-            var x0 = MathF.Floor(a.X);
-            var y0 = MathF.Floor(a.Y);
-            var width = (int)MathF.Ceiling(b.X - x0) + 1;
-            var height = (int)MathF.Ceiling(b.Y - y0) + 1;
-            if (width > 4096 || height > 4096) return false;
-            Rlgl.DrawRenderBatchActive();
-            entry = cache.Add(key, width, height, new Vector2(a.X - x0, a.Y - y0));
-            var view = _view;
-            _intoImage = true;
-            try
-            {
-                if (Clip != null) Rlgl.DisableScissorTest();
-                Raylib.BeginTextureMode(entry.Target);
-                Raylib.ClearBackground(new RayColor(0, 0, 0, 0));
-                _view = view with { Left = view.Left - x0, Top = view.Top - y0 };
-                picture.DrawLook(this, area, owner, look);
-            }
-            finally
-            {
-                if (Target is { } layer) Raylib.BeginTextureMode(layer);
-                else Raylib.EndTextureMode();
-                _view = view;
-                _intoImage = false;
-                if (Clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
-            }
-            // Text whose glyphs were missing is drawn again after the atlas is rebuilt.
-            if (glyphs.Stale)
-            {
-                cache.Forget(entry);
-                return false;
-            }
-        }
+        var a = PaddedCorner(picture, area);
+        var shownLook = _shownLooks.GetOrCreateValue(owner);
+        // Paused: the look last shown, while it is still kept (the germs stop breathing, not walking).
+        if (PauseLooks && ReferenceEquals(shownLook.Picture, picture) && shownLook.Look != look && cache.Peek(KeyOf(picture, shownLook.Look, area)) != null)
+            look = shownLook.Look;
+        shownLook.Picture = picture;
+        shownLook.Look = look;
+        var key = KeyOf(picture, look, area);
+        if (!cache.TryGet(key, out var entry) && (entry = Build(cache, key, picture, look, area, owner, a)) == null) return false;
         if (shown.a <= 0) return true;
-        var t = entry.Target.Texture;
-        var at = new Vector2(MathF.Round(a.X - entry.Offset.X), MathF.Round(a.Y - entry.Offset.Y));
+        var at = new Vector2(MathF.Round(a.X + entry.Offset.X), MathF.Round(a.Y + entry.Offset.Y));
         // An opaque background is copied, not blended: the renderer then need not read what is under it.
         var copy = picture.Opaque && shown.a >= 1;
         if (copy)
@@ -163,8 +132,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(at.X, at.Y, t.Width, t.Height), Vector2.Zero, 0,
-            Pm(shown));
+        Raylib.DrawTexturePro(entry.Target.Texture, entry.Source, new Rectangle(at.X, at.Y, entry.Cell.Width, entry.Cell.Height), Vector2.Zero, 0, Pm(shown));
         if (copy)
         {
             Rlgl.DrawRenderBatchActive();
@@ -173,6 +141,111 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         return true;
     }
 
+    /// <summary>Shows every object's picture in the look it last showed (where that is kept)
+    /// instead of its look now: a window behind others need not draw new animation frames.</summary>
+    public bool PauseLooks { get; set; }
+
+    private sealed class ShownLook
+    {
+        public Picture? Picture;
+        public int Look;
+    }
+
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, ShownLook> _shownLooks = [];
+
+    /// <summary>Where a kept look of <paramref name="picture"/> really draws (canvas units), once
+    /// its image is kept; null before.</summary>
+    public GameRect? DrawnBounds(Picture picture, int look, GameRect area)
+    {
+        if (Cache?.Peek(KeyOf(picture, look, area)) is not { } entry) return null;
+        var a = PaddedCorner(picture, area) + entry.Offset;
+        var p = _view.ToCanvas(a);
+        var q = _view.ToCanvas(a + new Vector2(entry.Cell.Width, entry.Cell.Height));
+        return new GameRect(p.X, q.Y, q.X - p.X, p.Y - q.Y);
+    }
+
+    private PictureCache.Key KeyOf(Picture picture, int look, GameRect area) =>
+        new(picture, look, (int)MathF.Round(area.width * _view.Scale * 4), (int)MathF.Round(area.height * _view.Scale * 4));
+
+    /// <summary>The upper left corner of the picture's area with its overdraw, in window pixels.</summary>
+    private Vector2 PaddedCorner(Picture picture, GameRect area)
+    {
+        var m = picture.Overdraw;
+        return _view.ToWindow(new Vector2(area.x - area.width * m, area.yMax + area.height * m));
+    }
+
+    /// <summary>Draws a look into a new kept image trimmed to what it draws: once to measure, once
+    /// into its cell.</summary>
+    private PictureCache.Entry? Build(PictureCache cache, PictureCache.Key key, Picture picture, int look, GameRect area, GameObject owner, Vector2 corner)
+    {
+        if (!cache.CanBuild) return null;
+        _intoImage = _measuring = true;
+        _drawnMin = new Vector2(float.MaxValue);
+        _drawnMax = new Vector2(float.MinValue);
+        try
+        {
+            picture.DrawLook(this, area, owner, look);
+        }
+        finally
+        {
+            _intoImage = _measuring = false;
+        }
+        // Missing glyphs: shapes this frame, an image once the atlas has them.
+        if (glyphs.Stale || _drawnMin.X > _drawnMax.X) return null;
+        var x0 = MathF.Floor(_drawnMin.X) - 1;
+        var y0 = MathF.Floor(_drawnMin.Y) - 1;
+        var width = (int)(MathF.Ceiling(_drawnMax.X) + 1 - x0);
+        var height = (int)(MathF.Ceiling(_drawnMax.Y) + 1 - y0);
+        if (width > 4096 || height > 4096) return null;
+        Rlgl.DrawRenderBatchActive();
+        var entry = cache.Add(key, width, height, new Vector2(x0 - corner.X, y0 - corner.Y));
+        if (entry == null) return null;
+        var view = _view;
+        _intoImage = true;
+        try
+        {
+            if (Clip != null) Rlgl.DisableScissorTest();
+            Raylib.BeginTextureMode(entry.Target);
+            var cell = entry.Cell;
+            // The cell alone is cleared and drawn in: its neighbours on the page are other images.
+            Raylib.BeginScissorMode((int)cell.X, (int)cell.Y, (int)cell.Width, (int)cell.Height);
+            Raylib.ClearBackground(new RayColor(0, 0, 0, 0));
+            _view = view with { Left = view.Left - x0 + cell.X, Top = view.Top - y0 + cell.Y };
+            picture.DrawLook(this, area, owner, look);
+        }
+        finally
+        {
+            Raylib.EndScissorMode();
+            if (Target is { } layer) Raylib.BeginTextureMode(layer);
+            else Raylib.EndTextureMode();
+            _view = view;
+            _intoImage = false;
+            if (Clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
+        }
+        if (!glyphs.Stale) return entry;
+        cache.Forget(entry);
+        return null;
+    }
+
+    private bool _measuring;
+    private Vector2 _drawnMin, _drawnMax;
+
+    /// <summary>A triangle strip, or while measuring, the room it takes.</summary>
+    private void Strip(Vector2[] points, int count, RayColor c)
+    {
+        if (!_measuring)
+        {
+            Raylib.DrawTriangleStrip(points, count, c);
+            return;
+        }
+        for (var i = 0; i < count; i++) Grow(points[i]);
+    }
+
+    private void Grow(Vector2 p)
+    {
+        _drawnMin = Vector2.Min(_drawnMin, p);
+        _drawnMax = Vector2.Max(_drawnMax, p);
+    }
 
     public void Rect(GameRect r, GameColor c)
     {
@@ -182,12 +255,18 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         _fan[1] = new Vector2(b.X, a.Y);
         _fan[2] = new Vector2(a.X, b.Y);
         _fan[3] = b;
-        Raylib.DrawTriangleStrip(_fan, 4, Pm(c));
+        Strip(_fan, 4, Pm(c));
     }
 
     public void Gradient(GameRect r, GameColor bottom, GameColor top)
     {
         var (a, b) = Corners(r);
+        if (_measuring)
+        {
+            Grow(a);
+            Grow(b);
+            return;
+        }
         RayColor t = Pm(top), d = Pm(bottom);
         Rlgl.CheckRenderBatchLimit(6);
         Rlgl.Begin((int)DrawMode.Triangles);
@@ -291,7 +370,15 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         var m = glyphs.Metrics;
         var emTop = m == null ? 0.88f : m.EmTop / (float)(m.EmTop - m.EmBottom);
         var baseline = _view.ToWindow(new Vector2(left, top - size * emTop));
-        glyphs.Draw(text, new Vector2(MathF.Round(baseline.X), MathF.Round(baseline.Y)), em, Pm(c));
+        var at2 = new Vector2(MathF.Round(baseline.X), MathF.Round(baseline.Y));
+        if (_measuring)
+        {
+            // The em box from the baseline, with room for accents and descenders.
+            Grow(at2 - new Vector2(em * 0.1f, em * 1.1f));
+            Grow(at2 + new Vector2(width * _view.Scale + em * 0.1f, em * 0.4f));
+            return;
+        }
+        glyphs.Draw(text, at2, em, Pm(c));
     }
 
     public Vector2 MeasureText(string text, float size) =>
@@ -387,8 +474,8 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         _strip[2 * n] = _strip[0];
         _strip[2 * n + 1] = _strip[1];
         Rlgl.CheckRenderBatchLimit(3 * n + 6 * n + 12);
-        Raylib.DrawTriangleStrip(_fan, n, c);
-        Raylib.DrawTriangleStrip(_strip, 2 * n + 2, Rim(c));
+        Strip(_fan, n, c);
+        Strip(_strip, 2 * n + 2, Rim(c));
     }
 
     /// <summary>The band between two matching closed outlines (rings, borders), soft on both sides.</summary>
@@ -406,7 +493,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         _fan[2 * n] = _fan[0];
         _fan[2 * n + 1] = _fan[1];
         Rlgl.CheckRenderBatchLimit(3 * 3 * (2 * n + 2));
-        Raylib.DrawTriangleStrip(_fan, 2 * n + 2, c);
+        Strip(_fan, 2 * n + 2, c);
         var rim = Rim(c);
         for (var edge = 0; edge < 2; edge++)
         {
@@ -420,7 +507,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             }
             _strip[2 * n] = _strip[0];
             _strip[2 * n + 1] = _strip[1];
-            Raylib.DrawTriangleStrip(_strip, 2 * n + 2, rim);
+            Strip(_strip, 2 * n + 2, rim);
         }
     }
 

@@ -37,13 +37,64 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("no scene with build index 999", output);
     }
 
+    // The opening's "English" button, in canvas units and in window pixels at the default size.
+    private const string EnglishButton = "170,-420";
+    private const int EnglishX = 355, EnglishY = 690;
+
+    [SkippableFact]
+    public void A_press_and_release_within_one_frame_still_clicks_the_button()
+    {
+        // GLFW's callback gets the press and the release before the next frame, as a touchpad
+        // tap delivers them; Raylib alone would see the button up in both frames.
+        var (exit, output) = RunDesktop(new Dictionary<string, string> { ["GERM_TEST_CLICK"] = EnglishButton, ["GERM_PERF_SECONDS"] = "2" }, "--scene", "0", "--data-dir", _dir);
+        Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+        Assert.Equal("en", StoredLanguage());
+    }
+
+    [SkippableFact]
+    public void A_real_instant_click_reaches_the_button()
+    {
+        // Only on a display of our own: the test must not click on someone's desktop.
+        var xvfb = FindOnPath("xvfb-run");
+        Skip.If(xvfb == null || FindOnPath("xdotool") == null, "needs xvfb-run and xdotool");
+        var program = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
+        Skip.IfNot(File.Exists(program), "the desktop program is not built beside the tests");
+        // A screen tall enough that the window keeps its default size, so the button's pixel is known.
+        var script = $"GERM_PERF_SECONDS=4 '{Dotnet()}' '{program}' --scene 0 --data-dir '{_dir}' & sleep 2.5; " +
+            $"w=$(xdotool search --name 'Germ' | head -1); xdotool mousemove --window \"$w\" {EnglishX} {EnglishY} click 1; wait";
+        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1200x24", "sh", "-c", script }) start.ArgumentList.Add(a);
+        using (var p = Process.Start(start)!)
+        {
+            var output = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync();
+            Assert.True(p.WaitForExit(60_000), "the window did not finish within a minute");
+            Skip.If((output.Result + errors.Result).Contains("cannot open a window"), "no display could be had");
+        }
+        Assert.Equal("en", StoredLanguage());
+    }
+
+    private string? StoredLanguage()
+    {
+        Directory.CreateDirectory(_dir);
+        var script = Path.Combine(_dir, "dump.txt");
+        File.WriteAllText(script, "dump\n");
+        var (exit, output) = RunDesktop("--headless", "--script", script, "--data-dir", _dir);
+        Assert.True(exit == 0, output);
+        var dump = output.Split('\n').Last(l => l.StartsWith('{'));
+        using var json = System.Text.Json.JsonDocument.Parse(dump);
+        return json.RootElement.GetProperty("store").TryGetProperty("Language", out var l) ? l.GetString() : null;
+    }
+
+    private static (int exit, string output) RunDesktop(params string[] args) => RunDesktop([], args);
+
     /// <summary>Runs the desktop program beside the tests, under xvfb-run when there is no display.</summary>
-    private static (int exit, string output) RunDesktop(params string[] args)
+    private static (int exit, string output) RunDesktop(Dictionary<string, string> environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
         Skip.IfNot(File.Exists(program), "the desktop program is not built beside the tests");
-        var dotnet = Environment.ProcessPath ?? "dotnet";
-        if (!Path.GetFileNameWithoutExtension(dotnet).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) dotnet = "dotnet";
+        var dotnet = Dotnet();
 
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         var needsXvfb = OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -61,6 +112,7 @@ public sealed class WindowSmokeTests : IDisposable
             start.ArgumentList.Add(program);
         }
         foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (k, v) in environment) start.Environment[k] = v;
 
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
@@ -71,6 +123,12 @@ public sealed class WindowSmokeTests : IDisposable
             Assert.Fail("the window did not finish within a minute");
         }
         return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string Dotnet()
+    {
+        var dotnet = Environment.ProcessPath ?? "dotnet";
+        return Path.GetFileNameWithoutExtension(dotnet).Equals("dotnet", StringComparison.OrdinalIgnoreCase) ? dotnet : "dotnet";
     }
 
     private static string? FindOnPath(string name) =>

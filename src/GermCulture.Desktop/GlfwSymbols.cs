@@ -1,0 +1,75 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
+
+namespace GermCulture.Desktop;
+
+/// <summary>
+/// Addresses of GLFW's functions inside the loaded Raylib library. Raylib links GLFW in without
+/// exporting it; Linux's build keeps its symbol table, so a function's address is the library's
+/// load address plus the function's offset there. The load address comes from an exported
+/// function whose offset the same table gives.
+/// </summary>
+public static class GlfwSymbols
+{
+    private static Dictionary<string, ulong>? _symbols;
+    private static nint _base;
+
+    /// <summary>The function's address in this process, or 0 where it cannot be found.</summary>
+    public static nint Find(string name)
+    {
+        try
+        {
+            if (_symbols == null && !Load()) return 0;
+            return _symbols!.TryGetValue(name, out var offset) ? _base + (nint)offset : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            return 0;
+        }
+    }
+
+    private static bool Load()
+    {
+        _symbols = [];
+        var path = File.ReadLines("/proc/self/maps").Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Where(f => f.Length >= 6 && f[5].EndsWith("/libraylib.so", StringComparison.Ordinal)).Select(f => f[5]).FirstOrDefault();
+        if (path == null || !NativeLibrary.TryLoad(path, out var handle)) return false;
+        _symbols = ReadSymbols(File.ReadAllBytes(path));
+        if (!_symbols.TryGetValue(nameof(Raylib.InitWindow), out var known) || !NativeLibrary.TryGetExport(handle, nameof(Raylib.InitWindow), out var at)) return false;
+        _base = at - (nint)known;
+        return true;
+    }
+
+    /// <summary>Function names and offsets from an ELF64 file's symbol table.</summary>
+    private static Dictionary<string, ulong> ReadSymbols(byte[] elf)
+    {
+        var found = new Dictionary<string, ulong>();
+        if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != 'E' || elf[4] != 2 || elf[5] != 1) return found;
+        var span = elf.AsSpan();
+        var sectionsAt = (int)BinaryPrimitives.ReadUInt64LittleEndian(span[0x28..]);
+        var sectionSize = BinaryPrimitives.ReadUInt16LittleEndian(span[0x3A..]);
+        var sections = BinaryPrimitives.ReadUInt16LittleEndian(span[0x3C..]);
+        for (var i = 0; i < sections; i++)
+        {
+            var h = span[(sectionsAt + i * sectionSize)..];
+            if (BinaryPrimitives.ReadUInt32LittleEndian(h[4..]) != 2) continue; // SHT_SYMTAB
+            var at = (int)BinaryPrimitives.ReadUInt64LittleEndian(h[0x18..]);
+            var size = (int)BinaryPrimitives.ReadUInt64LittleEndian(h[0x20..]);
+            var link = (int)BinaryPrimitives.ReadUInt32LittleEndian(h[0x28..]);
+            var strings = span[(sectionsAt + link * sectionSize)..];
+            var stringsAt = (int)BinaryPrimitives.ReadUInt64LittleEndian(strings[0x18..]);
+            for (var s = at; s + 24 <= at + size; s += 24)
+            {
+                var sym = span[s..];
+                if ((sym[4] & 0xF) != 2) continue; // STT_FUNC
+                var nameAt = stringsAt + (int)BinaryPrimitives.ReadUInt32LittleEndian(sym);
+                var end = span[nameAt..].IndexOf((byte)0);
+                var name = Encoding.ASCII.GetString(span.Slice(nameAt, end));
+                found.TryAdd(name, BinaryPrimitives.ReadUInt64LittleEndian(sym[8..]));
+            }
+        }
+        return found;
+    }
+}
