@@ -43,6 +43,12 @@ public sealed class AdStage : Behaviour
     /// <summary>Seconds the video shown has run.</summary>
     public float VideoTime { get; private set; }
 
+    private long _backFrame = -1;
+
+    /// <summary>Whether this frame's Esc belongs to a full-screen advert (closed by it, or held
+    /// while it covers the scene), so nothing under it takes it too.</summary>
+    public bool HoldsBack => Covering || _backFrame == Time.frameCount;
+
     /// <summary>True while a full-canvas advert covers the scene.</summary>
     public bool Covering => !gameObject.destroyed && (_video.activeSelf || _interstitial.activeSelf);
 
@@ -71,6 +77,13 @@ public sealed class AdStage : Behaviour
         UpdateBanner();
         if (_video.activeSelf) UpdateVideo();
         if (_interstitial.activeSelf) UpdateInterstitial();
+        // Esc closes a full-screen advert once its close control shows, as the control would.
+        if (Input.backPressed && Covering)
+        {
+            _backFrame = Time.frameCount;
+            if (_interstitialClose.gameObject.activeInHierarchy) CloseInterstitial();
+            else if (_videoClose.gameObject.activeInHierarchy) CloseVideo();
+        }
     }
 
     private void RunTimers()

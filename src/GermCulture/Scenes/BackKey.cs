@@ -11,7 +11,7 @@ public sealed class BackKey : Behaviour
     {
         if (!Input.backPressed) return;
         // A full-screen advert is closed by its own controls, never by leaving under it.
-        if (Ads.AdStage.Current is { Covering: true }) return;
+        if (Ads.AdStage.Current is { HoldsBack: true }) return;
         if (Overlay.CloseTop()) return;
         var cards = GameObject.FindGameObjectsWithTag(TeachCards.Tag);
         if (cards.Length == 0) cards = GameObject.FindGameObjectsWithTag(Collection.BookCard.Tag);

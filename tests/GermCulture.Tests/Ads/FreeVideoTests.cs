@@ -141,5 +141,13 @@ public sealed class FreeVideoTests
         w.Game.Frame(1f / 60);
         Assert.Equal(SceneMap.Brain, w.Game.Engine.ActiveScene.buildIndex);
         Assert.True(w.Stage.Covering);
+
+        // Once the reward is earned, Esc closes the video as its close control does.
+        w.Game.RunFor(HouseAdService.VideoSeconds);
+        Assert.True(w.Shown("AdVideoClose"));
+        w.Game.Frame(1f / 60, back: true);
+        w.Game.Frame(1f / 60);
+        Assert.False(w.Stage.Covering);
+        Assert.Equal(SceneMap.Brain, w.Game.Engine.ActiveScene.buildIndex);
     }
 }
