@@ -57,10 +57,10 @@ cpu_run() {
   awk -v a="$a" -v b="$b" -v t="$(getconf CLK_TCK)" -v s="$seconds" -v h="$hwm" 'BEGIN {printf "%.1f %.0f\n", 100 * (b - a) / t / s, h / 1024}'
 }
 
-# The measured scene: the brain with a full culture (50 germs on screen), no first-time tips and
-# no antibody wave (its credit set so that none comes), so the 50 germs stay for the whole run.
+# The measured scene: the brain with a full culture (50 germs on screen), no first-time tips, no
+# antibody wave (its credit set so that none comes, so the 50 germs stay for the whole run) and
+# no welcome-back panel (prepared on the real clock just before each run).
 cat > "$work/prepare.txt" <<'SCRIPT'
-clock 2026-12-23T12:00:00
 seed 5
 scene 1
 set FlasksLevel int 15
@@ -71,10 +71,9 @@ set B_AntibodyShowTotel int 3
 scene 2
 press ADGerm
 run 3s
-scene 1
+press Braingotobody
 SCRIPT
-"$game" --headless --script "$work/prepare.txt" --data-dir "$work/brain" >/dev/null
-fresh() { rm -rf "$work/d"; cp -r "$work/brain" "$work/d"; }
+fresh() { rm -rf "$work/d"; "$game" --headless --script "$work/prepare.txt" --data-dir "$work/d" >/dev/null; }
 cat > "$work/count.txt" <<'SCRIPT'
 scene 2
 run 40s
