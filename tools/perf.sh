@@ -10,10 +10,10 @@
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-rounds=5; seconds=20; frames=1200; bench=0
+rounds=5; seconds=20; frames=3600; bench=0
 while (($#)); do
   case $1 in
-    --quick) rounds=3; seconds=10; frames=900 ;;
+    --quick) rounds=3; seconds=10; frames=2400 ;;
     --rounds) rounds=$2; shift ;;
     --bench) bench=1 ;;
     *) echo "usage: tools/perf.sh [--quick] [--rounds N] [--bench]" >&2; exit 2 ;;

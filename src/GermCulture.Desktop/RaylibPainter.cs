@@ -248,6 +248,28 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     private bool _measuring;
     private Vector2 _drawnMin, _drawnMax;
 
+    /// <summary>Runs <paramref name="walk"/> with every picture drawn as shapes that go nowhere:
+    /// it gathers the characters the texts need, nothing more.</summary>
+    public void DryRun(Action walk)
+    {
+        var composer = Composer;
+        Composer = null;
+        _intoImage = _measuring = true;
+        try
+        {
+            walk();
+        }
+        catch (Exception e)
+        {
+            Fault(e);
+        }
+        finally
+        {
+            _intoImage = _measuring = false;
+            Composer = composer;
+        }
+    }
+
     /// <summary>A triangle strip, or while measuring, the room it takes.</summary>
     private void Strip(Vector2[] points, int count, RayColor c)
     {
