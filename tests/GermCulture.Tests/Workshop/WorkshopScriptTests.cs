@@ -43,6 +43,29 @@ public sealed class WorkshopScriptTests : IDisposable
     }
 
     [Fact]
+    public void Germs_placed_in_a_collection_area_stay_out_of_the_stock_through_the_next_bulk_saves()
+    {
+        // Guards: placing that wrote only the keys, so the next bulk save put the stock back.
+        Run("clock 2026-12-23T10:00:00\nscene 1\n");
+        var dump = Run("""
+            set fristplay int 1
+            set AllGerm_aTotal int 3
+            scene 1
+            press GoToWorkShop
+            press Up
+            frames 40
+            hold Germ_a 3s
+            press gotobody
+            press gotobrain
+            pause
+            dump
+            """)[0];
+        Assert.Equal(0, dump.GetProperty("store").GetProperty("AllGerm_aTotal").GetInt32());
+        Assert.Equal(0, dump.GetProperty("savedata").GetProperty("AllGerm_aTotal").GetInt32());
+        Assert.Equal(3, dump.GetProperty("store").GetProperty("SpTotalGerm_a1").GetInt32());
+    }
+
+    [Fact]
     public void A_level_reached_just_before_quitting_is_there_at_the_next_launch()
     {
         Run("clock 2026-12-23T10:00:00\nscene 1\n");
