@@ -9,6 +9,17 @@ public static class HouseAdArt
 {
     private static readonly string[] FilmGerms = ["Germ_a", "Germ_f", "Germ_k", "Germ_n", "Germ_q", "Germ_u", "Germ_v", "Germ_l"];
 
+    private static readonly Picture ShopItem = OrganArt.Item(ItemKind.SpeedUp, 3);
+
+    // One resting germ picture per kind, so the painter keeps its looks as images.
+    private static readonly Dictionary<string, DrawnPicture> StillGerms = [];
+
+    private static void Germ(IPainter p, string tag, Rect r, Color tint, GameObject owner)
+    {
+        if (!StillGerms.TryGetValue(tag, out var picture)) StillGerms[tag] = picture = GermArt.Still(tag);
+        p.Show(picture, r, tint, owner);
+    }
+
     public static readonly Picture BannerStrip = new DrawnPicture("ad-banner", static (p, r, _, _) =>
     {
         p.Gradient(r, Palette.Night, Palette.Deep);
@@ -17,9 +28,9 @@ public static class HouseAdArt
     }) { Looks = Picture.Fixed, TintMultiplies = false, Covers = true };
 
     /// <summary>The icon of the advert the banner shows.</summary>
-    public static readonly Picture BannerIcon = new DrawnPicture("ad-banner-icon", static (p, r, _, _) =>
+    public static readonly Picture BannerIcon = new DrawnPicture("ad-banner-icon", static (p, r, _, o) =>
     {
-        if (AdStage.Current?.BannerAdvert is { } ad) Icon(p, r, ad.Look);
+        if (AdStage.Current?.BannerAdvert is { } ad) Icon(p, r, ad.Look, o);
     }) { TintMultiplies = false };
 
     /// <summary>The big picture of an interstitial.</summary>
@@ -30,7 +41,7 @@ public static class HouseAdArt
         NewPoster(HouseAdLook.Tip), NewPoster(HouseAdLook.Germ), NewPoster(HouseAdLook.Shop),
     ];
 
-    private static Picture NewPoster(HouseAdLook look) => new DrawnPicture("ad-poster-" + look, (p, r, _, _) =>
+    private static Picture NewPoster(HouseAdLook look) => new DrawnPicture("ad-poster-" + look, (p, r, _, o) =>
     {
         var c = r.center;
         var rad = r.width * 0.46f;
@@ -42,8 +53,8 @@ public static class HouseAdArt
             var d = rad * (0.55f + 0.3f * ((i * 7) % 5) / 5f);
             p.Circle(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d, 6 + (i % 3) * 4, Palette.Mint.WithAlpha(0.25f));
         }
-        Icon(p, new Rect(c.X - rad * 0.62f, c.Y - rad * 0.62f, rad * 1.24f, rad * 1.24f), look);
-    }) { TintMultiplies = false };
+        Icon(p, new Rect(c.X - rad * 0.62f, c.Y - rad * 0.62f, rad * 1.24f, rad * 1.24f), look, o);
+    }) { TintMultiplies = false, Looks = Picture.Fixed };
 
     public static readonly Picture PosterCard = new DrawnPicture("ad-card", static (p, r, _, _) =>
     {
@@ -101,7 +112,7 @@ public static class HouseAdArt
     }) { TintMultiplies = false };
 
     /// <summary>A house advert's icon: a light bulb for a tip, the germ of the day, a boost item.</summary>
-    public static void Icon(IPainter p, Rect r, HouseAdLook look)
+    public static void Icon(IPainter p, Rect r, HouseAdLook look, GameObject owner)
     {
         var c = r.center;
         var u = r.width / 2;
@@ -115,17 +126,18 @@ public static class HouseAdArt
                 p.Line(new Vector2(c.X - u * 0.24f, c.Y - u * 0.44f), new Vector2(c.X + u * 0.24f, c.Y - u * 0.44f), u * 0.05f, Palette.Plum);
                 break;
             case HouseAdLook.Germ:
+                // Drawn as shapes: a poster draws this into a kept image of its own.
                 GermArt.Draw(HouseAds.GermOfTheDay(Services.Clock.Now), p, r, Color.white, GermPose.Still((float)Time.time));
                 break;
             default:
-                OrganArt.Item(ItemKind.SpeedUp, 3).Draw(p, new Rect(c.X - u * 0.8f, c.Y - u * 0.8f, u * 1.6f, u * 1.6f), Color.white, null!);
+                ShopItem.Draw(p, new Rect(c.X - u * 0.8f, c.Y - u * 0.8f, u * 1.6f, u * 1.6f), Color.white, owner);
                 break;
         }
     }
 
     /// <summary>The rewarded video: three chapters of five seconds each — a culture filling up,
     /// a flask rising, cards turning over.</summary>
-    public static Picture Film(AdStage stage) => new DrawnPicture("ad-film", (p, r, _, _) =>
+    public static Picture Film(AdStage stage) => new DrawnPicture("ad-film", (p, r, _, owner) =>
     {
         var t = stage.VideoTime;
         var chapter = Math.Min(2, (int)(t / (HouseAdService.VideoSeconds / 3)));
@@ -135,14 +147,14 @@ public static class HouseAdArt
         p.Circle(r.center + new Vector2(0, 60), 470, Palette.Glass.WithAlpha(0.35f + 0.15f * glow));
         switch (chapter)
         {
-            case 0: Culture(p, r, local, t); break;
+            case 0: Culture(p, r, local, t, owner); break;
             case 1: Flask(p, r, local, t); break;
-            default: Cards(p, r, local, t); break;
+            default: Cards(p, r, local, t, owner); break;
         }
         Chapters(p, r, chapter);
     }) { TintMultiplies = false };
 
-    private static void Culture(IPainter p, Rect r, float local, float t)
+    private static void Culture(IPainter p, Rect r, float local, float t, GameObject owner)
     {
         var c = r.center + new Vector2(0, 60);
         p.Circle(c, 420, Palette.Plum.Darker(0.45f));
@@ -155,8 +167,8 @@ public static class HouseAdArt
             var at = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d;
             var size = 120 + (i % 3) * 20;
             var grow = MathF.Min(1, (local * 3.2f - i) * 2);
-            GermArt.Draw(FilmGerms[i % FilmGerms.Length], p, new Rect(at.X - size / 2, at.Y - size / 2, size, size),
-                Color.white.WithAlpha(MathF.Max(0, grow)), GermPose.Still(t + i));
+            Germ(p, FilmGerms[i % FilmGerms.Length], new Rect(at.X - size / 2, at.Y - size / 2, size, size),
+                Color.white.WithAlpha(MathF.Max(0, grow)), owner);
         }
         var number = (long)(20000 + local * local * 180000);
         p.Text(number.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), c + new Vector2(0, 520), 84, Palette.Gold);
@@ -188,7 +200,7 @@ public static class HouseAdArt
         p.Text("Lv " + lv, c + new Vector2(0, -420), 96, Palette.Gold);
     }
 
-    private static void Cards(IPainter p, Rect r, float local, float t)
+    private static void Cards(IPainter p, Rect r, float local, float t, GameObject owner)
     {
         var c = r.center + new Vector2(0, 60);
         for (var i = 0; i < 6; i++)
@@ -202,7 +214,9 @@ public static class HouseAdArt
             var front = turn > 0.5f;
             p.RoundedRect(card, 24, front ? Palette.Cream : Palette.Plum);
             p.RoundedRectOutline(card, 24, 5, front ? Palette.Gold : Palette.Mint.WithAlpha(0.6f));
-            if (front && w > 60)
+            // A card still turning is drawn as shapes; one face up shows a kept image.
+            if (front && turn >= 1) Germ(p, FilmGerms[i], new Rect(at.X - 96, at.Y - 96, 192, 192), Color.white, owner);
+            else if (front && w > 60)
                 GermArt.Draw(FilmGerms[i], p, new Rect(at.X - w * 0.4f, at.Y - w * 0.4f, w * 0.8f, w * 0.8f), Color.white, GermPose.Still(t + i));
             else if (w > 40)
                 p.Text("?", at, 120, Palette.Mint.WithAlpha(0.7f));

@@ -14,7 +14,7 @@ public static class CreatureTemplates
     public static readonly Vector2 DoorArea = new(150, 60);
     public static readonly Vector3 DoorOffset = new(0, DoorY, 0);
 
-    // Germs wander over the culture (x -600..600, y -700..800 is where they appear) but keep
+    // Germs wander over the culture (x -600..600, y -540..800 is where they appear) but keep
     // their targets where a whole germ stays on the 1080-wide screen, and above the door with
     // room for the largest germ (radius 57): a germ at rest never touches the door, so only one
     // crossing it on its way up from below closes it before the antibody comes.
