@@ -80,7 +80,8 @@ run 40s
 dump
 SCRIPT
 fresh
-germs=$("$game" --headless --script "$work/count.txt" --data-dir "$work/d" | tail -1 | grep -o '"name":"virus[0-9]*","tag":"[^"]*","active":true' | wc -l)
+# Every germ carries one points label (shown when it is collected).
+germs=$("$game" --headless --script "$work/count.txt" --data-dir "$work/d" | tail -1 | { grep -o '"name":"pointup","tag":"[^"]*","active":true' || true; } | wc -l)
 
 for f in yard.ms yard.p90 game.ms game.p90 game.layer game.kept yard.start game.start yard.cpu game.cpu game.idle yard.mem game.mem game.idlemem; do : > "$work/$f"; done
 for r in $(seq "$rounds"); do
