@@ -10,10 +10,10 @@
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-rounds=5; seconds=20; frames=1200; bench=0
+rounds=5; seconds=20; frames=3600; bench=0
 while (($#)); do
   case $1 in
-    --quick) rounds=3; seconds=10; frames=900 ;;
+    --quick) rounds=3; seconds=10; frames=2400 ;;
     --rounds) rounds=$2; shift ;;
     --bench) bench=1 ;;
     *) echo "usage: tools/perf.sh [--quick] [--rounds N] [--bench]" >&2; exit 2 ;;
@@ -57,10 +57,10 @@ cpu_run() {
   awk -v a="$a" -v b="$b" -v t="$(getconf CLK_TCK)" -v s="$seconds" -v h="$hwm" 'BEGIN {printf "%.1f %.0f\n", 100 * (b - a) / t / s, h / 1024}'
 }
 
-# The measured scene: the brain with a full culture (50 germs on screen), no first-time tips and
-# no antibody wave (its credit set so that none comes), so the 50 germs stay for the whole run.
+# The measured scene: the brain with a full culture (50 germs on screen), no first-time tips, no
+# antibody wave (its credit set so that none comes, so the 50 germs stay for the whole run) and
+# no welcome-back panel (prepared on the real clock just before each run).
 cat > "$work/prepare.txt" <<'SCRIPT'
-clock 2026-12-23T12:00:00
 seed 5
 scene 1
 set FlasksLevel int 15
@@ -71,10 +71,9 @@ set B_AntibodyShowTotel int 3
 scene 2
 press ADGerm
 run 3s
-scene 1
+press Braingotobody
 SCRIPT
-"$game" --headless --script "$work/prepare.txt" --data-dir "$work/brain" >/dev/null
-fresh() { rm -rf "$work/d"; cp -r "$work/brain" "$work/d"; }
+fresh() { rm -rf "$work/d"; "$game" --headless --script "$work/prepare.txt" --data-dir "$work/d" >/dev/null; }
 cat > "$work/count.txt" <<'SCRIPT'
 scene 2
 run 40s

@@ -220,6 +220,10 @@ public sealed class FrameComposer : IDisposable
         painter.RestoreClip(p.Clip);
         try
         {
+            // Rounded plain fills are kept as images too (the pips on the item buttons).
+            if (p.Drawable is Image { sprite: null, cornerRadius: > 0 } image && PlainFill.Instance.LookOf(image) is >= 0 and var look
+                && painter.DrawCached(PlainFill.Instance, look, image.transform.worldRect, GameColor.white, p.Owner))
+                return;
             p.Drawable.Draw(painter);
         }
         catch (Exception e)

@@ -357,6 +357,14 @@ public sealed class GameWindow : IDisposable
         }
         // Rebuild the glyphs for a new size only once the window stops changing.
         if (GetTime() - _viewChangedAt > 0.3 || _atlas!.Reloads == 0) _atlas!.Resize(EmFor(view));
+        if (_atlas.Reloads == 0)
+        {
+            // The first frame's texts are gathered by a walk that draws nothing: one atlas for
+            // them, rather than a frame drawn without glyphs, a rebuild and the frame again.
+            _painter!.View = view;
+            _painter.DryRun(() => SceneRenderer.Draw(_host.Engine, _painter));
+            _atlas.Reload();
+        }
         if (_atlas.Reloads != _atlasReloads)
         {
             _atlasReloads = _atlas.Reloads;

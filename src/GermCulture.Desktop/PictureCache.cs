@@ -57,7 +57,7 @@ public sealed unsafe class PictureCache : IDisposable
         public Rectangle Cell;
         /// <summary>The cell as <see cref="Raylib.DrawTexturePro"/> reads it (render textures are upside down).</summary>
         public Rectangle Source;
-        /// <summary>From the picture's padded corner to the image's corner, in window pixels.</summary>
+        /// <summary>From the centre of the area it was drawn for to the image's corner, in window pixels.</summary>
         public Vector2 Offset;
         public Shelf? Shelf;
         public int Slot;
@@ -171,6 +171,9 @@ public sealed unsafe class PictureCache : IDisposable
     {
         var fbo = Rlgl.LoadFramebuffer();
         var tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        // Images shown at their own size on whole pixels look the same either way; scaled ones smooth.
+        Rlgl.TextureParameters(tex, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(tex, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferComplete(fbo);
         return new RenderTexture2D

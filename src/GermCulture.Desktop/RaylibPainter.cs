@@ -114,17 +114,16 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         var cache = Cache;
         if (cache == null || _intoImage || area.width <= 0 || area.height <= 0) return false;
         var shown = picture.Tinted ? tint : GameColor.white;
-        var a = PaddedCorner(picture, area);
         var shownLook = _shownLooks.GetOrCreateValue(owner);
         // Paused: the look last shown, while it is still kept (the germs stop breathing, not walking).
-        if (PauseLooks && ReferenceEquals(shownLook.Picture, picture) && shownLook.Look != look && cache.Peek(KeyOf(picture, shownLook.Look, area)) != null)
+        if (PauseLooks && ReferenceEquals(shownLook.Picture, picture) && shownLook.Look != look && cache.Peek(KeyOf(picture, shownLook.Look, area, out _)) != null)
             look = shownLook.Look;
         shownLook.Picture = picture;
         shownLook.Look = look;
-        var key = KeyOf(picture, look, area);
-        if (!cache.TryGet(key, out var entry) && (entry = Build(cache, key, picture, look, area, owner, a)) == null) return false;
+        var key = KeyOf(picture, look, area, out var drawnAt);
+        if (!cache.TryGet(key, out var entry) && (entry = Build(cache, key, picture, look, drawnAt, owner)) == null) return false;
         if (shown.a <= 0) return true;
-        var at = new Vector2(MathF.Round(a.X + entry.Offset.X), MathF.Round(a.Y + entry.Offset.Y));
+        var dest = Placed(entry, area, drawnAt);
         // An opaque background is copied, not blended: the renderer then need not read what is under it.
         var copy = picture.Opaque && shown.a >= 1;
         if (copy)
@@ -132,13 +131,24 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        Raylib.DrawTexturePro(entry.Target.Texture, entry.Source, new Rectangle(at.X, at.Y, entry.Cell.Width, entry.Cell.Height), Vector2.Zero, 0, Pm(shown));
+        Raylib.DrawTexturePro(entry.Target.Texture, entry.Source, dest, Vector2.Zero, 0, Pm(shown));
         if (copy)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
         }
         return true;
+    }
+
+    /// <summary>Where a kept image goes in the window for <paramref name="area"/>: at its own size
+    /// on whole pixels, or scaled from the size it was drawn at (<paramref name="drawnAt"/>).</summary>
+    private Rectangle Placed(PictureCache.Entry entry, GameRect area, GameRect drawnAt)
+    {
+        var centre = _view.ToWindow(area.center);
+        var k = area.height / drawnAt.height;
+        if (k == 1)
+            return new Rectangle(MathF.Round(centre.X + entry.Offset.X), MathF.Round(centre.Y + entry.Offset.Y), entry.Cell.Width, entry.Cell.Height);
+        return new Rectangle(centre.X + entry.Offset.X * k, centre.Y + entry.Offset.Y * k, entry.Cell.Width * k, entry.Cell.Height * k);
     }
 
     /// <summary>Shows every object's picture in the look it last showed (where that is kept)
@@ -157,27 +167,35 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     /// its image is kept; null before.</summary>
     public GameRect? DrawnBounds(Picture picture, int look, GameRect area)
     {
-        if (Cache?.Peek(KeyOf(picture, look, area)) is not { } entry) return null;
-        var a = PaddedCorner(picture, area) + entry.Offset;
-        var p = _view.ToCanvas(a);
-        var q = _view.ToCanvas(a + new Vector2(entry.Cell.Width, entry.Cell.Height));
+        if (Cache?.Peek(KeyOf(picture, look, area, out var drawnAt)) is not { } entry) return null;
+        var r = Placed(entry, area, drawnAt);
+        var p = _view.ToCanvas(new Vector2(r.X, r.Y));
+        var q = _view.ToCanvas(new Vector2(r.X + r.Width, r.Y + r.Height));
         return new GameRect(p.X, q.Y, q.X - p.X, p.Y - q.Y);
     }
 
-    private PictureCache.Key KeyOf(Picture picture, int look, GameRect area) =>
-        new(picture, look, (int)MathF.Round(area.width * _view.Scale * 4), (int)MathF.Round(area.height * _view.Scale * 4));
+    private static readonly float SizeStep = MathF.Log(1.1f);
 
-    /// <summary>The upper left corner of the picture's area with its overdraw, in window pixels.</summary>
-    private Vector2 PaddedCorner(Picture picture, GameRect area)
+    /// <summary>The kept image's key, and the area it is drawn for: the area itself, or for a
+    /// scalable picture the area at the nearest of sizes a tenth apart (shown scaled from it).</summary>
+    private PictureCache.Key KeyOf(Picture picture, int look, GameRect area, out GameRect drawnAt)
     {
-        var m = picture.Overdraw;
-        return _view.ToWindow(new Vector2(area.x - area.width * m, area.yMax + area.height * m));
+        drawnAt = area;
+        var w = area.width * _view.Scale;
+        var h = area.height * _view.Scale;
+        if (!picture.Scalable || h < 4) return new(picture, look, (int)MathF.Round(w * 4), (int)MathF.Round(h * 4));
+        var step = (int)MathF.Round(MathF.Log(h) / SizeStep);
+        var k = MathF.Exp(step * SizeStep) / h;
+        drawnAt = new GameRect(area.center.X - area.width * k / 2, area.center.Y - area.height * k / 2, area.width * k, area.height * k);
+        // Negative: never the same as an unscaled image's size.
+        return new(picture, look, -step, (int)MathF.Round(area.width / area.height * 64));
     }
 
     /// <summary>Draws a look into a new kept image trimmed to what it draws: once to measure, once
     /// into its cell.</summary>
-    private PictureCache.Entry? Build(PictureCache cache, PictureCache.Key key, Picture picture, int look, GameRect area, GameObject owner, Vector2 corner)
+    private PictureCache.Entry? Build(PictureCache cache, PictureCache.Key key, Picture picture, int look, GameRect area, GameObject owner)
     {
+        var centre = _view.ToWindow(area.center);
         if (!cache.CanBuild) return null;
         _intoImage = _measuring = true;
         _drawnMin = new Vector2(float.MaxValue);
@@ -198,7 +216,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         var height = (int)(MathF.Ceiling(_drawnMax.Y) + 1 - y0);
         if (width > 4096 || height > 4096) return null;
         Rlgl.DrawRenderBatchActive();
-        var entry = cache.Add(key, width, height, new Vector2(x0 - corner.X, y0 - corner.Y));
+        var entry = cache.Add(key, width, height, new Vector2(x0 - centre.X, y0 - centre.Y));
         if (entry == null) return null;
         var view = _view;
         _intoImage = true;
@@ -229,6 +247,28 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     private bool _measuring;
     private Vector2 _drawnMin, _drawnMax;
+
+    /// <summary>Runs <paramref name="walk"/> with every picture drawn as shapes that go nowhere:
+    /// it gathers the characters the texts need, nothing more.</summary>
+    public void DryRun(Action walk)
+    {
+        var composer = Composer;
+        Composer = null;
+        _intoImage = _measuring = true;
+        try
+        {
+            walk();
+        }
+        catch (Exception e)
+        {
+            Fault(e);
+        }
+        finally
+        {
+            _intoImage = _measuring = false;
+            Composer = composer;
+        }
+    }
 
     /// <summary>A triangle strip, or while measuring, the room it takes.</summary>
     private void Strip(Vector2[] points, int count, RayColor c)

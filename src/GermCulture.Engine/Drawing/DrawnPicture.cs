@@ -28,13 +28,18 @@ public sealed class DrawnPicture(string name, Action<IPainter, Rect, Color, Game
 
     public override bool Tinted => TintMultiplies;
 
+    /// <summary>True for pictures whose kept images may be scaled a little (see <see cref="Picture.Scalable"/>).</summary>
+    public bool MayScale { get; init; }
+
+    public override bool Scalable => MayScale;
+
     public override void DrawLook(IPainter p, Rect area, GameObject owner, int look)
     {
         if (LookDrawing != null) LookDrawing(p, area, owner, look);
         else draw(p, area, Color.white, owner);
     }
 
-    public DrawnPicture WithName(string n) => new(n, draw) { Looks = Looks, LookDrawing = LookDrawing, Margin = Margin, TintMultiplies = TintMultiplies, Covers = Covers };
+    public DrawnPicture WithName(string n) => new(n, draw) { Looks = Looks, LookDrawing = LookDrawing, Margin = Margin, TintMultiplies = TintMultiplies, Covers = Covers, MayScale = MayScale };
 
     public string PictureName => name;
 }

@@ -32,6 +32,11 @@ public abstract class Picture
     /// renderer far less.</summary>
     public virtual bool Opaque => false;
 
+    /// <summary>Whether a kept image may be shown a little larger or smaller than it was drawn
+    /// (by up to a twentieth): pictures shown at many sizes (germs) then share one image a look.
+    /// Not for pictures with text or hairlines, which scaling blurs.</summary>
+    public virtual bool Scalable => false;
+
     /// <summary>A look that never changes: static backgrounds, panels and icons.</summary>
     public static int Fixed(GameObject owner) => 0;
 

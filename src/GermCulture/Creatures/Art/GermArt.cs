@@ -21,6 +21,7 @@ public static class GermArt
         Looks = owner => GermLook.Of(GermPose.Of(owner)),
         LookDrawing = (p, r, _, look) => Draw(tag, p, r, Color.white, GermLook.Pose(look)),
         Margin = GermLook.Margin,
+        MayScale = true,
     };
 
     /// <summary>The germ as it rests on a card or a page: no walk, no ending.</summary>
