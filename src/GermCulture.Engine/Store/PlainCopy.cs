@@ -23,7 +23,7 @@ internal static class PlainCopy
     /// one plain file and moves it to <paramref name="target"/>.</summary>
     public static void Write(string temp, string target, Action<string> make)
     {
-        DeleteQuietly(temp);
+        SqliteSettingsStore.DeleteQuietly(temp);
         try
         {
             make(temp);
@@ -39,17 +39,8 @@ internal static class PlainCopy
         catch
         {
             SqliteConnection.ClearAllPools();
-            foreach (var suffix in new[] { "", "-journal", "-wal", "-shm" }) DeleteQuietly(temp + suffix);
+            foreach (var suffix in new[] { "", "-journal", "-wal", "-shm" }) SqliteSettingsStore.DeleteQuietly(temp + suffix);
             throw;
         }
-    }
-
-    public static void DeleteQuietly(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

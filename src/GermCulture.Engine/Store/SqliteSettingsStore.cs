@@ -547,7 +547,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
         _connection.Dispose();
     }
 
-    private static void DeleteQuietly(string file)
+    /// <summary>Deletes a file when it can: a temporary or an old copy that cannot go now is no
+    /// reason to stop.</summary>
+    internal static void DeleteQuietly(string file)
     {
         try
         {

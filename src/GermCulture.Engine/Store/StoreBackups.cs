@@ -57,7 +57,7 @@ public static class StoreBackups
         while (File.Exists(target = Path.Combine(folder, Prefix + now.ToString(StampFormat, CultureInfo.InvariantCulture) + Suffix)))
             now = now.AddMilliseconds(1);
         PlainCopy.Backup(store, Path.Combine(folder, "making.tmp"), target);
-        foreach (var old in Dropped(List(dataDir), now)) PlainCopy.DeleteQuietly(old);
+        foreach (var old in Dropped(List(dataDir), now)) SqliteSettingsStore.DeleteQuietly(old);
         return target;
     }
 
