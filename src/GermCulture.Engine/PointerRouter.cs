@@ -117,20 +117,6 @@ internal sealed class PointerRouter(Action<Behaviour, Exception> report)
         foreach (var c in o.transform.children) HitTestIn(c.gameObject, point, ref top);
     }
 
-    /// <summary>The object at the top of the chain from <paramref name="hit"/> up that handles a
-    /// press or a click: where a tap on <paramref name="hit"/> lands.</summary>
-    public static GameObject? Receiver(GameObject hit)
-    {
-        for (var t = hit.transform; t != null; t = t.parent)
-        {
-            var comps = t.gameObject.components;
-            for (var i = 0; i < comps.Count; i++)
-                if (comps[i] is IPointerDownHandler or IPointerClickHandler or IPointerUpHandler && comps[i] is not Behaviour { enabled: false })
-                    return t.gameObject;
-        }
-        return null;
-    }
-
     private static bool IsHit(GameObject o, Vector2 point)
     {
         var takesEvents = false;

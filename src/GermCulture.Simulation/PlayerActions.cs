@@ -16,7 +16,7 @@ internal static class PlayerActions
     /// <summary>Boosts in the order a player who can afford them would pick: the strongest first.</summary>
     private static readonly int[] BoostPreference = [6, 3, 5, 2, 4, 1];
 
-    public static bool TryRun(SimulatedPlayer player, string command, string[] words)
+    public static bool TryRun(SimulatedPlayer player, string command)
     {
         switch (command)
         {

@@ -15,48 +15,42 @@ public static class Plots
 
         var growth = new Plot();
         // The count grows by orders of magnitude: show it on a log scale, labelled in plain numbers.
-        var germs = growth.Add.Scatter(days, ledger.Samples.Select(s => Math.Log10(Math.Max(1, s.Germs))).ToArray());
-        germs.LegendText = "germ count";
-        germs.MarkerSize = 0;
-        germs.LineWidth = 2;
+        Line(growth, days, ledger.Samples.Select(s => Math.Log10(Math.Max(1, s.Germs))), "germ count");
         growth.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic
         {
             LabelFormatter = y => Abbreviate(Math.Pow(10, y)),
             IntegerTicksOnly = true,
         };
         growth.Axes.Left.Label.Text = "germ count (log scale)";
-        var level = growth.Add.Scatter(days, ledger.Samples.Select(s => (double)s.FlaskLevel).ToArray());
-        level.LegendText = "flask level";
-        level.ConnectStyle = ConnectStyle.StepHorizontal;
-        level.MarkerSize = 0;
-        level.LineWidth = 2;
+        var level = Line(growth, days, ledger.Samples.Select(s => (double)s.FlaskLevel), "flask level", steps: true);
         level.Axes.YAxis = growth.Axes.Right;
         growth.Axes.Right.Label.Text = "flask level";
         growth.Axes.SetLimitsY(0, 15.5, growth.Axes.Right);
         Finish(growth, lastDay, $"Germ count and flask level ({policy} player)", Path.Combine(dir, "growth.png"));
 
         var gp = new Plot();
-        var balance = gp.Add.Scatter(days, ledger.Samples.Select(s => (double)s.GP).ToArray());
-        balance.LegendText = "GP balance";
-        balance.MarkerSize = 0;
-        balance.LineWidth = 2;
+        Line(gp, days, ledger.Samples.Select(s => (double)s.GP), "GP balance");
         gp.Axes.Left.Label.Text = "GP";
         Finish(gp, lastDay, $"GP balance ({policy} player)", Path.Combine(dir, "gp.png"));
 
         var collection = new Plot();
-        var cards = collection.Add.Scatter(days, ledger.Samples.Select(s => (double)s.Cards).ToArray());
-        cards.LegendText = "cards unlocked (of 25)";
-        cards.ConnectStyle = ConnectStyle.StepHorizontal;
-        cards.MarkerSize = 0;
-        cards.LineWidth = 2;
-        var claimed = collection.Add.Scatter(days, ledger.Samples.Select(s => (double)s.Achievements).ToArray());
-        claimed.LegendText = "achievements claimed (of 13)";
-        claimed.ConnectStyle = ConnectStyle.StepHorizontal;
-        claimed.MarkerSize = 0;
-        claimed.LineWidth = 2;
+        Line(collection, days, ledger.Samples.Select(s => (double)s.Cards), "cards unlocked (of 25)", steps: true);
+        Line(collection, days, ledger.Samples.Select(s => (double)s.Achievements), "achievements claimed (of 13)", steps: true);
         collection.Axes.Left.Label.Text = "count";
         collection.Axes.SetLimitsY(0, 26);
         Finish(collection, lastDay, $"Collection progress ({policy} player)", Path.Combine(dir, "collection.png"));
+    }
+
+    /// <summary>One series over the days, drawn as a plain line; <paramref name="steps"/> for a
+    /// count that changes in jumps.</summary>
+    private static ScottPlot.Plottables.Scatter Line(Plot plot, double[] days, IEnumerable<double> values, string legend, bool steps = false)
+    {
+        var line = plot.Add.Scatter(days, values.ToArray());
+        line.LegendText = legend;
+        if (steps) line.ConnectStyle = ConnectStyle.StepHorizontal;
+        line.MarkerSize = 0;
+        line.LineWidth = 2;
+        return line;
     }
 
     /// <summary>The game's own font, so the plots read the same on a machine with no fonts installed.</summary>

@@ -78,7 +78,7 @@ internal sealed class PolicyRunner(SimulatedPlayer player, Ledger ledger, Func<d
                 player.ClosePanels();
                 break;
             default:
-                if (!PlayerActions.TryRun(player, line.Command, w)) player.Drive(line.Text);
+                if (!PlayerActions.TryRun(player, line.Command)) player.Drive(line.Text);
                 break;
         }
     }

@@ -406,21 +406,7 @@ public sealed class SqliteSettingsStore : ISettingsStore
         var result = new SortedDictionary<string, object>(StringComparer.Ordinal);
         try
         {
-            using var c = _connection.CreateCommand();
-            c.Transaction = _transaction;
-            c.CommandText = "SELECT key, value FROM prefs;";
-            using var r = c.ExecuteReader();
-            while (r.Read())
-            {
-                var v = r.GetValue(1);
-                // Out-of-range integers (written from outside) are shown as they are, not cut.
-                result[r.GetString(0)] = v switch
-                {
-                    long l when l is >= int.MinValue and <= int.MaxValue => (int)l,
-                    long l => l,
-                    _ => v as string ?? "",
-                };
-            }
+            ReadRows(_connection, _transaction, result);
         }
         catch (SqliteException e)
         {
@@ -432,6 +418,23 @@ public sealed class SqliteSettingsStore : ISettingsStore
             else result[k] = v is long l ? (object)(int)l : v;
         }
         return result;
+    }
+
+    /// <summary>Reads every key with its value into <paramref name="into"/>: ints where they fit,
+    /// the shapes of <see cref="Snapshot"/>, so that a copy read this way compares with it.</summary>
+    internal static void ReadRows(SqliteConnection c, SqliteTransaction? transaction, IDictionary<string, object> into)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.Transaction = transaction;
+        cmd.CommandText = "SELECT key, value FROM prefs;";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            var v = r.GetValue(1);
+            // Out-of-range integers (written from outside) are shown as they are, not cut; the
+            // table takes integers and texts only.
+            into[r.GetString(0)] = v is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : v;
+        }
     }
 
     /// <summary>Runs one SQL statement on the store's own connection (tests and tools: limits,
@@ -544,7 +547,9 @@ public sealed class SqliteSettingsStore : ISettingsStore
         _connection.Dispose();
     }
 
-    private static void DeleteQuietly(string file)
+    /// <summary>Deletes a file when it can: a temporary or an old copy that cannot go now is no
+    /// reason to stop.</summary>
+    internal static void DeleteQuietly(string file)
     {
         try
         {

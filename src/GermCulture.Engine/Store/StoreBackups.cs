@@ -56,29 +56,8 @@ public static class StoreBackups
         string target;
         while (File.Exists(target = Path.Combine(folder, Prefix + now.ToString(StampFormat, CultureInfo.InvariantCulture) + Suffix)))
             now = now.AddMilliseconds(1);
-        var temp = Path.Combine(folder, "making.tmp");
-        DeleteQuietly(temp);
-        try
-        {
-            using (var destination = SqliteSettingsStore.OpenConnection(temp, SqliteOpenMode.ReadWriteCreate))
-            {
-                store.BackupTo(destination);
-                // A backup is one plain file: no log beside it, readable with a read-only open.
-                using var cmd = destination.CreateCommand();
-                cmd.CommandText = "PRAGMA journal_mode=DELETE;";
-                cmd.ExecuteNonQuery();
-            }
-            SqliteConnection.ClearAllPools();
-            File.Move(temp, target);
-        }
-        catch
-        {
-            SqliteConnection.ClearAllPools();
-            DeleteQuietly(temp);
-            DeleteQuietly(temp + "-journal");
-            throw;
-        }
-        foreach (var old in Dropped(List(dataDir), now)) DeleteQuietly(old);
+        PlainCopy.Backup(store, Path.Combine(folder, "making.tmp"), target);
+        foreach (var old in Dropped(List(dataDir), now)) SqliteSettingsStore.DeleteQuietly(old);
         return target;
     }
 
@@ -100,20 +79,7 @@ public static class StoreBackups
         {
             var rows = new Dictionary<string, object>(StringComparer.Ordinal);
             using (var c = SqliteSettingsStore.OpenConnection(backup, SqliteOpenMode.ReadOnly))
-            using (var cmd = c.CreateCommand())
-            {
-                cmd.CommandText = "SELECT key, value FROM prefs;";
-                using var r = cmd.ExecuteReader();
-                while (r.Read())
-                {
-                    // The same shapes as the store's snapshot: ints where they fit.
-                    rows[r.GetString(0)] = r.GetValue(1) switch
-                    {
-                        long l when l is >= int.MinValue and <= int.MaxValue => (int)l,
-                        var v => v,
-                    };
-                }
-            }
+                SqliteSettingsStore.ReadRows(c, null, rows);
             SqliteConnection.ClearAllPools();
             var current = store.Snapshot();
             return current.Count == rows.Count && current.All(kv => rows.TryGetValue(kv.Key, out var v) && v.Equals(kv.Value));
@@ -128,31 +94,11 @@ public static class StoreBackups
     /// <summary>Puts a backup in place as the store at <paramref name="path"/>, which must not exist.</summary>
     public static void Restore(string backup, string path)
     {
-        var temp = path + ".restoring";
-        DeleteQuietly(temp);
-        try
+        PlainCopy.Write(path + ".restoring", path, file =>
         {
-            using (var source = SqliteSettingsStore.OpenConnection(backup, SqliteOpenMode.ReadOnly))
-            using (var destination = SqliteSettingsStore.OpenConnection(temp, SqliteOpenMode.ReadWriteCreate))
-                source.BackupDatabase(destination);
-            SqliteConnection.ClearAllPools();
-            File.Move(temp, path);
-        }
-        catch
-        {
-            SqliteConnection.ClearAllPools();
-            DeleteQuietly(temp);
-            DeleteQuietly(temp + "-journal");
-            throw;
-        }
-    }
-
-    private static void DeleteQuietly(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            using var source = SqliteSettingsStore.OpenConnection(backup, SqliteOpenMode.ReadOnly);
+            using var destination = SqliteSettingsStore.OpenConnection(file, SqliteOpenMode.ReadWriteCreate);
+            source.BackupDatabase(destination);
+        });
     }
 }

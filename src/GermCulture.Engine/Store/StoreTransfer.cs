@@ -55,48 +55,28 @@ public static class StoreTransfer
         if (store is SqliteSettingsStore s && SamePath(s.Path, target)) return new(TransferRefusal.Exists, target);
         var folder = Path.GetDirectoryName(target);
         if (folder == null || !Directory.Exists(folder)) return new(TransferRefusal.WriteFailed, $"no folder {folder}");
-        var temp = target + ".exporting";
         try
         {
-            DeleteQuietly(temp);
             if (store is SqliteSettingsStore sqlite && sqlite.HeldCount == 0)
-            {
-                using var destination = SqliteSettingsStore.OpenConnection(temp, SqliteOpenMode.ReadWriteCreate);
-                sqlite.BackupTo(destination);
-                // One plain file: no log beside it to forget when copying it.
-                using var cmd = destination.CreateCommand();
-                cmd.CommandText = "PRAGMA journal_mode=DELETE;";
-                cmd.ExecuteNonQuery();
-            }
+                PlainCopy.Backup(sqlite, target + ".exporting", target);
             else
-            {
                 // Values the file could not take yet, or a store that is no file: copy what the
                 // game holds, row by row, into a new store.
-                SqliteSettingsStore.CreateFile(temp);
-                using var copy = new SqliteSettingsStore(temp);
-                using (copy.Batch())
+                PlainCopy.Write(target + ".exporting", target, file =>
+                {
+                    SqliteSettingsStore.CreateFile(file);
+                    using var copy = new SqliteSettingsStore(file);
+                    using var batch = copy.Batch();
                     foreach (var (key, value) in store.Snapshot())
                     {
                         if (value is int i) copy.SetInt(key, i);
                         else if (value is string text) copy.SetString(key, text);
                     }
-                copy.Dispose();
-                using var c = SqliteSettingsStore.OpenConnection(temp, SqliteOpenMode.ReadWrite);
-                using var cmd = c.CreateCommand();
-                cmd.CommandText = "PRAGMA journal_mode=DELETE;";
-                cmd.ExecuteNonQuery();
-            }
-            SqliteConnection.ClearAllPools();
-            File.Move(temp, target, overwrite: false);
+                });
             return new(TransferRefusal.None, target);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            SqliteConnection.ClearAllPools();
-            DeleteQuietly(temp);
-            DeleteQuietly(temp + "-journal");
-            DeleteQuietly(temp + "-wal");
-            DeleteQuietly(temp + "-shm");
             return new(File.Exists(target) ? TransferRefusal.Exists : TransferRefusal.WriteFailed, e.Message);
         }
     }
@@ -135,16 +115,7 @@ public static class StoreTransfer
             if (File.Exists(file + "-wal")) File.Copy(file + "-wal", copy + "-wal");
             var rows = new SortedDictionary<string, object>(StringComparer.Ordinal);
             using (var c = SqliteSettingsStore.OpenConnection(copy, SqliteOpenMode.ReadWrite))
-            using (var cmd = c.CreateCommand())
-            {
-                cmd.CommandText = "SELECT key, value FROM prefs;";
-                using var r = cmd.ExecuteReader();
-                while (r.Read())
-                {
-                    var v = r.GetValue(1);
-                    rows[r.GetString(0)] = v is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : v;
-                }
-            }
+                SqliteSettingsStore.ReadRows(c, null, rows);
             return (new(TransferRefusal.None), rows);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
@@ -169,26 +140,8 @@ public static class StoreTransfer
         var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var n = 1;
         while (File.Exists(target = Path.Combine(folder, KeptPrefix + stamp + (n > 1 ? "-" + n : "") + ".db"))) n++;
-        var temp = target + ".tmp";
-        try
-        {
-            using (var destination = SqliteSettingsStore.OpenConnection(temp, SqliteOpenMode.ReadWriteCreate))
-            {
-                store.BackupTo(destination);
-                using var cmd = destination.CreateCommand();
-                cmd.CommandText = "PRAGMA journal_mode=DELETE;";
-                cmd.ExecuteNonQuery();
-            }
-            SqliteConnection.ClearAllPools();
-            File.Move(temp, target);
-            return target;
-        }
-        catch
-        {
-            SqliteConnection.ClearAllPools();
-            DeleteQuietly(temp);
-            throw;
-        }
+        PlainCopy.Backup(store, target + ".tmp", target);
+        return target;
     }
 
     /// <summary>Makes the store hold exactly <paramref name="rows"/>, in one transaction.</summary>
@@ -206,9 +159,4 @@ public static class StoreTransfer
 
     private static bool SamePath(string a, string b) =>
         string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
-
-    private static void DeleteQuietly(string file)
-    {
-        try { File.Delete(file); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
 }

@@ -1,7 +1,8 @@
 namespace GermCulture.Ads;
 
 /// <summary>What every house advert handle shares: its unit, the advert it loaded and the
-/// load itself, which answers after a short delay with loaded or failed.</summary>
+/// load itself, which answers after a short delay with loaded or failed, and the show of a
+/// full-screen one.</summary>
 public abstract class HouseAdUnit(HouseAdService service, string unitId)
 {
     protected HouseAdService Service { get; } = service;
@@ -33,8 +34,23 @@ public abstract class HouseAdUnit(HouseAdService service, string unitId)
         });
     }
 
+    /// <summary>Shows a full-screen advert: a show the service refuses reports
+    /// <paramref name="failed"/>; otherwise <paramref name="present"/> puts the advert on the
+    /// stage and <paramref name="opening"/> is reported.</summary>
+    protected void StartShow(Action<AdErrorEventArgs> failed, Action present, Action opening)
+    {
+        if (RefuseShow() is { } refused)
+        {
+            HouseAdService.Raise(() => failed(new AdErrorEventArgs(refused)));
+            return;
+        }
+        Loaded = false;
+        present();
+        HouseAdService.Raise(opening);
+    }
+
     /// <summary>A show the service refuses: not loaded, or failures switched on.</summary>
-    protected string? RefuseShow()
+    private string? RefuseShow()
     {
         if (Destroyed) return "The " + UnitId + " advert was destroyed";
         if (!Loaded) return "The " + UnitId + " advert is not ready";

@@ -15,17 +15,10 @@ public sealed class HouseInterstitial(HouseAdService service, string unitId) : H
 
     public bool IsLoaded() => Loaded && !Destroyed;
 
-    public void Show()
-    {
-        if (RefuseShow() is { } refused)
-        {
-            HouseAdService.Raise(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(refused)));
-            return;
-        }
-        Loaded = false;
-        Service.Stage.ShowInterstitial(Advert!, closed: () => HouseAdService.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)));
-        HouseAdService.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
-    }
+    public void Show() => StartShow(
+        failed: e => OnAdFailedToShow?.Invoke(this, e),
+        present: () => Service.Stage.ShowInterstitial(Advert!, closed: () => HouseAdService.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty))),
+        opening: () => OnAdOpening?.Invoke(this, EventArgs.Empty));
 
     public void Destroy()
     {

@@ -26,17 +26,10 @@ public sealed class HouseRewarded(HouseAdService service, string unitId) : House
 
     public bool IsLoaded() => Loaded;
 
-    public void Show()
-    {
-        if (RefuseShow() is { } refused)
-        {
-            HouseAdService.Raise(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(refused)));
-            return;
-        }
-        Loaded = false;
-        Service.Stage.ShowVideo(
+    public void Show() => StartShow(
+        failed: e => OnAdFailedToShow?.Invoke(this, e),
+        present: () => Service.Stage.ShowVideo(
             rewarded: () => HouseAdService.Raise(() => OnUserEarnedReward?.Invoke(this, new AdReward(HouseAdService.RewardType, Service.RewardAmount))),
-            closed: () => HouseAdService.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)));
-        HouseAdService.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
-    }
+            closed: () => HouseAdService.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty))),
+        opening: () => OnAdOpening?.Invoke(this, EventArgs.Empty));
 }

@@ -9,12 +9,10 @@ public sealed class AchievementTests : IDisposable
 {
     private readonly MemorySettingsStore _store = new();
     private GameHost _game;
-    private Player _player;
 
     public AchievementTests()
     {
         _game = TestGame.Start(_store);
-        _player = new Player(_game);
         // The first launch: the body map seeds a new player.
         _game.LoadScene(1);
     }
@@ -36,7 +34,6 @@ public sealed class AchievementTests : IDisposable
     {
         _game.Dispose();
         _game = TestGame.Start(_store);
-        _player = new Player(_game);
     }
 
     /// <summary>Stores what achievement <paramref name="n"/> counts, so it holds after a restart.</summary>
@@ -59,9 +56,9 @@ public sealed class AchievementTests : IDisposable
         var box = list.transform.worldRect;
         var y = entry.transform.worldRect.center.Y;
         if (y < box.y + 80 || y > box.yMax - 80)
-            _player.Drag(new Vector2(-300, box.center.Y), new Vector2(0, box.center.Y - y), 20);
-        _player.Wait(1);
-        _player.Tap(ClaimButton(n).gameObject);
+            _game.Finger.Drag(new Vector2(-300, box.center.Y), new Vector2(0, box.center.Y - y), 20);
+        _game.RunFor(1);
+        _game.Finger.Tap(ClaimButton(n).gameObject);
     }
 
     [Theory]
@@ -144,7 +141,7 @@ public sealed class AchievementTests : IDisposable
         TapClaim(3);
         Assert.Equal(text, Manager.succesPlane_text!.text);
 
-        _player.Tap(GameObject.Find("CloseSuccess")!);
+        _game.Finger.Tap(GameObject.Find("CloseSuccess")!);
         Assert.False(Manager.succesPlane!.activeSelf);
     }
 
@@ -154,8 +151,8 @@ public sealed class AchievementTests : IDisposable
         Reach(5, 500);
         Launch();
         TapClaim(5);
-        _player.Tap(ClaimButton(5).gameObject);
-        _player.Tap(ClaimButton(5).gameObject);
+        _game.Finger.Tap(ClaimButton(5).gameObject);
+        _game.Finger.Tap(ClaimButton(5).gameObject);
         // Two presses inside one frame cannot come from one pointer; posted directly, as a
         // second touch or a queued click would deliver them, they still pay once.
         MainThread.Post(() => ClaimButton(5).Press());
@@ -173,9 +170,9 @@ public sealed class AchievementTests : IDisposable
         Launch();
         // Entry 10 sits under the bottom bar, outside the list's mask; 13 is further down still.
         Assert.True(ClaimButton(10).interactable);
-        Assert.False(_player.Finger.CanReach(ClaimButton(10).gameObject));
+        Assert.False(_game.Finger.CanReach(ClaimButton(10).gameObject));
         Assert.True(ClaimButton(13).interactable);
-        Assert.False(_player.Finger.CanReach(ClaimButton(13).gameObject));
+        Assert.False(_game.Finger.CanReach(ClaimButton(13).gameObject));
 
         TapClaim(13);
         Assert.Equal(Achievements.SmallReward, savedata.GP);
@@ -190,7 +187,7 @@ public sealed class AchievementTests : IDisposable
         Launch();
         var list = GameObject.Find("List")!.GetComponent<ScrollList>()!;
         _game.Frame(1f / 60, keys: key, wheel: wheel);
-        _player.Wait(2);
+        _game.RunFor(2);
         Assert.Equal(expected, list.offset, 2);
     }
 

@@ -8,9 +8,6 @@ namespace GermCulture.Tests.Collection;
 public sealed class BookTests : IDisposable
 {
     private readonly GameHost _game = TestGame.Start();
-    private readonly Player _player;
-
-    public BookTests() => _player = new Player(_game);
 
     public void Dispose() => _game.Dispose();
 
@@ -37,7 +34,7 @@ public sealed class BookTests : IDisposable
         Assert.Equal(unlocked, slot.ShowButton!.interactable);
         Assert.Equal(unlocked ? Color.white : BookArt.Silhouette, slot.virusPhoto!.color);
 
-        _player.Tap(slot.gameObject);
+        _game.Finger.Tap(slot.gameObject);
         Assert.Equal(unlocked, OpenCard() != null);
     }
 
@@ -51,7 +48,7 @@ public sealed class BookTests : IDisposable
         if (language != null) Prefs.SetString("Language", language);
         Assert.True(_game.Engine.Templates.Has(path));
         OpenBook(("q", 1));
-        _player.Tap(Slot("q").gameObject);
+        _game.Finger.Tap(Slot("q").gameObject);
 
         var card = OpenCard()!;
         Assert.Equal(english ? Localization.English : Localization.Chinese, card.language);
@@ -76,8 +73,8 @@ public sealed class BookTests : IDisposable
     {
         // Guards: a strip that holds locked cards, opens on the wrong one, or ignores a drag.
         OpenBook(("a", 3), ("f", 1), ("k", 2), ("q", 5));
-        _player.Tap(Slot("f").gameObject);
-        _player.Wait(0.5);
+        _game.Finger.Tap(Slot("f").gameObject);
+        _game.RunFor(0.5);
         var card = OpenCard()!;
         Assert.Equal([1, 6, 11, 17], card.page!.ScollList.Select(o => o.countID));
         Assert.Equal(6, card.page.NowItemID);
@@ -85,8 +82,8 @@ public sealed class BookTests : IDisposable
 
         // A drag of a third of a card to the left brings the next card in.
         var front = card.page.ScollList[1].rectTransform.gameObject;
-        _player.Drag(Player.Centre(front), new Vector2(-280, 0), 12);
-        _player.Wait(1);
+        _game.Finger.Drag(Finger.CentreOf(front), new Vector2(-280, 0), 12);
+        _game.RunFor(1);
         Assert.Equal(11, card.page.NowItemID);
         Assert.Equal("3 / 4", card.pager.text);
         Assert.Equal(0, card.page.ScollList[2].rectTransform.anchoredPosition.X, 2);
@@ -96,12 +93,12 @@ public sealed class BookTests : IDisposable
     public void The_arrow_buttons_turn_cards_and_stop_at_the_ends()
     {
         OpenBook(("a", 3), ("f", 1));
-        _player.Tap(Slot("a").gameObject);
-        _player.Wait(0.5);
+        _game.Finger.Tap(Slot("a").gameObject);
+        _game.RunFor(0.5);
         var card = OpenCard()!;
         Assert.False(card.previous!.interactable);
-        _player.Tap(card.next!.gameObject);
-        _player.Wait(0.5);
+        _game.Finger.Tap(card.next!.gameObject);
+        _game.RunFor(0.5);
         Assert.Equal(6, card.page!.NowItemID);
         Assert.False(card.next.interactable);
         Assert.True(card.previous.interactable);
@@ -112,21 +109,21 @@ public sealed class BookTests : IDisposable
     {
         // Guards: a second key press during the slide jumping back to where the slide began.
         OpenBook(("a", 3), ("f", 1), ("k", 2));
-        _player.Tap(Slot("a").gameObject);
-        _player.Wait(0.5);
+        _game.Finger.Tap(Slot("a").gameObject);
+        _game.RunFor(0.5);
         var card = OpenCard()!;
         _game.Frame(1f / 60, keys: ArrowKeys.Right);
         _game.Frame(1f / 60);
         var x = card.page!.ScollList[0].rectTransform.anchoredPosition.X;
         _game.Frame(1f / 60, keys: ArrowKeys.Right);
         Assert.True(card.page.ScollList[0].rectTransform.anchoredPosition.X <= x);
-        _player.Wait(0.5);
+        _game.RunFor(0.5);
         Assert.Equal(11, card.page.NowItemID);
         _game.Frame(1f / 60, keys: ArrowKeys.Right);
-        _player.Wait(0.5);
+        _game.RunFor(0.5);
         Assert.Equal(11, card.page.NowItemID);
         _game.Frame(1f / 60, keys: ArrowKeys.Left);
-        _player.Wait(0.5);
+        _game.RunFor(0.5);
         Assert.Equal(6, card.page.NowItemID);
     }
 
@@ -134,18 +131,18 @@ public sealed class BookTests : IDisposable
     public void Closing_the_card_shows_the_book_again_and_Esc_closes_the_card_first()
     {
         OpenBook(("a", 1));
-        _player.Tap(Slot("a").gameObject);
+        _game.Finger.Tap(Slot("a").gameObject);
         _game.Frame(1f / 60, back: true);
         _game.Frame(1f / 60);
         Assert.Null(OpenCard());
         Assert.Equal(BookScene.BuildIndex, _game.Engine.ActiveScene.buildIndex);
 
-        _player.Tap(Slot("a").gameObject);
-        _player.Tap(GameObject.Find("CloseCard")!);
+        _game.Finger.Tap(Slot("a").gameObject);
+        _game.Finger.Tap(GameObject.Find("CloseCard")!);
         _game.Frame(1f / 60);
         Assert.Null(OpenCard());
         // The slots take taps again once the card is gone.
-        _player.Tap(Slot("a").gameObject);
+        _game.Finger.Tap(Slot("a").gameObject);
         Assert.NotNull(OpenCard());
     }
 
@@ -177,12 +174,12 @@ public sealed class BookTests : IDisposable
         _game.LoadScene(2);
         var germ = Templates.Instantiate("Prefabs/Germ_i", new Vector3(0, 100, 0), GameObject.FindWithTag("Canvas")!.transform)!;
         _game.Frame(1f / 60);
-        _player.Tap(germ);
-        _player.Wait(1);
+        _game.Finger.Tap(germ);
+        _game.RunFor(1);
         // The first-collection card closes on a tap, then the organ's way to the book.
-        _player.Tap(GameObject.FindWithTag("Card")!);
+        _game.Finger.Tap(GameObject.FindWithTag("Card")!);
         _game.Frame(1f / 60);
-        _player.Finger.Press(GameObject.Find("BrainGoBookScene")!.GetComponent<Button>()!);
+        _game.Finger.Press(GameObject.Find("BrainGoBookScene")!.GetComponent<Button>()!);
         _game.Frame(1f / 60);
 
         Assert.Equal(BookScene.BuildIndex, _game.Engine.ActiveScene.buildIndex);

@@ -10,7 +10,6 @@ public sealed class ItemBarTests : IDisposable
 {
     private static readonly string[] StockKeys =
         ["SpeedUpItem1", "SpeedUpItem2", "SpeedUpItem3", "RareUpItem1", "RareUpItem2", "RareUpItem3", "AllUpItem1"];
-    private static readonly string[] EffectKeys = ["ADeffect", "SeeAD", "SetGPDateTime"];
 
     private readonly ShopWorld _w = new();
 

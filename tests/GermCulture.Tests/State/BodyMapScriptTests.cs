@@ -1,12 +1,13 @@
 using System.Text.Json;
-using GermCulture.Platform.Hosting;
 
 namespace GermCulture.Tests.State;
 
 /// <summary>The body map as the driver script meets it: two launches on one data folder.</summary>
 public sealed class BodyMapScriptTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "germ-body-" + Guid.NewGuid().ToString("N"));
+    private readonly ScriptLaunches _launches = new();
+
+    public void Dispose() => _launches.Dispose();
 
     [Fact]
     public void The_first_launch_seeds_and_the_second_finds_a_returning_player()
@@ -30,24 +31,9 @@ public sealed class BodyMapScriptTests : IDisposable
         Assert.Equal(["savedata.SceneIndex0", "savedata.savetime 10:00:00"], Log(second));
     }
 
-    private JsonElement Run(string script)
-    {
-        var output = new StringWriter();
-        var rc = HeadlessRunner.RunScript(new GameOptions { Game = GermCulture.Game.Definition, DataDir = _dir, Seed = 1 }, script, output, new StringWriter());
-        Assert.Equal(0, rc);
-        return JsonDocument.Parse(output.ToString().Trim().Split('\n')[^1]).RootElement;
-    }
+    /// <summary>The launch's one dump.</summary>
+    private JsonElement Run(string script) => Assert.Single(_launches.Run(script));
 
     private static List<string> Log(JsonElement dump) =>
         [.. dump.GetProperty("log").EnumerateArray().Select(e => e.GetString()!).Where(l => l.StartsWith("savedata.", StringComparison.Ordinal))];
-
-    public void Dispose()
-    {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try
-        {
-            Directory.Delete(_dir, true);
-        }
-        catch (IOException) { }
-    }
 }
