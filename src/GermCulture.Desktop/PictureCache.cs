@@ -27,7 +27,9 @@ public sealed unsafe class PictureCache : IDisposable
     private const int Step = 16;
     private const long PageBytes = (long)PageSize * PageSize * 4;
 
-    public readonly record struct Key(Picture Picture, int Look, int Width, int Height);
+    /// <summary>A look at a size; <paramref name="Phase"/> is where the area falls within a pixel
+    /// (in quarters), so an image shows exactly what drawing the shapes there would.</summary>
+    public readonly record struct Key(Picture Picture, int Look, int Width, int Height, int Phase);
 
     public sealed class Page
     {

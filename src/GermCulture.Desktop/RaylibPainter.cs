@@ -183,12 +183,17 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         drawnAt = area;
         var w = area.width * _view.Scale;
         var h = area.height * _view.Scale;
-        if (!picture.Scalable || h < 4) return new(picture, look, (int)MathF.Round(w * 4), (int)MathF.Round(h * 4));
+        if (!picture.Scalable || h < 4)
+        {
+            var corner = _view.ToWindow(new Vector2(area.x, area.yMax));
+            var phase = (int)MathF.Round((corner.X - MathF.Floor(corner.X)) * 4) % 4 * 4 + (int)MathF.Round((corner.Y - MathF.Floor(corner.Y)) * 4) % 4;
+            return new(picture, look, (int)MathF.Round(w * 4), (int)MathF.Round(h * 4), phase);
+        }
         var step = (int)MathF.Round(MathF.Log(h) / SizeStep);
         var k = MathF.Exp(step * SizeStep) / h;
         drawnAt = new GameRect(area.center.X - area.width * k / 2, area.center.Y - area.height * k / 2, area.width * k, area.height * k);
         // Negative: never the same as an unscaled image's size.
-        return new(picture, look, -step, (int)MathF.Round(area.width / area.height * 64));
+        return new(picture, look, -step, (int)MathF.Round(area.width / area.height * 64), 0);
     }
 
     /// <summary>Draws a look into a new kept image trimmed to what it draws: once to measure, once
