@@ -42,7 +42,7 @@ internal static class PlayerActions
 
     /// <summary>Flask points the germs in stock could feed, kind by kind.</summary>
     private static long FeedableStock() =>
-        RecordView.Letters.Sum(c => (RecordView.Number($"AllGerm_{c}Total") ?? 0) * VirusPoints.Of("Germ_" + c));
+        GermKinds.All.Sum(k => (long)GermCounters.Stock(k.Letter) * VirusPoints.Of(k.Tag));
 
     /// <summary>A level can be filled: the stock is worth the missing points and the germ count
     /// can pay them. Outside the workshop the missing points are only in the store.</summary>

@@ -1,4 +1,6 @@
 using System.Reflection;
+using GermCulture.Collection;
+using GermCulture.Creatures;
 using GermCulture.State;
 
 namespace GermCulture.Simulation;
@@ -6,7 +8,6 @@ namespace GermCulture.Simulation;
 /// <summary>Reads the game-state record the way the report and the policy conditions name it.</summary>
 internal static class RecordView
 {
-    public const string Letters = "abcdefghijklmnopqrstuvwxy";
     private static readonly Dictionary<string, FieldInfo> Fields =
         typeof(savedata).GetFields(BindingFlags.Public | BindingFlags.Static).ToDictionary(f => f.Name, StringComparer.Ordinal);
 
@@ -19,13 +20,13 @@ internal static class RecordView
             _ => null,
         } : null;
 
-    public static int Collected(char letter) => (int)(Number($"GetGerm_{letter}Total") ?? 0);
+    public static int Collected(GermKind kind) => GermCounters.Collected(kind.Letter);
 
-    public static int Cards() => Letters.Count(c => Collected(c) > 0);
+    public static int Cards() => GermKinds.All.Count(k => Collected(k) > 0);
 
-    public static long CollectedAll() => Letters.Sum(c => (long)Collected(c));
+    public static long CollectedAll() => GermKinds.All.Sum(k => (long)Collected(k));
 
-    public static int Claimed() => Enumerable.Range(1, 13).Count(i => Number($"Achievementsuccess{i}") == 1);
+    public static int Claimed() => Enumerable.Range(1, AchievementFlags.Count).Count(i => AchievementFlags.Of(i) == 1);
 
     public static Sample Take(double day) => new(day, savedata.m_virusNum4, savedata.FlasksLevel, PlayerActions.FlaskPointsMissing(),
         savedata.GP, Cards(), Claimed(), CollectedAll());

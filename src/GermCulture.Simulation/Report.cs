@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using GermCulture.Creatures;
 
 namespace GermCulture.Simulation;
 
@@ -24,7 +25,7 @@ public static class Report
         b.AppendLine(Inv, $"  {"balance",-14} {last.GP,9:N0}");
         b.AppendLine();
         b.AppendLine("Germs collected per kind");
-        var kinds = RecordView.Letters.Select((c, i) => $"{c} {ledger.Collected[i],6:N0}").ToArray();
+        var kinds = GermKinds.All.Select((k, i) => $"{k.Letter} {ledger.Collected[i],6:N0}").ToArray();
         for (var i = 0; i < kinds.Length; i += 5) b.AppendLine("  " + string.Join("   ", kinds.Skip(i).Take(5)));
         b.AppendLine();
         b.AppendLine(Inv, $"Cards unlocked      {last.Cards} of 25");
@@ -58,7 +59,7 @@ public static class Report
         File.WriteAllText(Path.Combine(dir, "gp.csv"), gp.ToString());
 
         var kinds = new StringBuilder("kind,collected\n");
-        for (var i = 0; i < RecordView.Letters.Length; i++) kinds.AppendLine(Inv, $"Germ_{RecordView.Letters[i]},{ledger.Collected[i]}");
+        for (var i = 0; i < GermKinds.All.Count; i++) kinds.AppendLine(Inv, $"{GermKinds.All[i].Tag},{ledger.Collected[i]}");
         File.WriteAllText(Path.Combine(dir, "kinds.csv"), kinds.ToString());
     }
 }

@@ -62,7 +62,7 @@ public static class Simulator
             if (clock.Now < end) clock.Now = end;
             player.GoToBody();
             ledger.Samples.Add(RecordView.Take(Day()));
-            ledger.Collected = RecordView.Letters.Select(RecordView.Collected).ToArray();
+            ledger.Collected = Creatures.GermKinds.All.Select(RecordView.Collected).ToArray();
             progress.Done();
             host.Quit();
             return ledger;
