@@ -32,6 +32,9 @@ public sealed class MainManager : Behaviour
         Debug.Log("savedata.savetime " + savedata.savetime);
         if (savedata.savetime == "") SeedNewPlayer();
         if (savedata.FlasksLevel == 0) SeedFlask();
+        // "Last place" writes the count from memory; after a launch (or an import) nothing
+        // else has read it yet, so the hub reads it, as every organ does at its start.
+        GameManager.loadm();
         if (GPTotel?.GetComponentInChildren<Text>() is { } gp) NumberText.Write(gp, savedata.GP);
         TimeMessage.AchievementShowTime();
         if (savedata.fristplay == 0)
