@@ -27,6 +27,8 @@ public enum TransferRefusal
     Exists,
     /// <summary>The export could not be written (folder missing or read-only, disk full).</summary>
     WriteFailed,
+    /// <summary>No file name was given (empty or only spaces), or one no path can be made of.</summary>
+    NoName,
 }
 
 /// <summary>What an export or import did: the refusal (None on success), its detail, and for

@@ -17,13 +17,14 @@ public static class SaveTransfer
 
     public static TransferOutcome Export(ISettingsStore store, string target)
     {
-        var outcome = StoreTransfer.Export(store, ExpandHome(target));
+        var outcome = NameProblem(target) ?? StoreTransfer.Export(store, ExpandHome(target));
         Debug.Log(outcome.Ok ? "exported the save to " + outcome.Detail : $"export refused: {outcome.Refusal} {outcome.Detail}");
         return outcome;
     }
 
     public static TransferOutcome Import(ISettingsStore store, string file, DateTime now)
     {
+        if (NameProblem(file) is { } noName) return Refused(noName);
         var onDisk = store as IStoreFile;
         var (read, rows) = StoreTransfer.Read(ExpandHome(file), onDisk?.Path);
         if (!read.Ok) return Refused(read);
@@ -54,6 +55,23 @@ public static class SaveTransfer
         return o;
     }
 
+    /// <summary>A name that names no file: empty, only spaces, or not a path at all (a NUL in it).
+    /// Taken as it stands it would be the current folder, or throw.</summary>
+    private static TransferOutcome? NameProblem(string name)
+    {
+        var path = ExpandHome(name);
+        if (path.Length == 0) return new(TransferRefusal.NoName, "an empty name");
+        try
+        {
+            _ = Path.GetFullPath(path);
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return new(TransferRefusal.NoName, e.Message);
+        }
+    }
+
     /// <summary>"~/name" is the home folder, as a player types it.</summary>
     public static string ExpandHome(string path)
     {
@@ -77,6 +95,7 @@ public static class SaveTransfer
         TransferRefusal.Empty => "refused: the file holds no progress; nothing was changed",
         TransferRefusal.SameFile => "refused: that file is the save itself",
         TransferRefusal.Exists => $"refused: {o.Detail} exists already; choose a new name",
+        TransferRefusal.NoName => $"refused: that is no file name ({o.Detail}); nothing was changed",
         _ => $"refused: the file could not be written ({o.Detail})",
     };
 }
