@@ -8,8 +8,6 @@ namespace GermCulture.Platform.Store;
 /// </summary>
 public sealed class InstanceLock : IDisposable
 {
-    public const string FileName = "germ-culture.lock";
-
     private FileStream _file;
 
     public string Path { get; }
@@ -22,10 +20,10 @@ public sealed class InstanceLock : IDisposable
 
     public enum Outcome { Taken, AlreadyRunning, ReadOnly, Failed }
 
-    public static Outcome TryTake(string dataDir, out InstanceLock? taken, out string error)
+    public static Outcome TryTake(string dataDir, string fileName, out InstanceLock? taken, out string error)
     {
         taken = null;
-        var path = System.IO.Path.Combine(dataDir, FileName);
+        var path = System.IO.Path.Combine(dataDir, fileName);
         var outcome = Open(path, out var file, out error);
         if (outcome == Outcome.Taken)
         {

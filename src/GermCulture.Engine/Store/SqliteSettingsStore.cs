@@ -24,7 +24,7 @@ namespace GermCulture.Platform.Store;
 /// byte and holds every write from the start: a file that cannot be written is not damaged.
 /// </para>
 /// </summary>
-public sealed class SqliteSettingsStore : ISettingsStore
+public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
 {
     public const string FileName = "progress.db";
     /// <summary>"GeRm": marks the file as ours.</summary>
@@ -63,6 +63,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private long _nextRetry;
 
     public string Path { get; }
+
+    public string KeepCopy(DateTime now) => StoreTransfer.KeepBeforeImport(this, now);
 
     /// <summary>What currently keeps writes from the file; None when all is saved.</summary>
     public StoreFault Fault => _readFailed ? StoreFault.ReadFailed : _fault;
