@@ -131,7 +131,7 @@ public sealed class StoreChangedDuringPlayTests : IDisposable
 
         var second = StoreOpener.Open(_folder.Dir, () => _now);
         Assert.Null(second.Store);
-        Assert.Equal(StoreMessages.AlreadyRunning(_folder.Dir), second.FatalMessage);
+        Assert.Equal(StoreMessages.AlreadyRunning(GermCulture.Platform.Hosting.Product.Unnamed, _folder.Dir), second.FatalMessage);
         Close(playing);
         var next = Open();
         Assert.Equal(12, next.Store!.GetInt("GP"));
