@@ -15,6 +15,10 @@ public static partial class DisplayProbe
     private const string X11 = "libX11.so.6";
     private const string GL = "libGL.so.1";
 
+    /// <summary>The size of the whole X screen (every monitor on it), once a probe found a
+    /// display; a remembered window larger than that is never asked for.</summary>
+    public static (int Width, int Height)? Screens { get; private set; }
+
     /// <summary>Null when a window can open; otherwise one line saying why not.</summary>
     public static string? WhyNoWindow()
     {
@@ -29,6 +33,8 @@ public static partial class DisplayProbe
             if (connection == IntPtr.Zero)
                 return $"cannot open a window: the display {display} does not answer; run with --headless --script FILE, or under xvfb-run";
             var glx = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
+            var screen = XDefaultScreen(connection);
+            Screens = (XDisplayWidth(connection, screen), XDisplayHeight(connection, screen));
             _ = XCloseDisplay(connection);
             if (!glx)
                 return $"cannot open a window: the display {display} offers no OpenGL (its GLX extension is missing); run with --headless --script FILE, or on a display with GLX";
@@ -48,6 +54,15 @@ public static partial class DisplayProbe
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
