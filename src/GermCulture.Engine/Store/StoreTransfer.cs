@@ -111,7 +111,7 @@ public static class StoreTransfer
         try
         {
             // From a copy, as the check does: even a read-only open may touch files beside it.
-            dir = Directory.CreateTempSubdirectory("germ-culture-import-").FullName;
+            dir = Directory.CreateTempSubdirectory("store-import-").FullName;
             var copy = Path.Combine(dir, SqliteSettingsStore.FileName);
             File.Copy(file, copy);
             if (File.Exists(file + "-wal")) File.Copy(file + "-wal", copy + "-wal");

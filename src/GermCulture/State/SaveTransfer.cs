@@ -25,17 +25,18 @@ public static class SaveTransfer
     public static TransferOutcome Import(ISettingsStore store, string file, DateTime now)
     {
         if (NameProblem(file) is { } noName) return Refused(noName);
-        var (read, rows) = StoreTransfer.Read(ExpandHome(file), (store as SqliteSettingsStore)?.Path);
+        var onDisk = store as IStoreFile;
+        var (read, rows) = StoreTransfer.Read(ExpandHome(file), onDisk?.Path);
         if (!read.Ok) return Refused(read);
         if (rows!.Count == 0) return Refused(new(TransferRefusal.Empty, file));
         if (KeyCatalogue.Problem(rows) is { } problem) return Refused(new(TransferRefusal.Foreign, problem));
 
         string? kept = null;
-        if (store is SqliteSettingsStore sqlite)
+        if (onDisk != null)
         {
             try
             {
-                kept = StoreTransfer.KeepBeforeImport(sqlite, now);
+                kept = onDisk.KeepCopy(now);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
             {
