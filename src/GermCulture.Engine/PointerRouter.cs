@@ -7,7 +7,7 @@ namespace GermCulture.Platform;
 /// children outside its rectangle from hits as it does from drawing. A modal panel
 /// (<see cref="UI.Modal"/>) is hit as it is drawn: above everything else.
 /// </summary>
-internal sealed class PointerRouter(Action<Behaviour, Exception> report)
+internal sealed class PointerRouter(Action<Component, Exception> report)
 {
     private readonly PointerEventData _event = new();
     private GameObject? _pressed;
@@ -95,7 +95,7 @@ internal sealed class PointerRouter(Action<Behaviour, Exception> report)
                 }
                 catch (Exception e)
                 {
-                    report((c as Behaviour)!, e);
+                    report(c, e);
                 }
             }
             if (handled) return;

@@ -64,7 +64,7 @@ public sealed class MainManager : Behaviour
         savedata.Adsshow = 1;
         Prefs.SetInt(Keys.Adsshow, 1);
         var now = Services.Clock.Now;
-        Prefs.SetString(Keys.SetAdsTime, DateText.Format(now.AddMinutes(1)));
+        Prefs.SetString(Keys.SetAdsTime, DateText.Format(ClampedDate.Add(now, TimeSpan.FromMinutes(1))));
         Debug.Log("savedata.savetime == null");
         Prefs.SetString(Keys.AchievementShowTime, DateText.Format(now));
 
