@@ -1,4 +1,5 @@
 using System.Globalization;
+using GermCulture.Platform.Hosting;
 using Microsoft.Data.Sqlite;
 
 namespace GermCulture.Platform.Store;
@@ -20,10 +21,10 @@ public static class StoreOpener
 
     /// <summary>File names carry the real time, also when the game runs on a virtual clock,
     /// so a player can tell when a file was set aside.</summary>
-    public static StoreOpening Open(string dataDir) => Open(dataDir, () => DateTime.Now);
-
-    public static StoreOpening Open(string dataDir, Func<DateTime> wallClock)
+    public static StoreOpening Open(string dataDir, Func<DateTime>? wallClock = null, Product? product = null)
     {
+        wallClock ??= () => DateTime.Now;
+        product ??= Product.Unnamed;
         dataDir = Path.GetFullPath(dataDir);
         var messages = new List<string>();
 
@@ -40,19 +41,19 @@ public static class StoreOpener
             return Fatal(FolderProblem(dataDir, e), e.Message);
         }
 
-        switch (InstanceLock.TryTake(dataDir, out var instanceLock, out var lockError))
+        switch (InstanceLock.TryTake(dataDir, product.LockFileName, out var instanceLock, out var lockError))
         {
-            case InstanceLock.Outcome.AlreadyRunning: return Fatal(StoreMessages.AlreadyRunning(dataDir));
+            case InstanceLock.Outcome.AlreadyRunning: return Fatal(StoreMessages.AlreadyRunning(product, dataDir));
             case InstanceLock.Outcome.ReadOnly:
-                var lockFile = Path.Combine(dataDir, InstanceLock.FileName);
+                var lockFile = Path.Combine(dataDir, product.LockFileName);
                 return Fatal(File.Exists(lockFile) ? StoreMessages.FileReadOnly(lockFile) : StoreMessages.FolderReadOnly(dataDir), lockError);
-            case InstanceLock.Outcome.Failed: return Fatal(StoreMessages.CannotOpen(Path.Combine(dataDir, InstanceLock.FileName), lockError));
+            case InstanceLock.Outcome.Failed: return Fatal(StoreMessages.CannotOpen(Path.Combine(dataDir, product.LockFileName), lockError));
         }
 
         Services.Log.Log("sqlite " + version);
         try
         {
-            var opening = OpenLocked(dataDir, wallClock, messages, instanceLock!);
+            var opening = OpenLocked(dataDir, wallClock, product, messages, instanceLock!);
             if (opening.Store == null) instanceLock!.Dispose();
             return opening;
         }
@@ -85,7 +86,7 @@ public static class StoreOpener
     /// <summary>Older SQLite versions can lose or damage a WAL store when its log is reset.</summary>
     public static bool IsSafeSqlite(string version) => Version.TryParse(version, out var v) && v >= MinimumSqlite;
 
-    private static StoreOpening OpenLocked(string dataDir, Func<DateTime> wallClock, List<string> messages, InstanceLock instanceLock)
+    private static StoreOpening OpenLocked(string dataDir, Func<DateTime> wallClock, Product product, List<string> messages, InstanceLock instanceLock)
     {
         var path = Path.Combine(dataDir, SqliteSettingsStore.FileName);
         var verdict = StoreCheck.Inspect(path);
@@ -95,7 +96,7 @@ public static class StoreOpener
             case StoreState.Locked: return Fatal(StoreMessages.FileLocked(path), verdict.Reason);
             case StoreState.Unreadable: return Fatal(StoreMessages.CannotOpen(path, verdict.Reason), verdict.Reason);
             case StoreState.Good when WriteRefused(path) is { } refused: return Fatal(StoreMessages.FileReadOnly(refused));
-            case StoreState.Newer: return Fatal(StoreMessages.NewerVersion(path), verdict.Reason);
+            case StoreState.Newer: return Fatal(StoreMessages.NewerVersion(product, path), verdict.Reason);
             case StoreState.Damaged:
                 string keptAs;
                 try
@@ -107,12 +108,11 @@ public static class StoreOpener
                     return Fatal(StoreMessages.FolderReadOnly(dataDir), e.Message);
                 }
                 messages.Add(StoreMessages.SetAside(verdict.Reason, keptAs));
-                if (!RestoreNewestBackup(dataDir, path, messages, StoreMessages.Restored))
-                    messages.Add(StoreMessages.StartedFresh());
+                if (RestoreOrSay(dataDir, path, messages, StoreMessages.Restored) is { } cannotRestore) return cannotRestore;
                 break;
             case StoreState.Missing:
-                if (StoreBackups.List(dataDir).Count > 0 && !RestoreNewestBackup(dataDir, path, messages, StoreMessages.MissingRestored))
-                    messages.Add(StoreMessages.StartedFresh());
+                if (StoreBackups.List(dataDir).Count > 0 && RestoreOrSay(dataDir, path, messages, StoreMessages.MissingRestored) is { } cannot)
+                    return cannot;
                 break;
         }
 
@@ -121,7 +121,7 @@ public static class StoreOpener
         {
             if (!File.Exists(path)) SqliteSettingsStore.CreateFile(path);
             // The folder lock is held: no other launch can write this file.
-            store = new SqliteSettingsStore(path, soleUser: true);
+            store = new SqliteSettingsStore(path, soleUser: true, folderLock: instanceLock);
         }
         catch (SqliteException e)
         {
@@ -197,7 +197,26 @@ public static class StoreOpener
         return kept ?? target;
     }
 
-    private static bool RestoreNewestBackup(string dataDir, string path, List<string> messages, Func<string, string> message)
+    /// <summary>Restores the newest good backup, or says a new game starts when there is none.</summary>
+    /// <returns>A fatal end when a backup could not be put in place for want of room: starting
+    /// a new game then would bury the backups under it.</returns>
+    private static StoreOpening? RestoreOrSay(string dataDir, string path, List<string> messages, Func<string, string> message)
+    {
+        switch (RestoreNewestBackup(dataDir, path, messages, message))
+        {
+            case Restoring.NoneUsable:
+                messages.Add(StoreMessages.StartedFresh());
+                return null;
+            case Restoring.NoRoom:
+                return FatalAfter(messages, StoreMessages.DiskFullNoRestore(dataDir), "no room to restore a backup");
+            default:
+                return null;
+        }
+    }
+
+    private enum Restoring { Restored, NoneUsable, NoRoom }
+
+    private static Restoring RestoreNewestBackup(string dataDir, string path, List<string> messages, Func<string, string> message)
     {
         foreach (var backup in StoreBackups.List(dataDir))
         {
@@ -221,18 +240,27 @@ public static class StoreOpener
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
                 Services.Log.Error($"backup {Path.GetFileName(backup)} could not be restored: {e.Message}");
+                // A full disk refuses every backup alike; an older one is no answer to it.
+                if (e is SqliteException s && SqliteErrors.Classify(s, path) == StoreFault.DiskFull || e is IOException io && (SqliteErrors.IsNoSpace(io) || SqliteErrors.NoRoom(path)))
+                    return Restoring.NoRoom;
                 continue;
             }
             messages.Add(message(backup));
-            return true;
+            return Restoring.Restored;
         }
-        return false;
+        return Restoring.NoneUsable;
     }
 
     private static void MakeBackup(SqliteSettingsStore store, string dataDir, DateTime now, List<string> messages)
     {
         // A store without keys holds nothing worth keeping, and its copy would push a real one out.
         if (store.Snapshot().Count == 0) return;
+        // A store that cannot be written has told the player so; the backups stay as they are.
+        if (store.Fault != StoreFault.None)
+        {
+            Services.Log.Log($"backup not made: the store cannot be written ({store.Fault})");
+            return;
+        }
         try
         {
             var made = StoreBackups.Make(store, dataDir, now);
