@@ -189,7 +189,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         var x = Services.Random.Range(SpawnMinX, SpawnMaxX);
         var y = Services.Random.Range(SpawnMinY, SpawnMaxY);
-        return Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), "Canvas");
+        return Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), Scenes.OrganScene.GermLayerTag);
     }
 
     // Play never stores more than the room, so the cap only stops a damaged store (a count of

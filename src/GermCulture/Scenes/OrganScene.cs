@@ -12,6 +12,8 @@ public static class OrganScene
     // Layout on the 1080 x 1920 canvas (origin at the centre, y up). The bottom strip is the
     // advert banner's room, so the banner never covers a control.
     private const float TopBarY = 880, ItemBarY = -616, NavBarY = -760;
+    /// <summary>The tag of the layer germs are placed under (it lies where the culture's canvas does).</summary>
+    public const string GermLayerTag = "GermLayer";
     private static readonly Vector2 DishCentre = new(0, 130), DishSize = new(1040, 1340);
 
     /// <summary>Builds the scene for <typeparamref name="TOrgan"/> and returns its controller.</summary>
@@ -28,6 +30,9 @@ public static class OrganScene
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, OrganArt.Background(tint, motif));
         Ui.Image(canvas, "CultureArea", DishCentre, DishSize, Color.white, OrganArt.Dish(tint));
         if (TOrgan.Profile.Name == "Foot") Ui.Node(canvas, "MO", new Vector2(0, -480), new Vector2(1080, 200), "MO");
+        // The germs' layer: the dish clips them, so no germ reaches over the bars round it.
+        Ui.Node(canvas, "GermLayer", Vector2.Zero, new Vector2(1080, 1920), GermLayerTag)
+            .AddComponent(new RectMask2D { area = new Rect(DishCentre.X - DishSize.X / 2, DishCentre.Y - DishSize.Y / 2, DishSize.X, DishSize.Y) });
 
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");
