@@ -90,6 +90,7 @@ public static class StoreOpener
     {
         var path = Path.Combine(dataDir, SqliteSettingsStore.FileName);
         var verdict = StoreCheck.Inspect(path);
+        LaunchTrace.Mark("store checked (on a copy)");
         Services.Log.Log($"store {verdict.State} {verdict.Reason}".TrimEnd());
         switch (verdict.State)
         {
@@ -138,7 +139,9 @@ public static class StoreOpener
             return FatalAfter(messages, e is UnauthorizedAccessException ? StoreMessages.FolderReadOnly(dataDir) : StoreMessages.CannotOpen(path, e.Message), e.Message);
         }
 
+        LaunchTrace.Mark("store opened");
         MakeBackup(store, dataDir, wallClock(), messages);
+        LaunchTrace.Mark("backup made");
         return new StoreOpening(store, messages, null, instanceLock);
     }
 
