@@ -31,10 +31,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     public const int ApplicationId = 0x4765526D;
     public const int SchemaVersion = 1;
 
-    internal const string CreateTableSql =
-        "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL, sum INTEGER NOT NULL, " +
-        "CHECK (typeof(value) IN ('integer', 'text'))) STRICT, WITHOUT ROWID;";
-
     // Not readonly: a store rebuilt during play attaches to its fresh file.
     private SqliteConnection _connection;
     private SqliteCommand _get;
@@ -205,7 +201,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
             "BEGIN IMMEDIATE;" +
             $"PRAGMA application_id={ApplicationId};" +
             $"PRAGMA user_version={SchemaVersion};" +
-            CreateTableSql +
+            StoreSchema.CreateAll +
             "COMMIT;";
         cmd.ExecuteNonQuery();
     }
