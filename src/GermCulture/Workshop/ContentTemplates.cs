@@ -115,8 +115,8 @@ public static class ContentTemplates
         Stack(paging, pages, vertical: false);
         if (pageCount > 1)
         {
-            Ui.Button(section, "Previous", "‹", new Vector2(-150, -400), new Vector2(110, 70), paging.Previous, Palette.ButtonSecondary, Palette.Cream, 56);
-            Ui.Button(section, "Next", "›", new Vector2(110, -400), new Vector2(110, 70), paging.Next, Palette.ButtonSecondary, Palette.Cream, 56);
+            Ui.Hotkey(Ui.Button(section, "Previous", "‹", new Vector2(-150, -400), new Vector2(110, 70), paging.Previous, Palette.ButtonSecondary, Palette.Cream, 56), Key.PadLB);
+            Ui.Hotkey(Ui.Button(section, "Next", "›", new Vector2(110, -400), new Vector2(110, 70), paging.Next, Palette.ButtonSecondary, Palette.Cream, 56), Key.PadRB);
         }
 
         var tube = Ui.Node(section, "Testtube", new Vector2(488, -20), new Vector2(40, workshop.BarTravel + 10));
@@ -143,6 +143,7 @@ public static class ContentTemplates
 
         LocalizedUi.Label(cell, "StockCaption", "IDS_STOCK", new Vector2(-54, -58), new Vector2(100, 40), 26, Palette.Mint, TextAnchor.MiddleRight);
         var stock = Ui.Label(cell, "ShowvirusNum", "0", new Vector2(58, -58), new Vector2(104, 44), 36, Palette.Cream, TextAnchor.MiddleLeft);
+        icon.AddComponent(new Focusable());
         icon.AddComponent(new LongPressEffect
         {
             VirusPoint = VirusPoints.Of(tag),
@@ -225,6 +226,7 @@ public static class ContentTemplates
         var full = Ui.Image(icon, "FullText", Vector2.Zero, new Vector2(116, 44), Palette.Coral.WithAlpha(0.92f), corner: 22).gameObject;
         LocalizedUi.Label(full, "Full", "IDS_AREA_FULL", Vector2.Zero, new Vector2(112, 40), 26, Palette.Cream);
         full.SetActive(false);
+        icon.AddComponent(new Focusable());
         icon.AddComponent(new LongPressEffect3
         {
             NeedNum = AreaRoom,
