@@ -104,6 +104,9 @@ public sealed class Engine
 
     private GameObject? _onTop;
 
+    /// <summary>The kept object drawn after everything else, if any.</summary>
+    public GameObject? OnTop => _onTop is { destroyed: false } o ? o : null;
+
     /// <summary>Keeps <paramref name="obj"/> across scenes, drawn after everything else.</summary>
     public void KeepOnTop(GameObject obj)
     {

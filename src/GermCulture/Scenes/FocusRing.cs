@@ -10,16 +10,13 @@ public sealed class FocusRing : Behaviour, IDrawable
     private const float Gap = 10, Width = 8, Inset = 14;
     private static readonly Rect Screen = Platform.Hosting.Finger.Screen;
 
-    private static (Engine engine, GameObject ring)? _shown;
-
     /// <summary>Every scene asks for the ring; one lives on for the whole game.</summary>
     public static void Add()
     {
-        if (_shown is { } s && s.engine == Engine.Current && !s.ring.destroyed) return;
+        if (Engine.Current.OnTop?.GetComponent<FocusRing>() != null) return;
         var go = new GameObject("FocusRing");
         go.AddComponent(new FocusRing());
         Engine.Current.KeepOnTop(go);
-        _shown = (Engine.Current, go);
     }
 
     public void Draw(IPainter p)

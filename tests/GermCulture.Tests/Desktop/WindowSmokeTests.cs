@@ -114,7 +114,7 @@ public sealed class WindowSmokeTests : IDisposable
         // every key an instant one, as xdotool sends them.
         var script = $"GERM_PERF_SECONDS=5 '{Dotnet()}' '{program}' --scene 0 --data-dir '{_dir}' & sleep 2.5; " +
             "w=$(xdotool search --name 'Germ' | head -1); xdotool windowfocus --sync \"$w\"; " +
-            "for k in Tab Tab Tab Tab; do xdotool key --window \"$w\" $k; sleep 0.1; done; wait";
+            "for k in Tab Tab Tab Return; do xdotool key $k; sleep 0.1; done; wait";
         var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1200x24", "sh", "-c", script }) start.ArgumentList.Add(a);
         using (var p = Process.Start(start)!)
