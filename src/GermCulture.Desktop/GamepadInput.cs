@@ -6,7 +6,7 @@ namespace GermCulture.Desktop;
 
 /// <summary>
 /// The first gamepad the window library sees, as the game's pad keys: the D-pad and the left
-/// stick (leaning past half way, repeating while held), A, B, Start and the shoulder buttons.
+/// stick (leaning past half way, repeating while held), A, B, X, Start and the shoulder buttons.
 /// A pad plugged in or out while the game runs is seen at the next frame.
 /// </summary>
 public sealed class GamepadInput
@@ -23,6 +23,7 @@ public sealed class GamepadInput
         (GamepadButton.LeftFaceRight, Key.PadRight),
         (GamepadButton.RightFaceDown, Key.PadA),
         (GamepadButton.RightFaceRight, Key.PadB),
+        (GamepadButton.RightFaceLeft, Key.PadX),
         (GamepadButton.MiddleRight, Key.PadStart),
         (GamepadButton.LeftTrigger1, Key.PadLB),
         (GamepadButton.RightTrigger1, Key.PadRB),

@@ -8,5 +8,5 @@ public enum Key
     Tab, Enter, Space, Escape, F1, Slash, Shift,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
-    PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadStart, PadLB, PadRB,
+    PadUp, PadDown, PadLeft, PadRight, PadA, PadB, PadX, PadStart, PadLB, PadRB,
 }

@@ -5,7 +5,7 @@ namespace GermCulture.Platform;
 /// <summary>
 /// Playing without a mouse. A focus ring moves over the controls a tap could reach now (so only
 /// over the topmost panel's while one covers the scene): Tab and Shift+Tab in reading order, the
-/// arrows and the pad's D-pad to the nearest control that way, <see cref="RoamingKey"/> through
+/// arrows and the pad's D-pad to the nearest control that way, <see cref="RoamingKeys"/> through
 /// the creatures, nearest first. Enter, Space or the pad's A press the focused control, and a
 /// <see cref="Hotkey"/> presses its own, both as a finger would: down at the control's centre
 /// while the key is held, up when it is let go, through the same hit testing. The ring shows
@@ -20,8 +20,8 @@ public sealed class KeyFocus
 
     private sealed record Press(GameObject Target, Key Key, Vector2 At);
 
-    /// <summary>Steps the focus through the roaming objects.</summary>
-    public Key RoamingKey { get; set; } = Key.G;
+    /// <summary>Step the focus through the roaming objects.</summary>
+    public Key[] RoamingKeys { get; set; } = [Key.G, Key.PadX];
 
     /// <summary>The focused object; null when nothing can be focused.</summary>
     public GameObject? Current { get; private set; }
@@ -89,9 +89,10 @@ public sealed class KeyFocus
                     if (keys.IsPressed(key) && Reaches(engine, o, out var at))
                         return Begin(o, key, at, ref keys);
 
-        if (keys.IsPressed(RoamingKey))
+        foreach (var key in RoamingKeys)
         {
-            keys = keys.Without(RoamingKey);
+            if (!keys.IsPressed(key)) continue;
+            keys = keys.Without(key);
             StepRoaming(engine);
         }
         if (keys.IsPressed(Key.Tab))

@@ -236,10 +236,11 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         "right" => Key.PadRight,
         "a" => Key.PadA,
         "b" => Key.PadB,
+        "x" => Key.PadX,
         "start" => Key.PadStart,
         "lb" => Key.PadLB,
         "rb" => Key.PadRB,
-        _ => throw new ArgumentException($"pad takes up, down, left, right, a, b, start, lb or rb, not {s}"),
+        _ => throw new ArgumentException($"pad takes up, down, left, right, a, b, x, start, lb or rb, not {s}"),
     };
 
     private static void Need(string[] w, int count)

@@ -17,7 +17,7 @@ public sealed class KeyHelp : Behaviour
         (null, "IDS_KEYS_EVERYWHERE"),
         ("Tab", "IDS_KEYS_TAB"),
         ("IDS_KEYCAP_ARROWS", "IDS_KEYS_ARROWS"),
-        ("Enter · Space", "IDS_KEYS_PRESS"),
+        ("Enter  Space", "IDS_KEYS_PRESS"),
         ("Esc", "IDS_KEYS_BACK"),
         ("G", "IDS_KEYS_GERMS"),
         ("F1 · ?", "IDS_KEYS_HELP"),
@@ -90,7 +90,7 @@ public sealed class KeyHelp : Behaviour
                     pill.outlineColor = Palette.PanelRim;
                     if (cap.StartsWith("IDS_", StringComparison.Ordinal))
                         LocalizedUi.Label(pill.gameObject, "CapText", cap, Vector2.Zero, new Vector2(190, RowHeight - 14), 28, Palette.Cream);
-                    else Ui.Label(pill.gameObject, "CapText", cap, Vector2.Zero, new Vector2(190, RowHeight - 14), 28, Palette.Cream);
+                    else Ui.Label(pill.gameObject, "CapText", cap, Vector2.Zero, new Vector2(190, RowHeight - 14), cap.Length > 8 ? 24 : 28, Palette.Cream);
                 }
                 var x = cap.Length > 0 ? TextX : -440;
                 LocalizedUi.Label(c, "Does", key, new Vector2(x + (440 - x) / 2, y), new Vector2(440 - x, RowHeight), 28, Palette.Cream, TextAnchor.MiddleLeft);

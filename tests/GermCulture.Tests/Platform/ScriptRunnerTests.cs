@@ -89,7 +89,7 @@ public class ScriptRunnerTests
     [InlineData("advance soon", 1, "not a time span: soon")]
     [InlineData("tap ghost", 1, "no live object named ghost")]
     [InlineData("scene 0\nkey sideways", 2, "key takes left, right, up, down, tab, enter, space, escape, f1, ?, shift+NAME, a letter or a digit, not sideways")]
-    [InlineData("scene 0\npad x", 2, "pad takes up, down, left, right, a, b, start, lb or rb, not x")]
+    [InlineData("scene 0\npad y", 2, "pad takes up, down, left, right, a, b, x, start, lb or rb, not y")]
     public void Script_errors_name_the_line_and_the_cause(string script, int line, string cause)
     {
         using var host = Host();
