@@ -10,8 +10,8 @@ public static class KeyCatalogue
 {
     public enum Kind { Int, Text, LongText, DateTime }
 
-    /// <summary>Keys of the game's own settings beside the record (music, sound).</summary>
-    public static readonly List<string> SettingKeys = ["MusicMuted", "MusicVolume", "SoundVolume"];
+    /// <summary>Keys of the game's own settings beside the record (music, sound, how numbers read).</summary>
+    public static readonly List<string> SettingKeys = ["MusicMuted", "MusicVolume", "SoundVolume", Keys.NumberFormat];
 
     private static readonly Lazy<Dictionary<string, Kind>> Table = new(Build);
 

@@ -38,6 +38,9 @@ public static class Keys
     /// <summary>Written only; never read back.</summary>
     public const string Adsshow = "Adsshow";
 
+    /// <summary>How counts are written on screen (a <c>NumberFormat</c>); plain digits until chosen.</summary>
+    public const string NumberFormat = "NumberFormat";
+
     // Long-as-text keys with their own loaders.
     public const string m_virusNum2 = "m_virusNum2";
     public const string FlaskPoint2 = "FlaskPoint2";
