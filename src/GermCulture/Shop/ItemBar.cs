@@ -40,10 +40,10 @@ public static class ItemBar
                 Color.white, picture: OrganArt.Item(item.Kind, item.Strength));
             slot.onClick.AddListener(firstUse);
             // As wide as the slot: a stock of two thousand million in full digits still reads.
-            var pip = Ui.Image(slot.gameObject, "Count", new Vector2(0, -38), new Vector2(Step - 4, 36), Palette.Night.WithAlpha(0.9f), corner: 18);
+            var pip = Ui.Image(slot.gameObject, "Count", new Vector2(0, -38), new Vector2(Step - 2, 36), Palette.Night.WithAlpha(0.9f), corner: 18);
             pip.outline = 2;
             pip.outlineColor = tint;
-            counts[i] = Ui.Label(pip.gameObject, CountNames[i], "0", Vector2.Zero, new Vector2(Step - 12, 34), 24, Palette.Cream);
+            counts[i] = Ui.Label(pip.gameObject, CountNames[i], "0", Vector2.Zero, new Vector2(Step - 4, 34), 26, Palette.Cream);
             buttons[i] = slot;
         }
         (gm.SpeedItem1, gm.SpeedItem2, gm.SpeedItem3) = (buttons[0], buttons[1], buttons[2]);

@@ -213,17 +213,18 @@ public static class ContentTemplates
     {
         var tag = "Germ_" + kind;
         var cell = Ui.Image(section, "PlaceCell_" + kind, at, new Vector2(132, 214), Color.Lerp(Palette.Night, tint, 0.18f).WithAlpha(0.75f), corner: 22).gameObject;
-        var icon = Ui.Node(cell, tag, new Vector2(0, 44), new Vector2(116, 116));
-        icon.AddComponent(new Image { color = Palette.Glass.WithAlpha(0.6f), cornerRadius = 58, raycastTarget = true });
+        var icon = Ui.Node(cell, tag, new Vector2(0, 52), new Vector2(104, 104));
+        icon.AddComponent(new Image { color = Palette.Glass.WithAlpha(0.6f), cornerRadius = 52, raycastTarget = true });
         var button = icon.AddComponent(new Button { clickSound = "" });
         var collected = GermCounters.Collected(kind) > 0;
-        Ui.Image(icon, "Picture", Vector2.Zero, new Vector2(104, 104), collected ? Color.white : Locked, GermArt.Still(tag));
-        var now = Ui.Label(cell, "NowNumtext", "0", new Vector2(-30, -44), new Vector2(50, 40), 32, Palette.Cream, TextAnchor.MiddleRight);
-        var need = Ui.Label(cell, "NeedNumText", "", new Vector2(32, -44), new Vector2(60, 40), 28, Palette.Mint, TextAnchor.MiddleLeft);
-        LocalizedUi.Label(cell, "StockCaption", "IDS_STOCK", new Vector2(-42, -82), new Vector2(40, 32), 20, Palette.Mint, TextAnchor.MiddleRight).label.fit = true;
-        var stock = Ui.Label(cell, "ShowvirusNum", "0", new Vector2(20, -82), new Vector2(80, 32), 24, Palette.Cream, TextAnchor.MiddleLeft);
-        var full = Ui.Image(icon, "FullText", Vector2.Zero, new Vector2(116, 44), Palette.Coral.WithAlpha(0.92f), corner: 22).gameObject;
-        LocalizedUi.Label(full, "Full", "IDS_AREA_FULL", Vector2.Zero, new Vector2(112, 40), 26, Palette.Cream);
+        Ui.Image(icon, "Picture", Vector2.Zero, new Vector2(94, 94), collected ? Color.white : Locked, GermArt.Still(tag));
+        var now = Ui.Label(cell, "NowNumtext", "0", new Vector2(-30, -20), new Vector2(50, 36), 30, Palette.Cream, TextAnchor.MiddleRight);
+        var need = Ui.Label(cell, "NeedNumText", "", new Vector2(32, -20), new Vector2(60, 36), 26, Palette.Mint, TextAnchor.MiddleLeft);
+        // The stock has the cell's whole width to itself, under its caption.
+        LocalizedUi.Label(cell, "StockCaption", "IDS_STOCK", new Vector2(0, -52), new Vector2(124, 26), 20, Palette.Mint).label.fit = true;
+        var stock = Ui.Label(cell, "ShowvirusNum", "0", new Vector2(0, -82), new Vector2(124, 32), 26, Palette.Cream);
+        var full = Ui.Image(icon, "FullText", Vector2.Zero, new Vector2(104, 40), Palette.Coral.WithAlpha(0.92f), corner: 20).gameObject;
+        LocalizedUi.Label(full, "Full", "IDS_AREA_FULL", Vector2.Zero, new Vector2(100, 36), 24, Palette.Cream).label.fit = true;
         full.SetActive(false);
         icon.AddComponent(new LongPressEffect3
         {
