@@ -2,6 +2,7 @@ using System.Globalization;
 using GermCulture.Clock;
 using GermCulture.Creatures;
 using GermCulture.Cultures;
+using GermCulture.State;
 
 namespace GermCulture.Scenes;
 
@@ -29,7 +30,7 @@ public sealed class WelcomeBack : Behaviour
     public void Show()
     {
         if (panel == null) return;
-        if (timeAway != null) timeAway.text = Duration(AwayReport.seconds, Prefs.GetString(Localization.LanguageKey) == Localization.English);
+        if (timeAway != null) timeAway.text = Duration(AwayReport.seconds, Prefs.GetString(Keys.Language) == Localization.English);
         if (growth != null) NumberText.Write(growth, AwayReport.growth, "+");
         if (placed != null) NumberText.Write(placed, AwayReport.placed, "+");
         panel.SetActive(true);
