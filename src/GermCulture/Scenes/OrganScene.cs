@@ -33,6 +33,7 @@ public static class OrganScene
         var ui = Ui.Canvas("UI", "UI");
         var c = new TOrgan { CardLayer = ui.transform };
         var nav = SceneKit.Attach(organ + "gotobody", profile.Organ, canvas, ui);
+        var waysOut = nav.WaysOut(profile.Organ);
 
         // Top bar: organ name, germ count, GP, boosts.
         Ui.Image(ui, "TopBar", new Vector2(0, TopBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: true));
@@ -75,18 +76,19 @@ public static class OrganScene
 
         // Places.
         Ui.Image(ui, "NavBar", new Vector2(0, NavBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: false));
-        (string name, string key, PlaceIcon icon)[] places =
+        (string key, PlaceIcon icon)[] places =
         [
-            (organ + "gotobody", "IDS_SCENE_BODY", PlaceIcon.Body),
-            (organ + "ToWorkShop", "IDS_SCENE_WORKSHOP", PlaceIcon.Workshop),
-            (organ + "GoBookScene", "IDS_SCENE_BOOK", PlaceIcon.Book),
-            (organ + "GoShop", "IDS_SCENE_SHOP", PlaceIcon.Shop),
-            (organ + "GoA", "IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements),
+            ("IDS_SCENE_BODY", PlaceIcon.Body),
+            ("IDS_SCENE_WORKSHOP", PlaceIcon.Workshop),
+            ("IDS_SCENE_BOOK", PlaceIcon.Book),
+            ("IDS_SCENE_SHOP", PlaceIcon.Shop),
+            ("IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements),
         ];
         for (var i = 0; i < places.Length; i++)
         {
             var at = new Vector2(-432 + i * 216, NavBarY);
-            var button = Ui.Button(ui, places[i].name, "", at, new Vector2(200, 136), nav.Handler(places[i].name)!,
+            var go = waysOut[i];
+            var button = Ui.Button(ui, go.Method.Name, "", at, new Vector2(200, 136), go,
                 Color.white, picture: OrganArt.Place(places[i].icon, tint));
             Label(button.gameObject, "Caption", places[i].key, new Vector2(0, -40), new Vector2(196, 40), 24, Palette.Cream);
         }
