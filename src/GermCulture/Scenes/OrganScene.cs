@@ -60,9 +60,9 @@ public static class OrganScene
         c.TimeAdEF.gameObject.SetActive(false);
 
         // Culture-wide actions, down the right edge of the dish.
-        c.AntibodyButton = ActionButton(ui, "AntiBodyBug", "IDS_CALL_ANTIBODY", new Vector2(450, 640), OrganArt.Antibody, c.AntiBodyBug);
-        ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", new Vector2(450, 460), OrganArt.KillAll, c.AllGremKill);
-        ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", new Vector2(450, 280), OrganArt.Fill, c.ADGerm);
+        c.AntibodyButton = Ui.Hotkey(ActionButton(ui, "AntiBodyBug", "IDS_CALL_ANTIBODY", new Vector2(450, 640), OrganArt.Antibody, c.AntiBodyBug), Key.C);
+        Ui.Hotkey(ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", new Vector2(450, 460), OrganArt.KillAll, c.AllGremKill), Key.K);
+        Ui.Hotkey(ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", new Vector2(450, 280), OrganArt.Fill, c.ADGerm), Key.F);
 
         // Item bar: the boosts the player owns and uses; the bar's controller is the GameManager.
         var itemBar = Shop.ItemBar.Build(ui, tint, ItemBarY, c.FristUseItemOpen, out var counts);
@@ -76,13 +76,13 @@ public static class OrganScene
 
         // Places.
         Ui.Image(ui, "NavBar", new Vector2(0, NavBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: false));
-        (string key, PlaceIcon icon)[] places =
+        (string key, PlaceIcon icon, Key hotkey)[] places =
         [
-            ("IDS_SCENE_BODY", PlaceIcon.Body),
-            ("IDS_SCENE_WORKSHOP", PlaceIcon.Workshop),
-            ("IDS_SCENE_BOOK", PlaceIcon.Book),
-            ("IDS_SCENE_SHOP", PlaceIcon.Shop),
-            ("IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements),
+            ("IDS_SCENE_BODY", PlaceIcon.Body, Key.H),
+            ("IDS_SCENE_WORKSHOP", PlaceIcon.Workshop, Key.W),
+            ("IDS_SCENE_BOOK", PlaceIcon.Book, Key.B),
+            ("IDS_SCENE_SHOP", PlaceIcon.Shop, Key.S),
+            ("IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements, Key.A),
         ];
         for (var i = 0; i < places.Length; i++)
         {
@@ -90,6 +90,7 @@ public static class OrganScene
             var go = waysOut[i];
             var button = Ui.Button(ui, go.Method.Name, "", at, new Vector2(200, 136), go,
                 Color.white, picture: OrganArt.Place(places[i].icon, tint));
+            Ui.Hotkey(button, places[i].hotkey);
             Label(button.gameObject, "Caption", places[i].key, new Vector2(0, -40), new Vector2(196, 40), 24, Palette.Cream);
         }
         c.AchievementShowTip = Ui.Image(ui, "AchievementShowTip", new Vector2(500, NavBarY + 52), new Vector2(54, 54), Color.white, OrganArt.Badge).gameObject;

@@ -47,8 +47,8 @@ public static class ShopScene
 
         // The scene kit comes after the shop's objects; the button reaches its handler through it.
         GoToSence? nav = null;
-        LocalizedUi.Button(canvas, "gotobody", "IDS_BACK", new Vector2(0, -800), new Vector2(560, 140), () => nav!.gotobody(),
-            Palette.ButtonPrimary, Palette.Night, 56);
+        Ui.Hotkey(LocalizedUi.Button(canvas, "gotobody", "IDS_BACK", new Vector2(0, -800), new Vector2(560, 140), () => nav!.gotobody(),
+            Palette.ButtonPrimary, Palette.Night, 56), Key.H);
 
         new GameObject("Shop").AddComponent(shop);
         nav = SceneKit.Attach("gotobody", null, canvas);
