@@ -17,7 +17,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public const float SpawnInterval = 60;
     public const float GrowthTick = 1;
     public const int KillAllPrice = 10;
-    public const float SpawnMinX = -600, SpawnMaxX = 600, SpawnMinY = -540, SpawnMaxY = 800;
+    // Germs appear where they may wander, so none starts outside the dish or under a button.
+    public static readonly float SpawnMinX = Creatures.CreatureTemplates.GermMinX, SpawnMaxX = Creatures.CreatureTemplates.GermMaxX,
+        SpawnMinY = Creatures.CreatureTemplates.GermMinY, SpawnMaxY = Creatures.CreatureTemplates.GermMaxY;
 
     public const string WarningTemplate = "Prefabs/WARNINGBG";
     public const string DoorTemplate = "Prefabs/Door";
@@ -38,6 +40,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
 
     protected static OrganProfile Profile => TSelf.Profile;
 
+    /// <summary>This organ's statics as its germs hold them.</summary>
+    private static readonly ICultureStatics Culture = new CultureStatics<TSelf>();
+
     public string[] names = [.. TSelf.Profile.Kinds];
     public float time_m;
     public float time_n;
@@ -53,6 +58,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public Picture? SpeedUpon, SpeedUpoff, RareUpon, RareUpoff, EnCount, ChiCount;
     public GameObject? AchievementShowTip, KillFail, KillNoGrem, fristAntibody, fristUseItem, WarningPlane;
     public Button? AntibodyButton;
+    /// <summary>Where a germ's first-collection card goes: over everything of the culture.</summary>
+    public Transform? CardLayer;
 
     private OrganCounters<TSelf>? _counters;
 
@@ -189,7 +196,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         var x = Services.Random.Range(SpawnMinX, SpawnMaxX);
         var y = Services.Random.Range(SpawnMinY, SpawnMaxY);
-        return Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), "Canvas");
+        var germ = Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), "Canvas");
+        germ?.GetComponent<Creatures.RandomMove2>()?.GrowIn(Culture, CardLayer);
+        return germ;
     }
 
     // Play never stores more than the room, so the cap only stops a damaged store (a count of
