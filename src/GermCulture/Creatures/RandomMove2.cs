@@ -70,6 +70,7 @@ public sealed class RandomMove2 : Behaviour
         var kind = GermKinds.ByTag(tag);
         if (kind == null) return;
         LowerKindCount(kind);
+        if (Organs.ByBuildIndex(scene.buildIndex) is { } organ) PlayHistory.Count(HistoryFields.Collected(organ.Number));
         Saturating.Increment(ref GermCounters.Stock(kind.Letter));
         ref var collected = ref GermCounters.Collected(kind.Letter);
         Saturating.Increment(ref collected);

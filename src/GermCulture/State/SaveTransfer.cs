@@ -24,10 +24,11 @@ public static class SaveTransfer
 
     public static TransferOutcome Import(ISettingsStore store, string file, DateTime now)
     {
-        var (read, rows) = StoreTransfer.Read(ExpandHome(file), (store as SqliteSettingsStore)?.Path);
+        var (read, rows, history) = StoreTransfer.Read(ExpandHome(file), (store as SqliteSettingsStore)?.Path);
         if (!read.Ok) return Refused(read);
         if (rows!.Count == 0) return Refused(new(TransferRefusal.Empty, file));
         if (KeyCatalogue.Problem(rows) is { } problem) return Refused(new(TransferRefusal.Foreign, problem));
+        if (PlayHistory.Problem(history) is { } wrong) return Refused(new(TransferRefusal.Foreign, wrong));
 
         string? kept = null;
         if (store is SqliteSettingsStore sqlite)
@@ -42,8 +43,9 @@ public static class SaveTransfer
                 return Refused(new(TransferRefusal.WriteFailed, "the current save could not be kept: " + e.Message));
             }
         }
-        StoreTransfer.Replace(store, rows);
-        Debug.Log($"imported the save from {file} ({rows.Count} keys); the replaced one is kept as {kept}");
+        StoreTransfer.Replace(store, rows, history);
+        PlayHistory.Forget();
+        Debug.Log($"imported the save from {file} ({rows.Count} keys, {history.Count} history rows); the replaced one is kept as {kept}");
         return new(TransferRefusal.None, Path.GetFullPath(ExpandHome(file)), kept);
     }
 
