@@ -12,7 +12,7 @@ public static class SaveCommand
 {
     public static int Run(LaunchOptions o, TextWriter output, TextWriter error)
     {
-        var dataDir = DataFolder.Resolve(o.Game.DataDir);
+        var dataDir = DataFolder.Resolve(o.Game.DataDir, o.Game.Game.Product);
         var store = Path.Combine(dataDir, SqliteSettingsStore.FileName);
         if (o.Export != null && !File.Exists(store))
         {
@@ -21,7 +21,7 @@ public static class SaveCommand
         }
         var log = new MemoryLog();
         Services.Log = o.Game.Verbose ? new TeeLog(log, new StderrLog()) : log;
-        var opened = StoreOpener.Open(dataDir);
+        var opened = StoreOpener.Open(dataDir, product: o.Game.Game.Product);
         foreach (var m in opened.Messages) error.WriteLine(m);
         if (opened.FatalMessage != null || opened.Store == null)
         {

@@ -31,11 +31,14 @@ public sealed class Engine
     private AsyncOperation? _async;
     private readonly PointerRouter _pointer;
 
-    private readonly Action<Behaviour, Exception> _report;
+    private readonly Action<Component, Exception> _report;
+    private readonly Action<string, Exception> _reportPosted;
+    private bool _playerTold;
 
     public Engine(SceneCatalog scenes, TemplateRegistry? templates = null)
     {
         _report = Report;
+        _reportPosted = ReportFailure;
         _pointer = new PointerRouter(_report);
         Scenes = scenes;
         Templates = templates ?? new TemplateRegistry();
@@ -46,7 +49,8 @@ public sealed class Engine
     public Scene ActiveScene => _active.Info;
     public bool Paused { get; private set; }
 
-    /// <summary>Exceptions thrown by behaviours; each is logged and the frame goes on.</summary>
+    /// <summary>Exceptions thrown by handlers (pointer events, steps, routines, contacts, posted
+    /// calls); each is logged with what threw, the player is told once, and the frame goes on.</summary>
     public int Errors { get; private set; }
 
     public Vector2 PointerPosition => _pointer.Position;
@@ -246,7 +250,7 @@ public sealed class Engine
         KeysPressed = keys;
         WheelDelta = wheel;
 
-        MainThread.Drain();
+        MainThread.Drain(_reportPosted);
         // Starts come before input, so nothing can be tapped before its start has run.
         RunStarts();
         _pointer.Handle(pointer, _active.Roots, _kept.Roots);
@@ -358,10 +362,17 @@ public sealed class Engine
         }
     }
 
-    private void Report(Behaviour b, Exception e)
+    private void Report(Component c, Exception e) => ReportFailure($"{c.GetType().Name} on {c.gameObject.name}", e);
+
+    /// <summary>A handler failed: logged with <paramref name="where"/> it ran; the first failure
+    /// of a launch also tells the player, since what they pressed did nothing. Game thread only.</summary>
+    public void ReportFailure(string where, Exception e)
     {
         Errors++;
-        Debug.LogError($"{b.GetType().Name} on {b.gameObject.name}: {e}");
+        Debug.LogError($"{where} failed: {e}");
+        if (_playerTold) return;
+        _playerTold = true;
+        Notices.Post(HandlerMessages.Failed(where));
     }
 
     // ---- pointer ----

@@ -16,7 +16,7 @@ public static class MainThread
 
     /// <summary>Runs the queued calls in order. One that throws is logged and the rest still
     /// run: a failing advert callback must not take the frame, or the calls behind it, along.</summary>
-    internal static void Drain()
+    internal static void Drain(Action<string, Exception> onError)
     {
         _gameThread = Environment.CurrentManagedThreadId;
         while (Queue.TryDequeue(out var action))
@@ -27,7 +27,7 @@ public static class MainThread
             }
             catch (Exception e)
             {
-                Debug.LogError("a call posted to the game thread failed: " + e);
+                onError("a call posted to the game thread (" + action.Method.DeclaringType?.Name + "." + action.Method.Name + ")", e);
             }
         }
     }

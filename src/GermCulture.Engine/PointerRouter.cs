@@ -6,7 +6,7 @@ namespace GermCulture.Platform;
 /// object from the hit one up that handles them. A mask (<see cref="UI.RectMask2D"/>) hides its
 /// children outside its rectangle from hits as it does from drawing.
 /// </summary>
-internal sealed class PointerRouter(Action<Behaviour, Exception> report)
+internal sealed class PointerRouter(Action<Component, Exception> report)
 {
     private readonly PointerEventData _event = new();
     private GameObject? _pressed;
@@ -94,7 +94,7 @@ internal sealed class PointerRouter(Action<Behaviour, Exception> report)
                 }
                 catch (Exception e)
                 {
-                    report((c as Behaviour)!, e);
+                    report(c, e);
                 }
             }
             if (handled) return;

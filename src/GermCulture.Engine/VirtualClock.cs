@@ -7,6 +7,7 @@ public sealed class VirtualClock(DateTime start) : IClock
 
     public VirtualClock() : this(new DateTime(2026, 12, 23, 10, 0, 0, DateTimeKind.Local)) { }
 
-    public void Advance(TimeSpan span) => Now += span;
-    public void Advance(double seconds) => Now += TimeSpan.FromSeconds(seconds);
+    // Frames run at the calendar's end leave the clock there rather than throw.
+    public void Advance(TimeSpan span) => Now = ClampedDate.Add(Now, span);
+    public void Advance(double seconds) => Advance(TimeSpan.FromSeconds(seconds));
 }

@@ -12,6 +12,7 @@ public static class Game
     /// <summary>The game as the engine's host runs it.</summary>
     public static readonly GameDefinition Definition = new()
     {
+        Product = new Product(Title, "細菌培養", "GermCulture", "germ-culture"),
         CreateScenes = SceneMap.Create,
         CreateTemplates = TemplateBook.Create,
         SharedStateTypes = SharedState.Types,

@@ -4,6 +4,8 @@ namespace GermCulture.Platform.Hosting;
 /// static fields are its shared state. The engine knows the game only through this.</summary>
 public sealed record GameDefinition
 {
+    /// <summary>The game's name and the names of its folder and files.</summary>
+    public Product Product { get; init; } = Product.Unnamed;
     public required Func<SceneCatalog> CreateScenes { get; init; }
     public required Func<TemplateRegistry> CreateTemplates { get; init; }
     /// <summary>The shared-state classes: a new host resets them and the dump shows them.</summary>

@@ -35,7 +35,7 @@ public sealed class GameHost : IDisposable
 
         var logs = new List<ILog> { Memory };
         if (options.Verbose) logs.Add(new StderrLog());
-        if (options.Store == null) DataDir = DataFolder.Resolve(options.DataDir);
+        if (options.Store == null) DataDir = DataFolder.Resolve(options.DataDir, Definition.Product);
         if (DataDir != null && !options.NoLogFile)
         {
             try
@@ -70,7 +70,7 @@ public sealed class GameHost : IDisposable
         if (options.Store != null) Store = options.Store;
         else
         {
-            var opened = StoreOpener.Open(DataDir!);
+            var opened = StoreOpener.Open(DataDir!, product: Definition.Product);
             FatalMessage = opened.FatalMessage;
             Store = opened.Store ?? new MemorySettingsStore();
             foreach (var m in opened.Messages) Notices.Post(m);

@@ -28,7 +28,7 @@ internal sealed class TriggerWorld
         _touching.Clear();
     }
 
-    public void Step(Action<Behaviour, Exception> onError)
+    public void Step(Action<Component, Exception> onError)
     {
         // Each area's place is worked out once a frame; the pair test then only compares numbers.
         _liveCount = 0;
@@ -90,7 +90,7 @@ internal sealed class TriggerWorld
         return Vector2.DistanceSquared(c, nearest) <= r * r;
     }
 
-    private static void Notify(Collider2D self, Collider2D other, Action<Behaviour, Exception> onError)
+    private static void Notify(Collider2D self, Collider2D other, Action<Component, Exception> onError)
     {
         if (self.gameObject.destroyed) return;
         var comps = self.gameObject.components;

@@ -8,19 +8,17 @@ namespace GermCulture.Platform.Store;
 /// </summary>
 public sealed class InstanceLock : IDisposable
 {
-    public const string FileName = "germ-culture.lock";
-
     private readonly FileStream _file;
 
     private InstanceLock(FileStream file) => _file = file;
 
     public enum Outcome { Taken, AlreadyRunning, ReadOnly, Failed }
 
-    public static Outcome TryTake(string dataDir, out InstanceLock? taken, out string error)
+    public static Outcome TryTake(string dataDir, string fileName, out InstanceLock? taken, out string error)
     {
         taken = null;
         error = "";
-        var path = Path.Combine(dataDir, FileName);
+        var path = Path.Combine(dataDir, fileName);
         try
         {
             // Unbuffered: a write the disk refuses fails here, not later in Dispose.

@@ -20,7 +20,7 @@ namespace GermCulture.Platform.Store;
 /// written from memory into a fresh store at the path; the player is told once.
 /// </para>
 /// </summary>
-public sealed class SqliteSettingsStore : ISettingsStore
+public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
 {
     public const string FileName = "progress.db";
     /// <summary>"GeRm": marks the file as ours.</summary>
@@ -76,6 +76,8 @@ public sealed class SqliteSettingsStore : ISettingsStore
     private long _nextRetry;
 
     public string Path { get; }
+
+    public string KeepCopy(DateTime now) => StoreTransfer.KeepBeforeImport(this, now);
 
     /// <summary>What currently keeps writes from the file; None when all is saved.</summary>
     public StoreFault Fault => _readFailed ? StoreFault.ReadFailed : _fault;

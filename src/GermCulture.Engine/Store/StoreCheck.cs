@@ -46,7 +46,7 @@ public static class StoreCheck
         string? copyDir = null;
         try
         {
-            copyDir = Directory.CreateTempSubdirectory("germ-culture-check-").FullName;
+            copyDir = Directory.CreateTempSubdirectory("store-check-").FullName;
             var copy = System.IO.Path.Combine(copyDir, SqliteSettingsStore.FileName);
             File.Copy(path, copy);
             if (File.Exists(wal)) File.Copy(wal, copy + "-wal");

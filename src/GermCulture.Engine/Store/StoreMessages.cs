@@ -1,3 +1,5 @@
+using GermCulture.Platform.Hosting;
+
 namespace GermCulture.Platform.Store;
 
 /// <summary>What the player is told about the save file itself, in both languages.</summary>
@@ -6,9 +8,9 @@ public static class StoreMessages
     // One line: the notice banner wraps on spaces and the log keeps one entry per line.
     private static string Both(string en, string zh) => en + " " + zh;
 
-    public static string AlreadyRunning(string dataDir) => Both(
-        $"Germ Culture is already running on {dataDir}. Close the other window first.",
-        $"細菌培養已在執行中（{dataDir}），請先關閉另一個視窗。");
+    public static string AlreadyRunning(Product product, string dataDir) => Both(
+        $"{product.Name} is already running on {dataDir}. Close the other window first.",
+        $"{product.LocalName}已在執行中（{dataDir}），請先關閉另一個視窗。");
 
     public static string FolderReadOnly(string dataDir) => Both(
         $"The save folder {dataDir} cannot be written (read-only). Nothing was changed; give it write access and start again.",
@@ -38,9 +40,9 @@ public static class StoreMessages
         $"The disk holding {dataDir} is full, so the save file cannot be opened. Nothing was changed; free some space and start again.",
         $"{dataDir} 所在的磁碟已滿，無法開啟存檔。沒有任何資料被更改；請釋放空間後重新啟動。");
 
-    public static string NewerVersion(string file) => Both(
-        $"The save file {file} was made by a newer version of Germ Culture. Nothing was changed; update the game.",
-        $"存檔 {file} 來自較新版本的細菌培養。沒有任何資料被更改；請更新遊戲。");
+    public static string NewerVersion(Product product, string file) => Both(
+        $"The save file {file} was made by a newer version of {product.Name}. Nothing was changed; update the game.",
+        $"存檔 {file} 來自較新版本的{product.LocalName}。沒有任何資料被更改；請更新遊戲。");
 
     public static string OldSqlite(string version, string minimum) => Both(
         $"The bundled SQLite {version} is older than {minimum} and could damage saves. Nothing was changed; reinstall the game.",

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GermCulture.Platform.Hosting;
 using Microsoft.Data.Sqlite;
 
 namespace GermCulture.Platform.Store;
@@ -20,10 +21,10 @@ public static class StoreOpener
 
     /// <summary>File names carry the real time, also when the game runs on a virtual clock,
     /// so a player can tell when a file was set aside.</summary>
-    public static StoreOpening Open(string dataDir) => Open(dataDir, () => DateTime.Now);
-
-    public static StoreOpening Open(string dataDir, Func<DateTime> wallClock)
+    public static StoreOpening Open(string dataDir, Func<DateTime>? wallClock = null, Product? product = null)
     {
+        wallClock ??= () => DateTime.Now;
+        product ??= Product.Unnamed;
         dataDir = Path.GetFullPath(dataDir);
         var messages = new List<string>();
 
@@ -40,19 +41,19 @@ public static class StoreOpener
             return Fatal(FolderProblem(dataDir, e), e.Message);
         }
 
-        switch (InstanceLock.TryTake(dataDir, out var instanceLock, out var lockError))
+        switch (InstanceLock.TryTake(dataDir, product.LockFileName, out var instanceLock, out var lockError))
         {
-            case InstanceLock.Outcome.AlreadyRunning: return Fatal(StoreMessages.AlreadyRunning(dataDir));
+            case InstanceLock.Outcome.AlreadyRunning: return Fatal(StoreMessages.AlreadyRunning(product, dataDir));
             case InstanceLock.Outcome.ReadOnly:
-                var lockFile = Path.Combine(dataDir, InstanceLock.FileName);
+                var lockFile = Path.Combine(dataDir, product.LockFileName);
                 return Fatal(File.Exists(lockFile) ? StoreMessages.FileReadOnly(lockFile) : StoreMessages.FolderReadOnly(dataDir), lockError);
-            case InstanceLock.Outcome.Failed: return Fatal(StoreMessages.CannotOpen(Path.Combine(dataDir, InstanceLock.FileName), lockError));
+            case InstanceLock.Outcome.Failed: return Fatal(StoreMessages.CannotOpen(Path.Combine(dataDir, product.LockFileName), lockError));
         }
 
         Services.Log.Log("sqlite " + version);
         try
         {
-            var opening = OpenLocked(dataDir, wallClock, messages, instanceLock!);
+            var opening = OpenLocked(dataDir, wallClock, product, messages, instanceLock!);
             if (opening.Store == null) instanceLock!.Dispose();
             return opening;
         }
@@ -85,7 +86,7 @@ public static class StoreOpener
     /// <summary>Older SQLite versions can lose or damage a WAL store when its log is reset.</summary>
     public static bool IsSafeSqlite(string version) => Version.TryParse(version, out var v) && v >= MinimumSqlite;
 
-    private static StoreOpening OpenLocked(string dataDir, Func<DateTime> wallClock, List<string> messages, InstanceLock instanceLock)
+    private static StoreOpening OpenLocked(string dataDir, Func<DateTime> wallClock, Product product, List<string> messages, InstanceLock instanceLock)
     {
         var path = Path.Combine(dataDir, SqliteSettingsStore.FileName);
         var verdict = StoreCheck.Inspect(path);
@@ -95,7 +96,7 @@ public static class StoreOpener
             case StoreState.Locked: return Fatal(StoreMessages.FileLocked(path), verdict.Reason);
             case StoreState.Unreadable: return Fatal(StoreMessages.CannotOpen(path, verdict.Reason), verdict.Reason);
             case StoreState.Good when WriteRefused(path) is { } refused: return Fatal(StoreMessages.FileReadOnly(refused));
-            case StoreState.Newer: return Fatal(StoreMessages.NewerVersion(path), verdict.Reason);
+            case StoreState.Newer: return Fatal(StoreMessages.NewerVersion(product, path), verdict.Reason);
             case StoreState.Damaged:
                 string keptAs;
                 try

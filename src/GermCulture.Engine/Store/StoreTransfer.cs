@@ -27,6 +27,8 @@ public enum TransferRefusal
     Exists,
     /// <summary>The export could not be written (folder missing or read-only, disk full).</summary>
     WriteFailed,
+    /// <summary>No file name was given (empty or only spaces), or one no path can be made of.</summary>
+    NoName,
 }
 
 /// <summary>What an export or import did: the refusal (None on success), its detail, and for
@@ -111,7 +113,7 @@ public static class StoreTransfer
         try
         {
             // From a copy, as the check does: even a read-only open may touch files beside it.
-            dir = Directory.CreateTempSubdirectory("germ-culture-import-").FullName;
+            dir = Directory.CreateTempSubdirectory("store-import-").FullName;
             var copy = Path.Combine(dir, SqliteSettingsStore.FileName);
             File.Copy(file, copy);
             if (File.Exists(file + "-wal")) File.Copy(file + "-wal", copy + "-wal");

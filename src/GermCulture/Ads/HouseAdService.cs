@@ -66,8 +66,9 @@ public sealed class HouseAdService : IAdService, IAdFaults
 
     /// <summary>Raises an event on a worker thread and waits for its handlers to return, so the
     /// work they post reaches the game thread at the next frame, the same on every run. (A task
-    /// would not do: waiting on one may run it inline, on the waiting thread.)</summary>
-    internal static void Raise(Action raise)
+    /// would not do: waiting on one may run it inline, on the waiting thread.) A handler that
+    /// throws is reported as any other failing handler, under <paramref name="what"/>.</summary>
+    internal static void Raise(string what, Action raise)
     {
         Exception? failed = null;
         var worker = new Thread(() =>
@@ -84,6 +85,6 @@ public sealed class HouseAdService : IAdService, IAdFaults
         { IsBackground = true, Name = "house-ads" };
         worker.Start();
         worker.Join();
-        if (failed != null) Debug.LogError("an advert event handler failed: " + failed.Message);
+        if (failed != null) Engine.Current.ReportFailure("advert event " + what, failed);
     }
 }

@@ -25,12 +25,12 @@ public abstract class HouseAdUnit(HouseAdService service, string unitId)
             if (Destroyed || load != _loads) return;
             if (Service.FailLoad)
             {
-                HouseAdService.Raise(() => failed(new AdErrorEventArgs("No fill: the " + UnitId + " advert could not be loaded")));
+                HouseAdService.Raise(GetType().Name + " failed to load", () => failed(new AdErrorEventArgs("No fill: the " + UnitId + " advert could not be loaded")));
                 return;
             }
             Advert = Service.PickAdvert();
             Loaded = true;
-            HouseAdService.Raise(loaded);
+            HouseAdService.Raise(GetType().Name + " loaded", loaded);
         });
     }
 
@@ -41,12 +41,12 @@ public abstract class HouseAdUnit(HouseAdService service, string unitId)
     {
         if (RefuseShow() is { } refused)
         {
-            HouseAdService.Raise(() => failed(new AdErrorEventArgs(refused)));
+            HouseAdService.Raise(GetType().Name + " failed to show", () => failed(new AdErrorEventArgs(refused)));
             return;
         }
         Loaded = false;
         present();
-        HouseAdService.Raise(opening);
+        HouseAdService.Raise(GetType().Name + " opening", opening);
     }
 
     /// <summary>A show the service refuses: not loaded, or failures switched on.</summary>

@@ -17,7 +17,7 @@ public sealed class HouseInterstitial(HouseAdService service, string unitId) : H
 
     public void Show() => StartShow(
         failed: e => OnAdFailedToShow?.Invoke(this, e),
-        present: () => Service.Stage.ShowInterstitial(Advert!, closed: () => HouseAdService.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty))),
+        present: () => Service.Stage.ShowInterstitial(Advert!, closed: () => HouseAdService.Raise("HouseInterstitial closed", () => OnAdClosed?.Invoke(this, EventArgs.Empty))),
         opening: () => OnAdOpening?.Invoke(this, EventArgs.Empty));
 
     public void Destroy()

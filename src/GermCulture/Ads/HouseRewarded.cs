@@ -29,7 +29,7 @@ public sealed class HouseRewarded(HouseAdService service, string unitId) : House
     public void Show() => StartShow(
         failed: e => OnAdFailedToShow?.Invoke(this, e),
         present: () => Service.Stage.ShowVideo(
-            rewarded: () => HouseAdService.Raise(() => OnUserEarnedReward?.Invoke(this, new AdReward(HouseAdService.RewardType, Service.RewardAmount))),
-            closed: () => HouseAdService.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty))),
+            rewarded: () => HouseAdService.Raise("HouseRewarded earned a reward", () => OnUserEarnedReward?.Invoke(this, new AdReward(HouseAdService.RewardType, Service.RewardAmount))),
+            closed: () => HouseAdService.Raise("HouseRewarded closed", () => OnAdClosed?.Invoke(this, EventArgs.Empty))),
         opening: () => OnAdOpening?.Invoke(this, EventArgs.Empty));
 }

@@ -58,7 +58,7 @@ public static class TimeMessage
     public static void SetDateTime() => Prefs.SetString(Keys.SetTime, DateText.FormatTimeOfDay(Services.Clock.Now));
 
     /// <summary>A boost starts now and runs for eight hours, whatever end was stored before.</summary>
-    public static void SetGPDateTime() => Prefs.SetString(Keys.SetGPDateTime, DateText.Format(Services.Clock.Now + EightHours));
+    public static void SetGPDateTime() => Prefs.SetString(Keys.SetGPDateTime, DateText.Format(ClampedDate.Add(Services.Clock.Now, EightHours)));
 
     /// <summary>Keeps the boost flags and the countdown up to date; clears the boost once its end
     /// has passed. Flags are saved by the next bulk save, not here.</summary>
@@ -105,7 +105,7 @@ public static class TimeMessage
     {
         savedata.Adsshow = 0;
         Prefs.SetInt(Keys.Adsshow, 0);
-        Prefs.SetString(Keys.SetAdsTime, DateText.Format(Services.Clock.Now + EightHours));
+        Prefs.SetString(Keys.SetAdsTime, DateText.Format(ClampedDate.Add(Services.Clock.Now, EightHours)));
     }
 
     /// <summary>Brings the free advert back once its cool-down is over. Polled every frame.</summary>

@@ -42,8 +42,8 @@ public sealed class AchievementMangaer : Behaviour
     public override void Start()
     {
         loadsuccessed();
-        // Only the organs and the workshop load the germ count; the organs write it as they are
-        // left, so after a launch straight to here the store holds the current count.
+        // The organs write the germ count as they are left, so after a launch straight to here
+        // the store holds the current count.
         if (Prefs.HasKey(Keys.m_virusNum2)) GameManager.loadm();
         for (var i = 0; i < Achievements.All.Count; i++) ShowProgress(i);
         CheckAchievement();

@@ -51,30 +51,29 @@ public sealed class LongPressEffect : Behaviour, IPointerDownHandler, IPointerUp
 
     private string Kind => GermCounters.KindOf(gameObject.tag);
 
-    /// <summary>Copies the stock of the kind and shows it; a kind collected once shows in full colour.</summary>
+    /// <summary>Shows the stock of the kind; a kind collected once shows in full colour.</summary>
     public void CheckGerm()
     {
-        var kind = Kind;
-        if (kind == "s1")
-        {
-            VirusNum = savedata.AllGerm_s1Total;
-            return;
-        }
+        VirusNum = StockNow();
         if (GermKinds.ByTag(gameObject.tag) == null) return;
-        VirusNum = GermCounters.Stock(kind);
         _stock.Show(VirusNum);
-        if (GermCounters.Collected(kind) > 0 && virusPhoto != null) virusPhoto.color = Color.white;
+        if (GermCounters.Collected(Kind) > 0 && virusPhoto != null) virusPhoto.color = Color.white;
     }
+
+    private bool Counted => GermKinds.ByTag(gameObject.tag) != null || Kind == "s1";
+
+    // One stock per kind, the record's: the kind's placing icon spends from it too, so it is
+    // read where it is checked, never from a copy.
+    private int StockNow() => Counted ? GermCounters.Stock(Kind) : 0;
 
     /// <summary>One germ of the kind leaves the stock.</summary>
     public void minuGerm()
     {
-        var kind = Kind;
-        if (GermKinds.ByTag(gameObject.tag) != null || kind == "s1") GermCounters.Stock(kind) -= 1;
+        if (Counted && GermCounters.Stock(Kind) > 0) GermCounters.Stock(Kind) -= 1;
         CheckGerm();
     }
 
-    private bool CanFeed => VirusNum > 0 && savedata.FlasksLevel <= 14 && savedata.FlaskPoint > 0;
+    private bool CanFeed => StockNow() > 0 && savedata.FlasksLevel <= 14 && savedata.FlaskPoint > 0;
 
     private void Feed()
     {
@@ -108,6 +107,7 @@ public sealed class LongPressEffect : Behaviour, IPointerDownHandler, IPointerUp
 
     public override void Update()
     {
+        CheckGerm();
         if (!PressDown)
         {
             time_m += Time.deltaTime;

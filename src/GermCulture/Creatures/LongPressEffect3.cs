@@ -52,14 +52,22 @@ public sealed class LongPressEffect3 : Behaviour, IPointerDownHandler, IPointerU
         }
     }
 
+    private void ShowStock()
+    {
+        var stock = GermCounters.Stock(GermCounters.KindOf(gameObject.name));
+        if (stock == VirusNum) return;
+        VirusNum = stock;
+        if (ShowvirusNum != null) Cultures.NumberText.Write(ShowvirusNum, stock);
+    }
+
     /// <summary>Moves one germ of the kind from the stock into the area and shows it there.</summary>
     public void addGerm(string name)
     {
-        NowNum += 1;
-        VirusNum -= 1;
         var kind = GermCounters.KindOf(name);
-        // The record's stock too: a later bulk save would write the old stock back otherwise.
-        GermCounters.Stock(kind) = VirusNum;
+        if (GermCounters.Stock(kind) <= 0) return;
+        NowNum += 1;
+        // One stock per kind, the record's, which feeding spends too: lowered, never set from a copy.
+        VirusNum = GermCounters.Stock(kind) -= 1;
         using (Prefs.Batch())
         {
             Prefs.SetInt(Keys.AllGermTotal(kind), VirusNum);
@@ -69,7 +77,7 @@ public sealed class LongPressEffect3 : Behaviour, IPointerDownHandler, IPointerU
         if (germ?.GetComponent<Image>() is { } image) image.sprite = PlacedGermPictures.Get(PicturePath + name);
     }
 
-    private bool CanPlace => VirusNum > 0 && NowNum < NeedNum;
+    private bool CanPlace => GermCounters.Stock(GermCounters.KindOf(gameObject.name)) > 0 && NowNum < NeedNum;
 
     public void OnPointerDown(PointerEventData e)
     {
@@ -91,7 +99,12 @@ public sealed class LongPressEffect3 : Behaviour, IPointerDownHandler, IPointerU
 
     public override void Update()
     {
-        if (!PressDown) return;
+        if (!PressDown)
+        {
+            // Feeding on the page above spends the same stock.
+            ShowStock();
+            return;
+        }
         if (!CanPlace) PressDown = false;
         else if (HoldRhythm.Tick(ref VirusCount, ref TotalPoint, ref timepass, Time.deltaTime)) addGerm(gameObject.name);
         GetName(gameObject.name);

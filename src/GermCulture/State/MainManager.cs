@@ -32,6 +32,9 @@ public sealed class MainManager : Behaviour
         Debug.Log("savedata.savetime " + savedata.savetime);
         if (savedata.savetime == "") SeedNewPlayer();
         if (savedata.FlasksLevel == 0) SeedFlask();
+        // "Last place" writes the count from memory; after a launch (or an import) nothing
+        // else has read it yet, so the hub reads it, as every organ does at its start.
+        GameManager.loadm();
         if (GPTotel?.GetComponentInChildren<Text>() is { } gp) NumberText.Write(gp, savedata.GP);
         TimeMessage.AchievementShowTime();
         if (savedata.fristplay == 0)
@@ -61,7 +64,7 @@ public sealed class MainManager : Behaviour
         savedata.Adsshow = 1;
         Prefs.SetInt(Keys.Adsshow, 1);
         var now = Services.Clock.Now;
-        Prefs.SetString(Keys.SetAdsTime, DateText.Format(now.AddMinutes(1)));
+        Prefs.SetString(Keys.SetAdsTime, DateText.Format(ClampedDate.Add(now, TimeSpan.FromMinutes(1))));
         Debug.Log("savedata.savetime == null");
         Prefs.SetString(Keys.AchievementShowTime, DateText.Format(now));
 

@@ -17,25 +17,27 @@ public static class SaveTransfer
 
     public static TransferOutcome Export(ISettingsStore store, string target)
     {
-        var outcome = StoreTransfer.Export(store, ExpandHome(target));
+        var outcome = NameProblem(target) ?? StoreTransfer.Export(store, ExpandHome(target));
         Debug.Log(outcome.Ok ? "exported the save to " + outcome.Detail : $"export refused: {outcome.Refusal} {outcome.Detail}");
         return outcome;
     }
 
     public static TransferOutcome Import(ISettingsStore store, string file, DateTime now)
     {
-        var (read, rows, history) = StoreTransfer.Read(ExpandHome(file), (store as SqliteSettingsStore)?.Path);
+        if (NameProblem(file) is { } noName) return Refused(noName);
+        var onDisk = store as IStoreFile;
+        var (read, rows, history) = StoreTransfer.Read(ExpandHome(file), onDisk?.Path);
         if (!read.Ok) return Refused(read);
         if (rows!.Count == 0) return Refused(new(TransferRefusal.Empty, file));
         if (KeyCatalogue.Problem(rows) is { } problem) return Refused(new(TransferRefusal.Foreign, problem));
         if (PlayHistory.Problem(history) is { } wrong) return Refused(new(TransferRefusal.Foreign, wrong));
 
         string? kept = null;
-        if (store is SqliteSettingsStore sqlite)
+        if (onDisk != null)
         {
             try
             {
-                kept = StoreTransfer.KeepBeforeImport(sqlite, now);
+                kept = onDisk.KeepCopy(now);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
             {
@@ -53,6 +55,23 @@ public static class SaveTransfer
     {
         Debug.Log($"import refused: {o.Refusal} {o.Detail}");
         return o;
+    }
+
+    /// <summary>A name that names no file: empty, only spaces, or not a path at all (a NUL in it).
+    /// Taken as it stands it would be the current folder, or throw.</summary>
+    private static TransferOutcome? NameProblem(string name)
+    {
+        var path = ExpandHome(name);
+        if (path.Length == 0) return new(TransferRefusal.NoName, "an empty name");
+        try
+        {
+            _ = Path.GetFullPath(path);
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return new(TransferRefusal.NoName, e.Message);
+        }
     }
 
     /// <summary>"~/name" is the home folder, as a player types it.</summary>
@@ -78,6 +97,7 @@ public static class SaveTransfer
         TransferRefusal.Empty => "refused: the file holds no progress; nothing was changed",
         TransferRefusal.SameFile => "refused: that file is the save itself",
         TransferRefusal.Exists => $"refused: {o.Detail} exists already; choose a new name",
+        TransferRefusal.NoName => $"refused: that is no file name ({o.Detail}); nothing was changed",
         _ => $"refused: the file could not be written ({o.Detail})",
     };
 }

@@ -161,6 +161,31 @@ public sealed class AchievementTests : IDisposable
         Assert.Equal(Achievements.SmallReward, savedata.GP);
     }
 
+    // Guards the claim's own once-only check: the button going dead is not enough, since the
+    // operation is reached directly too (a queued press after a relaunch, a second caller). Called
+    // on the controller on purpose, so the button's state cannot hide a missing check.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_claimed_achievement_pays_nothing_when_claimed_again(bool afterRestart)
+    {
+        Reach(3, 15);
+        Launch();
+        Manager.Claim(3);
+        Assert.Equal(Achievements.BigReward, savedata.GP);
+        if (afterRestart)
+        {
+            Restart();
+            Launch();
+        }
+
+        Manager.Claim(3);
+        Manager.Claim(3);
+        _game.Frame(1f / 60);
+        Assert.Equal(Achievements.BigReward, savedata.GP);
+        Assert.Equal(Achievements.BigReward, Prefs.GetInt(Keys.GP));
+    }
+
     [Fact]
     public void The_list_scrolls_and_what_is_scrolled_away_cannot_be_pressed()
     {

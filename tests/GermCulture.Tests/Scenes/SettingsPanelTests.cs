@@ -152,4 +152,23 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(Open);
         Assert.Equal(SceneMap.Body, _game.Engine.ActiveScene.buildIndex);
     }
+
+    // An empty name once reached the path functions and threw out of the button.
+    [Theory]
+    [InlineData("ExportSave", "")]
+    [InlineData("ExportSave", "   ")]
+    [InlineData("ImportSave", "")]
+    [InlineData("ImportSave", " \0 ")]
+    public void A_file_name_of_nothing_is_refused_with_its_reason(string button, string name)
+    {
+        _game.LoadScene(SceneMap.Body);
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        GameObject.Find("SaveFile")!.GetComponent<TextField>()!.text = name;
+        var before = _game.Store.Snapshot();
+        _game.Finger.Tap(GameObject.Find(button)!);
+        if (button == "ImportSave") _game.Finger.Tap(GameObject.Find(button)!);
+        Assert.Equal(Localization.Get(SettingsPanel.RefusalKey(TransferRefusal.NoName)), Text("SaveMessage"));
+        Assert.Equal(0, _game.Engine.Errors);
+        Assert.Equal(before, _game.Store.Snapshot());
+    }
 }

@@ -129,7 +129,7 @@ public sealed class StoreDiskFullTests : IDisposable
         var fresh = StoreOpener.Open(Path.Combine(_mount, "fresh"));
         Assert.Null(fresh.Store);
         Assert.Contains("is full", fresh.FatalMessage);
-        Assert.Equal([InstanceLock.FileName], Directory.GetFiles(Path.Combine(_mount, "fresh")).Select(Path.GetFileName));
+        Assert.Equal([GermCulture.Platform.Hosting.Product.Unnamed.LockFileName], Directory.GetFiles(Path.Combine(_mount, "fresh")).Select(Path.GetFileName));
     }
 
     [SkippableFact]

@@ -345,14 +345,14 @@ public sealed class StoreOpenerTests : IDisposable
         Directory.CreateDirectory(data);
         for (var launch = 0; launch < 2; launch++)
         {
-            var o = StoreOpener.Open(data, () => _now.AddHours(launch));
+            var o = StoreOpener.Open(data, () => _now.AddHours(launch), GermCulture.Game.Definition.Product);
             o.Store!.SetInt("GP", 1);
             o.Store.Dispose();
             o.Lock!.Dispose();
         }
         Assert.Single(StoreBackups.List(data));
         // the other user may take the lock: only the store is out of reach
-        File.SetUnixFileMode(Path.Combine(data, InstanceLock.FileName), (UnixFileMode)0b110_110_110);
+        File.SetUnixFileMode(Path.Combine(data, GermCulture.Game.Definition.Product.LockFileName), (UnixFileMode)0b110_110_110);
         const UnixFileMode ReadOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
         File.SetUnixFileMode(_folder.Dir, ReadOnly);
         var store = Path.Combine(data, SqliteSettingsStore.FileName);
@@ -381,7 +381,7 @@ public sealed class StoreOpenerTests : IDisposable
 
     /// <summary>Every file but the log and the lock, which names its holder's process id.</summary>
     private static Dictionary<string, string> Listing(string dir) =>
-        Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("game.log") && !f.EndsWith(InstanceLock.FileName)).ToDictionary(f => f, StoreFolder.Sha256);
+        Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("game.log") && !f.EndsWith(".lock")).ToDictionary(f => f, StoreFolder.Sha256);
 
     /// <summary>A headless launch of the game on <paramref name="data"/> that tries to write a key.</summary>
     private int RunGame(bool asNobody, string data, out string stderr, out TimeSpan elapsed)
