@@ -1,8 +1,7 @@
 namespace GermCulture.Creatures;
 
-/// <summary>The parasite lab's draw: one of fifteen special items by weight. A draw that lands
-/// on an item names the manager's object after it; the walk tests "at most" the weight, so the
-/// first item takes one draw more than its weight and the last one fewer.</summary>
+/// <summary>The parasite lab's draw: one of fifteen special items by weight (the game's weighted
+/// draw). A draw that lands on an item names the manager's object after it.</summary>
 public sealed class ParasiticLabManager : Behaviour
 {
     /// <summary>The items in table order with their weights; the weights sum to 100.</summary>
@@ -31,17 +30,10 @@ public sealed class ParasiticLabManager : Behaviour
     public void random()
     {
         chosen = -1;
-        randomNumber = Services.Random.Range(0, total);
-        for (var i = 0; i < SpItemtable.Count && i < names.Count; i++)
-        {
-            if (randomNumber <= SpItemtable[i])
-            {
-                Debug.Log(names[i]);
-                gameObject.name = names[i];
-                chosen = i;
-                return;
-            }
-            randomNumber -= SpItemtable[i];
-        }
+        var i = Cultures.WeightedDraw.Pick(SpItemtable, Services.Random.Range(0, total), out randomNumber, names.Count);
+        if (i < 0) return;
+        Debug.Log(names[i]);
+        gameObject.name = names[i];
+        chosen = i;
     }
 }

@@ -292,24 +292,16 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     /// <summary>Draws a kind from the installed table; the drawn integer stays in <see cref="randomNumber"/>.</summary>
     public string random() => names[DrawKind()];
 
-    // A kind is chosen when what remains is less than or equal to its weight: the first kind
-    // gets one draw more than its weight, the last one less, and a last weight of 1 none.
+    // A last weight of 1 is never drawn (see the draw).
     private int DrawKind()
     {
         randomNumber = Services.Random.Range(0, total);
         var table = TSelf.WeightTable;
-        var rest = randomNumber;
-        for (var i = 0; i < table.Length; i++)
-        {
-            if (rest <= table[i])
-            {
-                Debug.Log(names[i]);
-                return i;
-            }
-            rest -= table[i];
-        }
+        var i = WeightedDraw.Pick(table, randomNumber, out _);
         // Unreachable while the draw stays below total; the last kind keeps a wrong table harmless.
-        return table.Length - 1;
+        if (i < 0) return table.Length - 1;
+        Debug.Log(names[i]);
+        return i;
     }
 
     /// <summary>Sums the weight table into <see cref="total"/>.</summary>

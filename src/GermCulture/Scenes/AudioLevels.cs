@@ -1,11 +1,11 @@
+using GermCulture.State;
+
 namespace GermCulture.Scenes;
 
 /// <summary>The player's music and sound volumes, in percent, remembered in the store and
 /// handed to the audio output by every scene. M on the desktop still mutes everything.</summary>
 public static class AudioLevels
 {
-    public const string MusicKey = "MusicVolume";
-    public const string SoundKey = "SoundVolume";
     public const int Full = 100;
     public const int Step = 10;
 
@@ -20,7 +20,7 @@ public static class AudioLevels
 
     public static void Apply()
     {
-        Services.Audio.MusicVolume = Get(MusicKey) / (float)Full;
-        Services.Audio.SoundVolume = Get(SoundKey) / (float)Full;
+        Services.Audio.MusicVolume = Get(Keys.MusicVolume) / (float)Full;
+        Services.Audio.SoundVolume = Get(Keys.SoundVolume) / (float)Full;
     }
 }

@@ -1,3 +1,5 @@
+using GermCulture.State;
+
 namespace GermCulture.Scenes;
 
 /// <summary>The text table of the current language: loads it, answers lookups and switches.
@@ -6,7 +8,6 @@ public static class Localization
 {
     public const string Chinese = "zh-Hans";
     public const string English = "en";
-    public const string LanguageKey = "Language";
     private const string LanguageList = "Localization";
 
     public static string mLanguage = "";
@@ -23,7 +24,7 @@ public static class Localization
     public static bool IsForcedUpdateByBundle;
 
     /// <summary>True when the store says English; anything else, a fresh store too, is Chinese.</summary>
-    public static bool IsEnglish => Prefs.GetString(LanguageKey) == English;
+    public static bool IsEnglish => Prefs.GetString(Keys.Language) == English;
 
     public static string language
     {
@@ -32,7 +33,7 @@ public static class Localization
             if (string.IsNullOrEmpty(mLanguage))
             {
                 mLanguage = Chinese;
-                Prefs.SetString(LanguageKey, mLanguage);
+                Prefs.SetString(Keys.Language, mLanguage);
                 LoadAndSelect(mLanguage);
             }
             return mLanguage;
@@ -50,7 +51,7 @@ public static class Localization
         if (string.IsNullOrEmpty(key)) return key;
         // Labels may carry literal text.
         if (!key.StartsWith("IDS_", StringComparison.Ordinal)) return key;
-        if (!localizationHasBeenSet) language = Prefs.GetString(LanguageKey, Chinese);
+        if (!localizationHasBeenSet) language = Prefs.GetString(Keys.Language, Chinese);
         if (mOldDictionary.TryGetValue(key + " Mobile", out var mobile)) return mobile;
         if (mOldDictionary.TryGetValue(key, out var text)) return text;
         // A code with no table of its own (hand-edited, or from a newer version) reads the
@@ -64,7 +65,7 @@ public static class Localization
         language = lan;
         mLanguage = lan;
         LoadAndSelect(lan);
-        Prefs.SetString(LanguageKey, mLanguage);
+        Prefs.SetString(Keys.Language, mLanguage);
         LocalizationManager.Notify();
     }
 
@@ -73,7 +74,7 @@ public static class Localization
         if (!string.IsNullOrEmpty(value) && !LoadDictionary(value)) return false;
         if (mOldDictionary.Count > 0) return true;
         mOldDictionary = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (string.IsNullOrEmpty(value)) Prefs.DeleteKey(LanguageKey);
+        if (string.IsNullOrEmpty(value)) Prefs.DeleteKey(Keys.Language);
         return false;
     }
 
@@ -103,7 +104,7 @@ public static class Localization
     public static void Set(string languageName, Dictionary<string, string> dictionary)
     {
         mLanguage = languageName;
-        Prefs.SetString(LanguageKey, languageName);
+        Prefs.SetString(Keys.Language, languageName);
         mOldDictionary = dictionary;
         localizationHasBeenSet = false;
         mLanguages ??= [];

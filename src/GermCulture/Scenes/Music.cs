@@ -1,3 +1,5 @@
+using GermCulture.State;
+
 namespace GermCulture.Scenes;
 
 /// <summary>The calm looping tune under every scene, and the player's mute choice.</summary>
@@ -5,10 +7,7 @@ public static class Music
 {
     public const string Clip = "bgmusic";
 
-    /// <summary>1 while the player has the music off.</summary>
-    public const string MutedKey = "MusicMuted";
-
-    public static bool Muted => Prefs.GetInt(MutedKey) == 1;
+    public static bool Muted => Prefs.GetInt(Keys.MusicMuted) == 1;
 
     /// <summary>Every scene brings its music object; only the first one lives on.</summary>
     public static GameObject Add()
@@ -21,7 +20,7 @@ public static class Music
 
     public static void SetMuted(bool muted)
     {
-        Prefs.SetInt(MutedKey, muted ? 1 : 0);
+        Prefs.SetInt(Keys.MusicMuted, muted ? 1 : 0);
         Apply();
     }
 

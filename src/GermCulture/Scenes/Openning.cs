@@ -1,3 +1,5 @@
+using GermCulture.State;
+
 namespace GermCulture.Scenes;
 
 /// <summary>The title screen: six wandering germs, the title art of the stored language, the
@@ -21,7 +23,7 @@ public sealed class Openning : Behaviour
     {
         for (var i = 0; i < 6; i++)
             Templates.InstantiateUnderTag(TitleGermPath + GetRandomName(), new Vector3(278, 46, 0), "Canvas");
-        var language = Prefs.GetString(Localization.LanguageKey);
+        var language = Prefs.GetString(Keys.Language);
         Debug.Log(language);
         var english = language == Localization.English;
         En?.SetActive(english);

@@ -31,7 +31,7 @@ public static class SceneMap
         new(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build),
         new(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build),
         new(GermCulture.Shop.ShopScene.BuildIndex, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build),
-        new(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build),
+        new(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build, [typeof(Creatures.ParasiticLabManager)]),
     ];
 
     public static SceneCatalog Create()

@@ -52,10 +52,10 @@ public sealed class SettingsPanel : Behaviour
         panel?.SetActive(false);
     }
 
-    public void MusicDown() => Nudge(AudioLevels.MusicKey, -AudioLevels.Step);
-    public void MusicUp() => Nudge(AudioLevels.MusicKey, AudioLevels.Step);
-    public void SoundDown() => Nudge(AudioLevels.SoundKey, -AudioLevels.Step);
-    public void SoundUp() => Nudge(AudioLevels.SoundKey, AudioLevels.Step);
+    public void MusicDown() => Nudge(Keys.MusicVolume, -AudioLevels.Step);
+    public void MusicUp() => Nudge(Keys.MusicVolume, AudioLevels.Step);
+    public void SoundDown() => Nudge(Keys.SoundVolume, -AudioLevels.Step);
+    public void SoundUp() => Nudge(Keys.SoundVolume, AudioLevels.Step);
 
     public void ToggleFullscreen()
     {
@@ -92,7 +92,7 @@ public sealed class SettingsPanel : Behaviour
             return;
         }
         Notices.Post(Localization.Get("IDS_SETTINGS_IMPORTED"));
-        var language = Prefs.GetString(Localization.LanguageKey);
+        var language = Prefs.GetString(Keys.Language);
         Localization.SwitchLanguage(language == Localization.English ? Localization.English : Localization.Chinese);
         AudioLevels.Apply();
         Music.Apply();
@@ -126,8 +126,8 @@ public sealed class SettingsPanel : Behaviour
 
     private void Refresh()
     {
-        if (musicValue != null) musicValue.text = Percent(AudioLevels.Get(AudioLevels.MusicKey));
-        if (soundValue != null) soundValue.text = Percent(AudioLevels.Get(AudioLevels.SoundKey));
+        if (musicValue != null) musicValue.text = Percent(AudioLevels.Get(Keys.MusicVolume));
+        if (soundValue != null) soundValue.text = Percent(AudioLevels.Get(Keys.SoundVolume));
         fullscreenRow?.SetActive(Services.Display.CanFullscreen);
         if (fullscreenValue != null) fullscreenValue.text = Localization.Get(Services.Display.Fullscreen ? "IDS_SETTINGS_ON" : "IDS_SETTINGS_OFF");
         if (importCaption != null) importCaption.text = Localization.Get(confirmingImport ? "IDS_SETTINGS_IMPORT_SURE" : "IDS_SETTINGS_IMPORT");

@@ -1,3 +1,5 @@
+using GermCulture.State;
+
 namespace GermCulture.Scenes;
 
 /// <summary>The eleven lesson cards, one set per language: "TeachCard/Teach1" to "TeachCard/Teach11"
@@ -21,7 +23,7 @@ public static class TeachCards
 
     /// <summary>The template of lesson <paramref name="n"/> in the language in force.</summary>
     public static string PathFor(int n) =>
-        (Prefs.GetString(Localization.LanguageKey) == Localization.English ? Openning.EnglishCardPath : Openning.ChineseCardPath) + n;
+        (Prefs.GetString(Keys.Language) == Localization.English ? Openning.EnglishCardPath : Openning.ChineseCardPath) + n;
 
     public static void Register(TemplateRegistry t)
     {

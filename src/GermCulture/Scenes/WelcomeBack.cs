@@ -2,6 +2,7 @@ using System.Globalization;
 using GermCulture.Clock;
 using GermCulture.Creatures;
 using GermCulture.Cultures;
+using GermCulture.State;
 
 namespace GermCulture.Scenes;
 
@@ -29,7 +30,7 @@ public sealed class WelcomeBack : Behaviour
     public void Show()
     {
         if (panel == null) return;
-        if (timeAway != null) timeAway.text = Duration(AwayReport.seconds, Prefs.GetString(Localization.LanguageKey) == Localization.English);
+        if (timeAway != null) timeAway.text = Duration(AwayReport.seconds, Prefs.GetString(Keys.Language) == Localization.English);
         if (growth != null) growth.text = "+" + NumberText.Format(AwayReport.growth, NumberText.LengthFor(growth) - 1);
         if (placed != null) placed.text = "+" + AwayReport.placed.ToString(CultureInfo.InvariantCulture);
         panel.SetActive(true);

@@ -10,9 +10,6 @@ public static class KeyCatalogue
 {
     public enum Kind { Int, Text, LongText, DateTime }
 
-    /// <summary>Keys of the game's own settings beside the record (music, sound).</summary>
-    public static readonly List<string> SettingKeys = ["MusicMuted", "MusicVolume", "SoundVolume"];
-
     private static readonly Lazy<Dictionary<string, Kind>> Table = new(Build);
 
     private static Dictionary<string, Kind> Build()
@@ -28,7 +25,7 @@ public static class KeyCatalogue
         foreach (var organ in Organs.All)
             foreach (var k in Keys.OrganKeys(organ)) t[k] = Kind.Int;
         foreach (var k in Keys.Placements()) t[k] = Kind.Int;
-        foreach (var k in SettingKeys) t[k] = Kind.Int;
+        foreach (var k in Keys.SettingKeys) t[k] = Kind.Int;
         return t;
     }
 

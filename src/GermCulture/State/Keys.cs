@@ -38,6 +38,15 @@ public static class Keys
     /// <summary>Written only; never read back.</summary>
     public const string Adsshow = "Adsshow";
 
+    // The player's own settings beside the record.
+    /// <summary>1 while the player has the music off.</summary>
+    public const string MusicMuted = "MusicMuted";
+    /// <summary>Percent, 0 to 100; full until the player chose one.</summary>
+    public const string MusicVolume = "MusicVolume";
+    public const string SoundVolume = "SoundVolume";
+
+    public static readonly IReadOnlyList<string> SettingKeys = [MusicMuted, MusicVolume, SoundVolume];
+
     // Long-as-text keys with their own loaders.
     public const string m_virusNum2 = "m_virusNum2";
     public const string FlaskPoint2 = "FlaskPoint2";

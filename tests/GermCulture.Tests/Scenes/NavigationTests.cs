@@ -71,7 +71,7 @@ public sealed class NavigationTests : IDisposable
     {
         _game.LoadScene(SceneMap.Opening);
         _game.Finger.Press(GameObject.Find("ToggleMusic")!.GetComponent<Button>()!);
-        Assert.Equal(1, Prefs.GetInt(Music.MutedKey));
+        Assert.Equal(1, Prefs.GetInt(Keys.MusicMuted));
         Assert.False(GameObject.FindWithTag("bgmusic")!.GetComponent<AudioSource>()!.isPlaying);
 
         using var again = TestGame.Start(_game.Store);

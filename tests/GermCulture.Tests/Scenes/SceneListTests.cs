@@ -33,4 +33,22 @@ public sealed class SceneListTests
         Assert.Equal(typeof(GermCulture.State.savedata), SharedState.Types[0]);
         Assert.Equal(SharedState.Types.Count, SharedState.Types.Distinct().Count());
     }
+
+    // Guards a class whose static fields change in play but that no declaration lists: a second
+    // host would start with the first one's values, and the dump would not show them.
+    [Fact]
+    public void Every_static_field_that_play_changes_is_declared_shared_state()
+    {
+        const System.Reflection.BindingFlags Statics = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        var undeclared = typeof(GermCulture.Game).Assembly.GetTypes()
+            // An open generic's statics live in its closed types, which are declared.
+            .Where(t => !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false) && !t.ContainsGenericParameters)
+            .Where(t => t.GetFields(Statics).Any(f => !f.IsLiteral && !f.IsInitOnly && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)))
+            .Where(t => !SharedState.Types.Contains(t))
+            // What the text files say, keyed by its source: the same for every host.
+            .Where(t => t.Name != "LanguageTableCache")
+            .Select(t => t.FullName)
+            .Order(StringComparer.Ordinal);
+        Assert.Empty(undeclared);
+    }
 }

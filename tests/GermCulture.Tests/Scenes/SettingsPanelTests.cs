@@ -48,8 +48,8 @@ public sealed class SettingsPanelTests : IDisposable
         for (var i = 0; i < 12; i++) _game.Finger.Tap(GameObject.Find("SoundDown")!);
         Assert.Equal("80%", Text("MusicVolume"));
         Assert.Equal("0%", Text("SoundVolume"));
-        Assert.Equal(80, Prefs.GetInt(AudioLevels.MusicKey));
-        Assert.Equal(0, Prefs.GetInt(AudioLevels.SoundKey));
+        Assert.Equal(80, Prefs.GetInt(Keys.MusicVolume));
+        Assert.Equal(0, Prefs.GetInt(Keys.SoundVolume));
         Assert.Equal(0.8f, Services.Audio.MusicVolume, 3);
         Assert.Equal(0f, Services.Audio.SoundVolume);
 

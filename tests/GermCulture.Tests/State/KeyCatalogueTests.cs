@@ -20,8 +20,8 @@ public sealed class KeyCatalogueTests
         }
         Music.SetMuted(true);
         Localization.SwitchLanguage(Localization.English);
-        AudioLevels.Set(AudioLevels.MusicKey, 40);
-        AudioLevels.Set(AudioLevels.SoundKey, 70);
+        AudioLevels.Set(Keys.MusicVolume, 40);
+        AudioLevels.Set(Keys.SoundVolume, 70);
         Assert.Null(KeyCatalogue.Problem(game.Store.Snapshot()));
     }
 
