@@ -36,8 +36,14 @@ public static class CommandLine
         """;
 
     /// <summary>The options, or null after printing why not (a mistake, or a request for help).</summary>
-    public static LaunchOptions? Parse(string[] args, TextWriter error)
+    public static LaunchOptions? Parse(string[] args, TextWriter error) => Parse(args, error, out _);
+
+    /// <summary>As <see cref="Parse(string[], TextWriter)"/>; <paramref name="status"/> is the exit
+    /// status when it returns null: 0 for help, 2 for a mistake, 1 for a file name that names no file
+    /// (a script's is 2, as for any script that cannot be read).</summary>
+    public static LaunchOptions? Parse(string[] args, TextWriter error, out int status)
     {
+        status = 2;
         var dataDir = new Option<string?>("--data-dir");
         var headless = new Option<bool>("--headless");
         var script = new Option<string?>("--script");
@@ -61,6 +67,20 @@ public static class CommandLine
         if (mistake == null && parsed.GetValue(help))
         {
             error.WriteLine(Usage);
+            status = 0;
+            return null;
+        }
+        // A name that names nothing: refused on its own line, before anything is opened or run.
+        if (mistake == null && (NoName("--script", parsed.GetValue(script), "file") is { } noScript))
+        {
+            error.WriteLine(noScript);
+            return null;
+        }
+        if (mistake == null && (NoName("--import", parsed.GetValue(import), "file") ?? NoName("--export", parsed.GetValue(export), "file")
+            ?? NoName("--screenshot", parsed.GetValue(screenshot), "file") ?? NoName("--out", parsed.GetValue(outDir), "folder")) is { } noName)
+        {
+            error.WriteLine(noName);
+            status = 1;
             return null;
         }
         if (mistake == null && parsed.GetValue(frames) < 0) mistake = "--frames needs a count of 0 or more";
@@ -105,7 +125,24 @@ public static class CommandLine
                 Trace = parsed.GetValue(verbose) ? Console.Error : null,
             }
             : null;
+        status = 0;
         return new LaunchOptions(game, parsed.GetValue(headless), parsed.GetValue(script), parsed.GetValue(screenshot),
             parsed.GetValue(frames), parsed.GetValue(scene)) { Export = parsed.GetValue(export), Import = parsed.GetValue(import), Simulation = simulation };
+    }
+
+    /// <summary>Why <paramref name="value"/> names no file: empty, only spaces, or no path at all.</summary>
+    private static string? NoName(string option, string? value, string what)
+    {
+        if (value == null) return null;
+        if (value.Trim().Length == 0) return $"{option} needs a {what} name, not an empty text";
+        try
+        {
+            _ = Path.GetFullPath(value);
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{option} needs a {what} name: \"{value}\" is none ({e.Message})";
+        }
     }
 }

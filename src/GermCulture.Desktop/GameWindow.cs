@@ -87,6 +87,13 @@ public sealed class GameWindow : IDisposable
     {
         RaylibLog.Apply(_options.Game.Verbose);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        // Never ask for more than the screens hold: the window library makes what it is asked
+        // for (a window of 16384 x 16384 cost 2.3 GB) before it can be fitted to a monitor.
+        if (!_screenshot && DisplayProbe.Screens is { Width: > 0, Height: > 0 } screens && _settings.Clamped(screens.Width, screens.Height) is var fit && fit != _settings)
+        {
+            GermCulture.Platform.Debug.Log($"{WindowSettings.FileName} asked for a window of {_settings.Width} x {_settings.Height}; the screens are {screens.Width} x {screens.Height}, so it opens at {fit.Width} x {fit.Height}");
+            _settings = fit;
+        }
         InitWindow(_settings.Width, _settings.Height, Game.Title);
         if (!IsWindowReady())
         {

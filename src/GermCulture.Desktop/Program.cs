@@ -8,9 +8,9 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0) ParentConsole.Attach();
-        var o = CommandLine.Parse(args, Console.Error);
         // Asked for help: done; a mistake on the command line: status 2, as for a bad script.
-        if (o == null) return args.Length == 1 && args[0] is "--help" or "-h" or "-?" ? 0 : 2;
+        var o = CommandLine.Parse(args, Console.Error, out var status);
+        if (o == null) return status;
         if (o.Simulation != null) return SimulationCommand.Run(o.Simulation, Console.Out, Console.Error);
         if (o.Export != null || o.Import != null) return SaveCommand.Run(o, Console.Out, Console.Error);
         if (o.Script != null && o.Headless)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using GermCulture.Platform;
 
 namespace GermCulture.Desktop;
 
@@ -19,18 +20,27 @@ public sealed record WindowSettings
 
     public static readonly WindowSettings Default = new();
 
-    /// <summary>The settings in <paramref name="dataDir"/>; defaults when the file is missing or unreadable.</summary>
+    /// <summary>The settings in <paramref name="dataDir"/>; defaults when the file is missing or
+    /// unreadable, which is logged with what was kept out.</summary>
     public static WindowSettings Load(string? dataDir)
     {
         if (dataDir == null) return Default;
+        var text = SmallFile.Read(Path.Combine(dataDir, FileName), out var refused);
+        if (text == null)
+        {
+            if (refused != null) Debug.LogError($"{FileName} was not read, the window keeps its default size: {refused}");
+            return Default;
+        }
         try
         {
-            var json = File.ReadAllText(Path.Combine(dataDir, FileName));
-            var s = JsonSerializer.Deserialize<WindowSettings>(json) ?? Default;
-            return s.Clamped();
+            var s = JsonSerializer.Deserialize<WindowSettings>(text) ?? Default;
+            var clamped = s.Clamped();
+            if (clamped != s) Debug.LogError($"{FileName} asked for a window of {s.Width} x {s.Height}; it opens at {clamped.Width} x {clamped.Height} at most");
+            return clamped;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
+            Debug.LogError($"{FileName} could not be read, the window keeps its default size: {e.Message}");
             return Default;
         }
     }

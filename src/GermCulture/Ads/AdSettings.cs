@@ -15,17 +15,26 @@ public static class AdSettings
     public static bool failLoad;
     public static bool failShow;
 
-    /// <summary>Reads the file if there is one; a missing file keeps the placeholders, an
-    /// unreadable one is reported and kept out.</summary>
+    /// <summary>Reads the file if there is one; a missing file keeps the placeholders. An
+    /// unreadable file, and every field of the wrong kind, is logged and kept out.</summary>
     public static void Load(string? dataDir)
     {
         if (dataDir == null) return;
-        var path = Path.Combine(dataDir, FileName);
-        if (!File.Exists(path)) return;
+        var text = SmallFile.Read(Path.Combine(dataDir, FileName), out var refused);
+        if (text == null)
+        {
+            if (refused != null) Debug.LogError(FileName + " was not read, the advert settings keep their defaults: " + refused);
+            return;
+        }
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Debug.LogError(FileName + " holds no object of settings, the advert settings keep their defaults");
+                return;
+            }
             appID = Text(root, nameof(appID), appID);
             bannerID = Text(root, nameof(bannerID), bannerID);
             interstitialID = Text(root, nameof(interstitialID), interstitialID);
@@ -33,15 +42,32 @@ public static class AdSettings
             failLoad = Flag(root, nameof(failLoad), failLoad);
             failShow = Flag(root, nameof(failShow), failShow);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        catch (JsonException e)
         {
             Debug.LogError(FileName + " could not be read, the advert settings keep their defaults: " + e.Message);
         }
     }
 
-    private static string Text(JsonElement root, string name, string fallback) =>
-        root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 0 } s ? s : fallback;
+    private static string Text(JsonElement root, string name, string fallback)
+    {
+        if (!root.TryGetProperty(name, out var v)) return fallback;
+        if (v.ValueKind == JsonValueKind.String && v.GetString() is { Length: > 0 } s) return s;
+        Ignored(name, v, "a text that is not empty", fallback);
+        return fallback;
+    }
 
-    private static bool Flag(JsonElement root, string name, bool fallback) =>
-        root.TryGetProperty(name, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : fallback;
+    private static bool Flag(JsonElement root, string name, bool fallback)
+    {
+        if (!root.TryGetProperty(name, out var v)) return fallback;
+        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
+        Ignored(name, v, "true or false", fallback ? "true" : "false");
+        return fallback;
+    }
+
+    private static void Ignored(string name, JsonElement value, string wanted, string kept)
+    {
+        var raw = value.GetRawText();
+        if (raw.Length > 60) raw = raw[..60] + "…";
+        Debug.LogError($"{FileName}: \"{name}\" holds {raw}, not {wanted}; it stays {kept}");
+    }
 }

@@ -43,6 +43,28 @@ public sealed class AdSettingsTests : IDisposable
         Assert.Equal((false, false), (service.FailLoad, service.FailShow));
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(GermCulture.Tests.Platform.HostileFiles.Kinds), MemberType = typeof(GermCulture.Tests.Platform.HostileFiles))]
+    public void Anything_but_a_small_plain_file_keeps_the_placeholders_and_is_logged(string kind)
+    {
+        using var host = TestGame.Start();
+        GermCulture.Tests.Platform.HostileFiles.Make(kind, Path.Combine(_dir, AdSettings.FileName));
+        var service = (HouseAdService)GermCulture.Tests.Platform.HostileFiles.WithinSeconds(() => GermCulture.Game.CreateAds(_dir));
+        Assert.Equal(("house-app", false), (AdSettings.appID, service.FailLoad));
+        Assert.Contains(host.Memory.Lines, l => l.Contains(AdSettings.FileName));
+    }
+
+    [Fact]
+    public void Each_field_of_the_wrong_kind_is_logged_and_the_rest_are_taken()
+    {
+        using var host = TestGame.Start();
+        File.WriteAllText(Path.Combine(_dir, AdSettings.FileName), """{ "appID": 5, "bannerID": "b-9", "failShow": "yes", "failLoad": true }""");
+        var service = (HouseAdService)GermCulture.Game.CreateAds(_dir);
+        Assert.Equal(("house-app", "b-9", true, false), (AdSettings.appID, AdSettings.bannerID, service.FailLoad, service.FailShow));
+        Assert.Contains(host.Memory.Lines, l => l.Contains("\"appID\" holds 5"));
+        Assert.Contains(host.Memory.Lines, l => l.Contains("\"failShow\" holds \"yes\""));
+    }
+
     [Theory]
     [InlineData("none", false, false)]
     [InlineData("load", true, false)]

@@ -49,6 +49,26 @@ public sealed class CommandLineTests
         Assert.True(error.ToString().Split('\n').Length > 3);
     }
 
+    // Each of these once reached the file functions with nothing to open and ended in an
+    // exception (exit 134); a script's refusal is 2 as for any unreadable script.
+    [Theory]
+    [InlineData(2, "--script", "")]
+    [InlineData(2, "--headless", "--script", " ")]
+    [InlineData(1, "--import", "")]
+    [InlineData(1, "--export", "  ")]
+    [InlineData(1, "--screenshot", "")]
+    [InlineData(1, "--screenshot", "a\0b.png")]
+    [InlineData(1, "--simulate", "1", "--out", "")]
+    public void A_file_name_of_nothing_is_refused_on_one_line(int expected, params string[] args)
+    {
+        var error = new StringWriter();
+        Assert.Null(CommandLine.Parse(args, error, out var status));
+        Assert.Equal(expected, status);
+        var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(args.Last(a => a.StartsWith("--", StringComparison.Ordinal)), line);
+        Assert.Contains("name", line);
+    }
+
     [Fact]
     public void Help_prints_the_usage()
     {

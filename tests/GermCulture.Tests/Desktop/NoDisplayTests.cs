@@ -16,9 +16,12 @@ public sealed class NoDisplayTests : IDisposable
     [SkippableTheory]
     [InlineData(null)]      // no DISPLAY at all
     [InlineData(":8791")]   // a display nobody serves
+    [InlineData("no GLX")]  // a display without OpenGL: the window library crashed making its context
     public void No_display_is_one_clear_line_and_an_untouched_save(string? display)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the display is an X11 matter");
+        using var server = display == "no GLX" ? XServerWithoutGlx.Start() : null;
+        if (server != null) display = server.Display;
         var launch = StoreOpener.Open(_folder.Dir, () => new DateTime(2026, 12, 20, 8, 0, 0));
         launch.Store!.SetInt("GP", 7);
         launch.Store.Dispose();
@@ -59,5 +62,45 @@ public sealed class NoDisplayTests : IDisposable
             Assert.Fail("the launch did not end within a minute");
         }
         return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>An Xvfb of its own, started without the GLX extension, on a display it picks.</summary>
+    private sealed class XServerWithoutGlx : IDisposable
+    {
+        private readonly Process _process;
+        public string Display { get; }
+
+        private XServerWithoutGlx(Process process, string display)
+        {
+            _process = process;
+            Display = display;
+        }
+
+        public static XServerWithoutGlx Start()
+        {
+            var xvfb = new[] { "/usr/bin/Xvfb", "/usr/local/bin/Xvfb" }.FirstOrDefault(File.Exists);
+            Skip.If(xvfb == null, "Xvfb is not installed");
+            var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-displayfd", "1", "-extension", "GLX", "-screen", "0", "640x480x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            var p = Process.Start(start)!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            // It writes the display number it took once it is ready for clients.
+            var number = p.StandardOutput.ReadLineAsync();
+            if (!number.Wait(20_000) || number.Result is not { Length: > 0 })
+            {
+                p.Kill();
+                p.Dispose();
+                Assert.Fail("Xvfb did not start");
+            }
+            return new XServerWithoutGlx(p, ":" + number.Result!.Trim());
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited) _process.Kill();
+            _process.WaitForExit(10_000);
+            _process.Dispose();
+        }
     }
 }

@@ -40,6 +40,28 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal((1280, 1024), (onSmallScreen.Width, onSmallScreen.Height));
     }
 
+    // A FIFO once hung the start with the store already locked, a link to /dev/zero ran it out of memory.
+    [SkippableTheory]
+    [MemberData(nameof(GermCulture.Tests.Platform.HostileFiles.Kinds), MemberType = typeof(GermCulture.Tests.Platform.HostileFiles))]
+    public void Anything_but_a_small_plain_file_gives_the_default_window_and_a_log_line(string kind)
+    {
+        var log = new MemoryLog();
+        Services.Log = log;
+        GermCulture.Tests.Platform.HostileFiles.Make(kind, Path.Combine(_dir, WindowSettings.FileName));
+        Assert.Equal(WindowSettings.Default, GermCulture.Tests.Platform.HostileFiles.WithinSeconds(() => WindowSettings.Load(_dir)));
+        Assert.Contains(log.Lines, l => l.Contains(WindowSettings.FileName));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_logged()
+    {
+        var log = new MemoryLog();
+        Services.Log = log;
+        File.WriteAllText(Path.Combine(_dir, WindowSettings.FileName), "{\"width\": \"wide\"}");
+        WindowSettings.Load(_dir);
+        Assert.Contains(log.Lines, l => l.Contains(WindowSettings.FileName) && l.Contains("default size"));
+    }
+
     [Fact]
     public void A_folder_that_refuses_the_write_costs_only_the_remembered_size()
     {

@@ -37,6 +37,23 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("no scene with build index 999", output);
     }
 
+    [SkippableFact]
+    public void A_remembered_window_larger_than_the_screens_opens_within_them()
+    {
+        // It once opened at 16384 x 16384 and took 2.3 GB before anything fitted it to a monitor.
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "window.json"), """{"width": 2147483647, "height": 2147483647}""");
+        var (exit, output) = RunDesktop(new Dictionary<string, string> { ["GERM_PERF_SECONDS"] = "1" }, "--scene", "1", "--data-dir", _dir);
+        Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+        var log = File.ReadAllText(Path.Combine(_dir, "game.log"));
+        var screens = System.Text.RegularExpressions.Regex.Match(log, @"the screens are (\d+) x (\d+)");
+        Assert.True(screens.Success, log);
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "window.json")));
+        Assert.InRange(saved.RootElement.GetProperty("width").GetInt32(), 1, int.Parse(screens.Groups[1].Value));
+        Assert.InRange(saved.RootElement.GetProperty("height").GetInt32(), 1, int.Parse(screens.Groups[2].Value));
+    }
+
     // The opening's "English" button, in canvas units and in window pixels at the default size.
     private const string EnglishButton = "170,-420";
     private const int EnglishX = 355, EnglishY = 690;
