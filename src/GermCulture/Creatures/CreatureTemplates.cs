@@ -191,6 +191,7 @@ public static class CreatureTemplates
         var card = new GameObject("Card" + kind.Letter, "Card");
         card.transform.sizeDelta = new Vector2(1080, 1920);
         card.AddComponent(new Image { color = new Color(0.02f, 0.05f, 0.09f, 0.72f), raycastTarget = true });
+        card.AddComponent(new Modal());
         card.AddComponent(new Animator());
         var close = card.AddComponent(new Destroy());
         card.AddComponent(new PointerTrigger { onClick = close.DestroyCard });

@@ -348,9 +348,12 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         WarningPlane?.SetActive(true);
     }
 
-    /// <summary>The wave routine: door after 3 s, antibody 0.2 s later, the button back 10 s after that.</summary>
+    /// <summary>The wave routine: door after 3 s, antibody 0.2 s later, the button back 10 s after that.
+    /// The first wave's clock starts when its explanation is closed.</summary>
     public IEnumerable<Wait> buildKiller()
     {
+        // Otherwise the first wave ran behind the panel and was over by the time it was read.
+        while (fristAntibody is { activeSelf: true }) yield return Wait.NextFrame;
         yield return Wait.ForSeconds(3);
         Templates.InstantiateUnderTag(DoorTemplate, Vector3.Zero, "Canvas");
         yield return Wait.ForSeconds(0.2f);
