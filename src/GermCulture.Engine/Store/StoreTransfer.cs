@@ -123,7 +123,7 @@ public static class StoreTransfer
             {
                 SqliteSettingsStore.ReadRows(c, null, rows);
                 // A save made before the history was kept has none.
-                history = HasHistory(c) ? SqliteSettingsStore.ReadHistory(c, null) : [];
+                history = SqliteSettingsStore.ReadHistory(c, null);
             }
             return (new(TransferRefusal.None), rows, history);
         }
@@ -151,13 +151,6 @@ public static class StoreTransfer
         while (File.Exists(target = Path.Combine(folder, KeptPrefix + stamp + (n > 1 ? "-" + n : "") + ".db"))) n++;
         PlainCopy.Backup(store, target + ".tmp", target);
         return target;
-    }
-
-    private static bool HasHistory(SqliteConnection c)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = 'history';";
-        return cmd.ExecuteScalar() != null;
     }
 
     /// <summary>Makes the store hold exactly <paramref name="rows"/> and <paramref name="history"/>, in one transaction.</summary>
