@@ -601,7 +601,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         {
             // The sole user's memory holds every value, also when the file cannot be read.
             foreach (var (k, v) in _known)
-                if (v != null) result[k] = v is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : v;
+                if (v != null && !IsHistoryKey(k)) result[k] = v is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : v;
             return result;
         }
         try
