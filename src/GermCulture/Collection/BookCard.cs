@@ -188,8 +188,8 @@ public sealed class BookCard : Behaviour
         [
             (t("IDS_BOOK_LIVES_IN"), Habitats(kind, t, english)),
             (t("IDS_BOOK_RARITY"), t("IDS_RARITY_" + tier)),
-            (t("IDS_BOOK_COLLECTED"), GermCounters.Collected(kind.Letter).ToString(CultureInfo.InvariantCulture)),
-            (t("IDS_BOOK_GAIN"), "+" + kind.Gain.ToString(CultureInfo.InvariantCulture)),
+            (t("IDS_BOOK_COLLECTED"), Cultures.NumberText.Format(GermCounters.Collected(kind.Letter))),
+            (t("IDS_BOOK_GAIN"), "+" + Cultures.NumberText.Format(kind.Gain)),
         ];
         for (var i = 0; i < facts.Length; i++)
         {

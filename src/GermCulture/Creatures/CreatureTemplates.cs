@@ -91,6 +91,7 @@ public static class CreatureTemplates
             straw = straw,
             GermTrigger = trigger,
             GermCollider2D = collider,
+            kind = kind,
         });
         trigger.onDown = germ.dieon;
         return root;

@@ -38,6 +38,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
 
     protected static OrganProfile Profile => TSelf.Profile;
 
+    /// <summary>This organ's statics as its germs hold them.</summary>
+    private static readonly ICultureStatics Culture = new CultureStatics<TSelf>();
+
     public string[] names = [.. TSelf.Profile.Kinds];
     public float time_m;
     public float time_n;
@@ -53,6 +56,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public Picture? SpeedUpon, SpeedUpoff, RareUpon, RareUpoff, EnCount, ChiCount;
     public GameObject? AchievementShowTip, KillFail, KillNoGrem, fristAntibody, fristUseItem, WarningPlane;
     public Button? AntibodyButton;
+    /// <summary>Where a germ's first-collection card goes: over everything of the culture.</summary>
+    public Transform? CardLayer;
 
     private OrganCounters<TSelf>? _counters;
 
@@ -189,7 +194,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         var x = Services.Random.Range(SpawnMinX, SpawnMaxX);
         var y = Services.Random.Range(SpawnMinY, SpawnMaxY);
-        return Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), "Canvas");
+        var germ = Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), "Canvas");
+        germ?.GetComponent<Creatures.RandomMove2>()?.GrowIn(Culture, CardLayer);
+        return germ;
     }
 
     // Play never stores more than the room, so the cap only stops a damaged store (a count of

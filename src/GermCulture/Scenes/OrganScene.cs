@@ -31,7 +31,7 @@ public static class OrganScene
 
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");
-        var c = new TOrgan();
+        var c = new TOrgan { CardLayer = ui.transform };
         var nav = SceneKit.Attach(organ + "gotobody", profile.Organ, canvas, ui);
 
         // Top bar: organ name, germ count, GP, boosts.
