@@ -44,6 +44,7 @@ public static class AchievementScene
         LocalizedUi.Label(canvas, "Title", "IDS_ACH_TITLE", new Vector2(0, 880), new Vector2(520, 90), 64, Palette.Cream).label.shadow = Palette.Shadow;
         var back = LocalizedUi.Button(canvas, "gotobody", "IDS_BACK", new Vector2(-410, 880), new Vector2(210, 96), nav.gotobody,
             Palette.ButtonSecondary, Palette.Cream, 40);
+        Ui.Hotkey(back, Key.H);
         SceneKit.Bind(nav, back);
         LocalizedUi.Label(canvas, "Hint", "IDS_ACH_HINT", new Vector2(0, 768), new Vector2(1000, 56), 32, Palette.Mint);
 

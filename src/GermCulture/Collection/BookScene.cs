@@ -30,6 +30,7 @@ public static class BookScene
         LocalizedUi.Label(page, "Title", "IDS_BOOK_TITLE", new Vector2(0, 880), new Vector2(600, 90), 64, Palette.Cream).label.shadow = Palette.Shadow;
         var back = LocalizedUi.Button(page, "gotobody", "IDS_BACK", new Vector2(-410, 880), new Vector2(210, 96), nav.gotobody,
             Palette.ButtonSecondary, Palette.Cream, 40);
+        Ui.Hotkey(back, Key.H);
         SceneKit.Bind(nav, back);
 
         var count = Ui.Image(page, "GermCount", new Vector2(-185, 770), new Vector2(650, 84), Color.white, BookArt.HeaderPill).gameObject;

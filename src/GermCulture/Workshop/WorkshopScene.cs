@@ -41,6 +41,7 @@ public static class WorkshopScene
         var back = LocalizedUi.Button(ui, "gotobody", "IDS_BACK", new Vector2(-420, TopBarY), new Vector2(200, 100),
             w.Save, Palette.ButtonSecondary, Palette.Cream, 40);
         back.onClick.AddListener(nav.gotobody);
+        Ui.Hotkey(back, Key.H);
         LocalizedUi.Label(ui, "Title", "IDS_SCENE_WORKSHOP", new Vector2(-20, TopBarY + 28), new Vector2(320, 64), 50, Palette.Cream).label.shadow = Palette.Shadow;
         LocalizedUi.Label(ui, "CountCaption", "IDS_GERM_COUNT", new Vector2(300, TopBarY + 40), new Vector2(420, 40), 28, Palette.Mint, TextAnchor.MiddleRight);
         // Clear of the title: a long count shrinks rather than run under it.
@@ -59,6 +60,7 @@ public static class WorkshopScene
             LocalizedUi.Label(tab.gameObject, "Caption", "IDS_ORGAN_" + organ.Name.ToUpperInvariant(), new Vector2(18, 0),
                 new Vector2(140, 60), 28, Palette.Cream);
             tabs[i] = tab.GetComponent<Image>()!;
+            Ui.Hotkey(tab, Key.D1 + i);
             var index = i;
             tab.onClick.RemoveAllListeners();
             tab.onClick.AddListener(w.DestroyConent);
