@@ -27,7 +27,26 @@ public static class StoreSchema
         RowProblem: PrefsRowProblem,
         Required: true);
 
-    public static IReadOnlyList<StoreTable> Tables { get; } = [Prefs];
+    /// <summary>The history beside the keys: numbered rows of the game's own text, each with its
+    /// checksum. Stores made before it have none and get it when they are next written.</summary>
+    public static readonly StoreTable History = new(
+        "history",
+        "CREATE TABLE IF NOT EXISTS history (id INTEGER PRIMARY KEY NOT NULL, row TEXT NOT NULL, sum INTEGER NOT NULL) STRICT;",
+        [new("id", "INTEGER", true, 1), new("row", "TEXT", true), new("sum", "INTEGER", true)],
+        Strict: true,
+        WithoutRowId: false,
+        // The game thins it to well under this; the import holds the rows to the game's own bound.
+        MaxRows: 100_000,
+        RowProblem: HistoryRowProblem);
+
+    public static IReadOnlyList<StoreTable> Tables { get; } = [Prefs, History];
+
+    private static string? HistoryRowProblem(SqliteDataReader r)
+    {
+        if (r.IsDBNull(0) || r.GetValue(0) is not long id || r.IsDBNull(1) || r.GetValue(1) is not string row || r.IsDBNull(2) || r.GetValue(2) is not long sum)
+            return "a history row of the wrong shape";
+        return SqliteSettingsStore.HistorySum(id, row) == sum ? null : $"history row {id} does not match its checksum";
+    }
 
     private static string? PrefsRowProblem(SqliteDataReader r)
     {
@@ -109,7 +128,7 @@ public static class StoreSchema
     {
         foreach (var table in Tables)
         {
-            if (!Exists(c, table)) continue;
+            if (!Has(c, table)) continue;
             var keyColumns = table.Columns.Select((col, i) => (col, i)).Where(x => x.col.KeyPosition > 0).Select(x => x.i).ToArray();
             var keys = new HashSet<string>(StringComparer.Ordinal);
             using var cmd = c.CreateCommand();
@@ -129,14 +148,20 @@ public static class StoreSchema
         return null;
     }
 
-    private static bool Exists(SqliteConnection c, StoreTable table)
+    /// <summary>The statements that make every declared table in a new store.</summary>
+    public static string CreateAll => string.Concat(Tables.Select(t => t.CreateSql));
+
+    /// <summary>The tables a store from before them lacks, made when it is opened for writing
+    /// (their statements say IF NOT EXISTS).</summary>
+    public static string CreateOptional => string.Concat(Tables.Where(t => !t.Required).Select(t => t.CreateSql));
+
+    /// <summary>Whether the file holds the declared table at all.</summary>
+    public static bool Has(SqliteConnection c, StoreTable table, SqliteTransaction? transaction = null)
     {
         using var cmd = c.CreateCommand();
+        cmd.Transaction = transaction;
         cmd.CommandText = "SELECT 1 FROM sqlite_schema WHERE type = 'table' AND name = $n;";
         cmd.Parameters.AddWithValue("$n", table.Name);
         return cmd.ExecuteScalar() != null;
     }
-
-    /// <summary>The statements that make every declared table in a new store.</summary>
-    public static string CreateAll => string.Concat(Tables.Select(t => t.CreateSql));
 }

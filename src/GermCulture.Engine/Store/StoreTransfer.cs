@@ -76,6 +76,7 @@ public static class StoreTransfer
                         if (value is int i) copy.SetInt(key, i);
                         else if (value is string text) copy.SetString(key, text);
                     }
+                    foreach (var e in store.History()) copy.PutHistory(e.Id, e.Row);
                 });
             return new(TransferRefusal.None, target);
         }
@@ -88,25 +89,26 @@ public static class StoreTransfer
     /// <summary>Reads a file to import, checking it whole; the file itself is never changed.
     /// It is read once, into a private copy (only a plain file, no larger than any save), and the
     /// checks and the rows both come from that copy: a file swapped after the check cannot slip in.</summary>
-    /// <returns>The refusal and, when there is none, every key with its value (int or text).</returns>
-    public static (TransferOutcome outcome, IReadOnlyDictionary<string, object>? rows) Read(string file, string? storePath = null) =>
+    /// <returns>The refusal and, when there is none, every key with its value (int or text) and
+    /// the history's rows.</returns>
+    public static (TransferOutcome outcome, IReadOnlyDictionary<string, object>? rows, IReadOnlyList<HistoryEntry> history) Read(string file, string? storePath = null) =>
         Read(file, storePath, afterCopy: null);
 
     /// <param name="afterCopy">Run once the private copy is made (a test swaps the file there).</param>
-    internal static (TransferOutcome outcome, IReadOnlyDictionary<string, object>? rows) Read(string file, string? storePath, Action? afterCopy)
+    internal static (TransferOutcome outcome, IReadOnlyDictionary<string, object>? rows, IReadOnlyList<HistoryEntry> history) Read(string file, string? storePath, Action? afterCopy)
     {
         file = Path.GetFullPath(file);
-        if (storePath != null && SamePath(storePath, file)) return (new(TransferRefusal.SameFile, file), null);
-        if (!File.Exists(file)) return (new(TransferRefusal.Missing, file), null);
+        if (storePath != null && SamePath(storePath, file)) return (new(TransferRefusal.SameFile, file), null, []);
+        if (!File.Exists(file)) return (new(TransferRefusal.Missing, file), null, []);
         string? dir = null;
         try
         {
             dir = Directory.CreateTempSubdirectory("store-import-").FullName;
             var copy = Path.Combine(dir, "import.db");
-            if (CopyPrivately(file, copy, StoreSchema.MaxFileBytes) is { } refused) return (refused, null);
+            if (CopyPrivately(file, copy, StoreSchema.MaxFileBytes) is { } refused) return (refused, null, []);
             var log = file + "-wal";
             if (File.Exists(log) && CopyPrivately(log, copy + "-wal", StoreSchema.MaxFileBytes - new FileInfo(copy).Length) is { } refusedLog)
-                return (refusedLog with { Detail = "its write-ahead log: " + refusedLog.Detail }, null);
+                return (refusedLog with { Detail = "its write-ahead log: " + refusedLog.Detail }, null, []);
             afterCopy?.Invoke();
 
             var verdict = StoreCheck.CheckCopy(copy);
@@ -118,16 +120,21 @@ public static class StoreTransfer
                 StoreState.Locked or StoreState.Unreadable => TransferRefusal.Unreadable,
                 _ => verdict.NotASave ? TransferRefusal.NotOurs : TransferRefusal.Damaged,
             };
-            if (refusal != TransferRefusal.None) return (new(refusal, verdict.Reason), null);
+            if (refusal != TransferRefusal.None) return (new(refusal, verdict.Reason), null, []);
 
             var rows = new SortedDictionary<string, object>(StringComparer.Ordinal);
+            List<HistoryEntry> history;
             using (var c = SqliteSettingsStore.OpenConnection(copy, SqliteOpenMode.ReadWrite))
+            {
                 SqliteSettingsStore.ReadRows(c, null, rows);
-            return (new(TransferRefusal.None), rows);
+                // A save made before the history was kept has none.
+                history = SqliteSettingsStore.ReadHistory(c, null);
+            }
+            return (new(TransferRefusal.None), rows, history);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            return (new(TransferRefusal.Unreadable, e.Message), null);
+            return (new(TransferRefusal.Unreadable, e.Message), null, []);
         }
         finally
         {
@@ -169,10 +176,12 @@ public static class StoreTransfer
         return target;
     }
 
-    /// <summary>Makes the store hold exactly <paramref name="rows"/>, in one transaction.</summary>
-    public static void Replace(ISettingsStore store, IReadOnlyDictionary<string, object> rows)
+    /// <summary>Makes the store hold exactly <paramref name="rows"/> and <paramref name="history"/>, in one transaction.</summary>
+    public static void Replace(ISettingsStore store, IReadOnlyDictionary<string, object> rows, IReadOnlyList<HistoryEntry> history)
     {
         using var batch = store.Batch();
+        foreach (var e in store.History()) store.DeleteHistory(e.Id);
+        foreach (var e in history) store.PutHistory(e.Id, e.Row);
         foreach (var key in store.Snapshot().Keys)
             if (!rows.ContainsKey(key)) store.DeleteKey(key);
         foreach (var (key, value) in rows)

@@ -85,6 +85,27 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(played, again.Store.Snapshot());
     }
 
+    [Fact]
+    public void Export_then_import_carries_the_history()
+    {
+        var file = Exported();
+        IReadOnlyList<HistoryEntry> played;
+        using (var host = Launch(_from.Dir)) played = host.Store.History();
+        Assert.Contains(played, e => e.Row.Contains("gp=77"));
+        Play(_to.Dir, 5);
+
+        using (var host = Launch(_to.Dir))
+        {
+            _ = PlayHistory.Rows;
+            Assert.True(SaveTransfer.Import(host.Store, file, DateTime.Now).Ok);
+            Assert.Equal(played, host.Store.History());
+            // What the game shows from it is the imported history, not the one it had read before.
+            Assert.Equal(played.Select(e => e.Id), PlayHistory.Rows.Select(r => r.Id));
+        }
+        using var again = Launch(_to.Dir);
+        Assert.Equal(played, again.Store.History());
+    }
+
     public static TheoryData<string, TransferRefusal> BadFiles => new()
     {
         { "missing", TransferRefusal.Missing },
@@ -97,6 +118,8 @@ public sealed class SaveTransferTests : IDisposable
         { "wrong-kind", TransferRefusal.Foreign },
         { "bad-count", TransferRefusal.Foreign },
         { "no-keys", TransferRefusal.Empty },
+        { "history-flipped", TransferRefusal.Damaged },
+        { "history-foreign", TransferRefusal.Foreign },
         // Each of these once hung the import, crashed the game or filled its memory.
         { "prefs-a-recursive-view", TransferRefusal.NotOurs },
         { "fifo", TransferRefusal.NotOurs },
@@ -199,13 +222,16 @@ public sealed class SaveTransferTests : IDisposable
                         "extra-trigger" => "CREATE TRIGGER t AFTER UPDATE ON prefs BEGIN DELETE FROM prefs; END;",
                         "long-text" => "SELECT 1;",
                         "too-many-keys" => "SELECT 1;",
+                        "history-flipped" => "UPDATE history SET row = replace(row, 'gp=77', 'gp=99');",
+                        "history-foreign" => "SELECT 1;",
                         _ => "DELETE FROM prefs;",
                     };
                     cmd.ExecuteNonQuery();
                 }
-                if (kind is "unknown-key" or "wrong-kind" or "bad-count" or "long-text" or "too-many-keys")
+                if (kind is "unknown-key" or "wrong-kind" or "bad-count" or "long-text" or "too-many-keys" or "history-foreign")
                 {
                     using var s = new SqliteSettingsStore(file);
+                    if (kind == "history-foreign") s.PutHistory(99, "GP = 999999");
                     if (kind == "long-text") s.SetString(Keys.Language, new string('x', 100_000));
                     if (kind == "too-many-keys")
                         using (s.Batch())
@@ -227,7 +253,7 @@ public sealed class SaveTransferTests : IDisposable
     {
         var good = Exported();
         var swapped = false;
-        var (outcome, rows) = StoreTransfer.Read(good, null, afterCopy: () =>
+        var (outcome, rows, _) = StoreTransfer.Read(good, null, afterCopy: () =>
         {
             File.Delete(good);
             MakeBad("other-app", good, good);
