@@ -74,7 +74,8 @@ public static class StoreSchema
                 var name = r.IsDBNull(1) ? "" : r.GetValue(1) as string ?? "";
                 // SQLite's own: the index of a primary key, AUTOINCREMENT's counters, statistics.
                 if (name.StartsWith("sqlite_", StringComparison.OrdinalIgnoreCase)) continue;
-                if (type != "table" || Find(name) == null) return $"it holds a {type} \"{Shown(name)}\" that no save of this game has";
+                if (Find(name) == null) return $"it holds a {type} \"{Shown(name)}\" that no save of this game has";
+                if (type != "table") return $"its \"{name}\" is a {type}, not a table";
                 present.Add(name);
             }
         }
