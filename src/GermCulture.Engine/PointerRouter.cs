@@ -4,7 +4,8 @@ namespace GermCulture.Platform;
 /// Turns the host's pointer into events: the topmost object under the pointer that takes
 /// pointer events or blocks them is hit; press, release, click, enter and exit go to the nearest
 /// object from the hit one up that handles them. A mask (<see cref="UI.RectMask2D"/>) hides its
-/// children outside its rectangle from hits as it does from drawing.
+/// children outside its rectangle from hits as it does from drawing. A modal panel
+/// (<see cref="UI.Modal"/>) is hit as it is drawn: above everything else.
 /// </summary>
 internal sealed class PointerRouter(Action<Component, Exception> report)
 {
@@ -104,17 +105,24 @@ internal sealed class PointerRouter(Action<Component, Exception> report)
     public static GameObject? HitTest(Vector2 point, IReadOnlyList<GameObject> sceneRoots, IReadOnlyList<GameObject> keptRoots)
     {
         GameObject? top = null;
-        foreach (var r in sceneRoots) HitTestIn(r, point, ref top);
-        foreach (var r in keptRoots) HitTestIn(r, point, ref top);
+        var lifted = new List<GameObject>();
+        foreach (var r in sceneRoots) HitTestIn(r, point, ref top, lifted);
+        foreach (var r in keptRoots) HitTestIn(r, point, ref top, lifted);
+        for (var i = 0; i < lifted.Count; i++) HitTestIn(lifted[i], point, ref top, lifted, isLifted: true);
         return top;
     }
 
-    private static void HitTestIn(GameObject o, Vector2 point, ref GameObject? top)
+    private static void HitTestIn(GameObject o, Vector2 point, ref GameObject? top, List<GameObject> lifted, bool isLifted = false)
     {
         if (o.destroyed || !o.activeSelf) return;
         if (UI.RectMask2D.Hides(o, point)) return;
+        if (!isLifted && UI.Modal.On(o))
+        {
+            lifted.Add(o);
+            return;
+        }
         if (IsHit(o, point)) top = o;
-        foreach (var c in o.transform.children) HitTestIn(c.gameObject, point, ref top);
+        foreach (var c in o.transform.children) HitTestIn(c.gameObject, point, ref top, lifted);
     }
 
     private static bool IsHit(GameObject o, Vector2 point)

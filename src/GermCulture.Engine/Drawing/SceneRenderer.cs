@@ -3,21 +3,38 @@ namespace GermCulture.Platform.Drawing;
 /// <summary>Draws the live scene: every drawable of every active object, parents before
 /// children. Below a mask (<see cref="UI.RectMask2D"/>) the painter is clipped to the mask's
 /// rectangle (to the overlap, for masks inside masks); a picture or text wholly outside the clip
-/// is not drawn at all.</summary>
+/// is not drawn at all. Modal panels (<see cref="UI.Modal"/>) are drawn last, over everything.</summary>
 public static class SceneRenderer
 {
+    // Modals met on the way, with the clip they were met under; drawn after the rest.
+    private static readonly List<(GameObject panel, Rect? clip)> Lifted = [];
+
     // Pictures may draw a little past their rectangle (shadows); only what lies clearly outside is skipped.
     private const float CullMargin = 0.25f;
 
     public static void Draw(Engine engine, IPainter painter)
     {
+        Lifted.Clear();
         foreach (var r in engine.SceneRoots) DrawTree(r, painter, null);
         foreach (var r in engine.KeptRoots) DrawTree(r, painter, null);
+        for (var i = 0; i < Lifted.Count; i++)
+        {
+            var (panel, clip) = Lifted[i];
+            painter.SetClip(clip);
+            DrawTree(panel, painter, clip, lifted: true);
+            painter.SetClip(null);
+        }
+        Lifted.Clear();
     }
 
-    private static void DrawTree(GameObject o, IPainter p, Rect? clip)
+    private static void DrawTree(GameObject o, IPainter p, Rect? clip, bool lifted = false)
     {
         if (o.destroyed || !o.activeSelf) return;
+        if (!lifted && UI.Modal.On(o))
+        {
+            Lifted.Add((o, clip));
+            return;
+        }
         var outer = clip;
         if (UI.RectMask2D.Of(o) is { } mask)
         {

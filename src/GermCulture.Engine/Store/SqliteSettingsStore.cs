@@ -19,6 +19,10 @@ namespace GermCulture.Platform.Store;
 /// file deleted, replaced or overwritten during play is set aside, and the whole state is
 /// written from memory into a fresh store at the path; the player is told once.
 /// </para>
+/// <para>
+/// A sole user whose file cannot be written at open (a full disk) reads it without writing a
+/// byte and holds every write from the start: a file that cannot be written is not damaged.
+/// </para>
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
 {
@@ -40,6 +44,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     private SqliteParameter _setSum;
     private SqliteCommand _delete;
     private StoreFileWatch? _watch;
+    private readonly InstanceLock? _folderLock;
+    // Opened read-only because the file could not be written: writes are held until it can.
+    private bool _readOnlyOpen;
 
     private SqliteTransaction? _transaction;
     private int _batchDepth;
@@ -71,13 +78,26 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     /// <summary>Opens the store at <paramref name="path"/>, making a new one when there is no file.
     /// A file that is not a store of ours throws <see cref="InvalidDataException"/>; nothing in it
     /// is changed. <paramref name="soleUser"/>: no other connection writes the file, so reads
-    /// may be answered from memory.</summary>
-    public SqliteSettingsStore(string path, bool soleUser = false)
+    /// may be answered from memory. <paramref name="folderLock"/>: the data folder's lock, taken
+    /// again when the folder is deleted and made anew under the game.</summary>
+    public SqliteSettingsStore(string path, bool soleUser = false, InstanceLock? folderLock = null)
     {
         Path = path;
-        if (soleUser) _known = new Dictionary<string, object?>(StringComparer.Ordinal);
-        Attach(path);
-        if (soleUser)
+        _folderLock = folderLock;
+        if (soleUser || folderLock != null) _known = new Dictionary<string, object?>(StringComparer.Ordinal);
+        try
+        {
+            Attach(path);
+        }
+        catch (StoreWriteRefused e) when (_known != null)
+        {
+            // Play goes on from what the file holds; nothing in it is touched.
+            Use(OpenInPlace(path));
+            Verify(_connection, path);
+            _readOnlyOpen = true;
+            WriteFault(e.Cause);
+        }
+        if (_known != null)
         {
             // Every value, so reads never need the file and a lost file can be written anew.
             foreach (var (key, value) in ReadAll(_connection)) _known![key] = value;
@@ -88,28 +108,60 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     /// <summary>Opens the connection to <paramref name="path"/> and prepares the statements.</summary>
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_connection), nameof(_get), nameof(_has), nameof(_set),
         nameof(_setValue), nameof(_setSum), nameof(_delete))]
-    private void Attach(string path)
+    private void Attach(string path) => Use(OpenWritable(path));
+
+    /// <summary>A connection that has proved it can write the file.</summary>
+    /// <exception cref="StoreWriteRefused">The file is ours and whole but cannot be written now.</exception>
+    private static SqliteConnection OpenWritable(string path)
     {
         var isNew = !File.Exists(path);
-        _connection = OpenConnection(path, SqliteOpenMode.ReadWriteCreate);
+        SqliteConnection? c = null;
         try
         {
+            c = OpenConnection(path, SqliteOpenMode.ReadWriteCreate);
             // SQLite falls back to read-only when it may not write the file, and would only
             // say so at the first write; the game must know before it starts.
-            if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+            if (SQLitePCL.raw.sqlite3_db_readonly(c.Handle, "main") == 1)
                 throw new SqliteException($"{path} is read-only", SqliteErrors.ReadOnly);
-            if (isNew) Initialise(_connection);
-            else Verify(_connection, path);
-            Exec("PRAGMA journal_mode=WAL;");
+            if (isNew) Initialise(c);
+            else Verify(c, path);
+            Exec(c, "PRAGMA journal_mode=WAL;");
             // Proves the file can be written now, before the game starts counting on it.
-            Exec("BEGIN IMMEDIATE; ROLLBACK;");
+            Exec(c, "BEGIN IMMEDIATE; ROLLBACK;");
+            return c;
+        }
+        catch (SqliteException e) when (!isNew && SqliteErrors.IsPassing(e) && SqliteErrors.Primary(e) is not (SqliteErrors.CantOpen or SqliteErrors.Perm))
+        {
+            c?.Dispose();
+            throw new StoreWriteRefused(e);
         }
         catch
         {
-            _connection.Dispose();
+            c?.Dispose();
             throw;
         }
+    }
 
+    /// <summary>Reads the file where it lies when nothing may be written beside it (a full
+    /// disk): without a log, as an immutable file (no lock, no -shm); with one, in exclusive
+    /// locking, which keeps SQLite's index of the log in memory instead of a -shm file.</summary>
+    internal static SqliteConnection OpenInPlace(string path)
+    {
+        path = System.IO.Path.GetFullPath(path);
+        var wal = new FileInfo(path + "-wal");
+        if (!wal.Exists || wal.Length == 0)
+            return OpenConnection(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+        // Read-only cannot take the exclusive lock; nothing is written until a write is asked for.
+        var c = OpenConnection(path, SqliteOpenMode.ReadWrite);
+        Exec(c, "PRAGMA locking_mode=EXCLUSIVE;");
+        return c;
+    }
+
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_connection), nameof(_get), nameof(_has), nameof(_set),
+        nameof(_setValue), nameof(_setSum), nameof(_delete))]
+    private void Use(SqliteConnection connection)
+    {
+        _connection = connection;
         _get = Prepare("SELECT value FROM prefs WHERE key = $k;");
         _has = Prepare("SELECT 1 FROM prefs WHERE key = $k;");
         _set = Prepare("INSERT INTO prefs (key, value, sum) VALUES ($k, $v, $s) " +
@@ -130,11 +182,19 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
             Pooling = false,
             DefaultTimeout = 1,
         }.ToString());
-        c.Open();
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "PRAGMA synchronous=FULL; PRAGMA busy_timeout=250;";
-        cmd.ExecuteNonQuery();
-        return c;
+        try
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = "PRAGMA synchronous=FULL; PRAGMA busy_timeout=250;";
+            cmd.ExecuteNonQuery();
+            return c;
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Writes the markers and the table of a new store in one transaction.</summary>
@@ -198,9 +258,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         return (string)cmd.ExecuteScalar()!;
     }
 
-    private void Exec(string sql)
+    private static void Exec(SqliteConnection connection, string sql)
     {
-        using var c = _connection.CreateCommand();
+        using var c = connection.CreateCommand();
         c.CommandText = sql;
         c.ExecuteNonQuery();
     }
@@ -265,7 +325,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         if (_batchDepth == 0) CheckFile();
         if (_known != null) _known[key] = value;
         if (_batchDepth > 0) _batchWrites[key] = value;
-        if (_held.Count > 0 || _readFailed || (_batchDepth > 0 && _transaction == null))
+        if (_held.Count > 0 || WritesWait || (_batchDepth > 0 && _transaction == null))
         {
             _held[key] = value;
             if (_batchDepth == 0) Retry(force: false);
@@ -274,6 +334,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         try
         {
             Execute(key, value, _transaction);
+            if (_transaction == null) _watch?.Remember();
         }
         catch (SqliteException e)
         {
@@ -303,7 +364,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     public IDisposable Batch()
     {
         if (_batchDepth == 0) CheckFile();
-        if (_batchDepth++ == 0 && _held.Count == 0 && !_readFailed)
+        if (_batchDepth++ == 0 && _held.Count == 0 && !WritesWait)
         {
             try
             {
@@ -328,6 +389,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
                 _transaction.Commit();
                 _transaction.Dispose();
                 _transaction = null;
+                _watch?.Remember();
             }
             catch (SqliteException e)
             {
@@ -360,15 +422,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     public bool Retry(bool force = true)
     {
         if (_held.Count == 0) return true;
-        if (_readFailed || _batchDepth > 0) return false;
+        if (_readFailed || _folderLost || _batchDepth > 0) return false;
         var now = Stopwatch.GetTimestamp();
         if (!force && now < _nextRetry) return false;
         _nextRetry = now + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);
+        if (_readOnlyOpen && !Reopen()) return false;
         try
         {
             using var t = _connection.BeginTransaction();
             foreach (var (k, v) in _held) Execute(k, v, t);
             t.Commit();
+            _watch?.Remember();
         }
         catch (SqliteException e)
         {
@@ -379,6 +443,29 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         _fault = StoreFault.None;
         Notices.Post(StoreMessages.SavingAgain());
         return true;
+    }
+
+    /// <summary>Opened read-only for a file that could not be written: tries to open it for
+    /// writing again.</summary>
+    private bool Reopen()
+    {
+        // The read-only connection holds its lock in exclusive mode; it must go first.
+        CloseConnection();
+        try
+        {
+            Use(OpenWritable(Path));
+            _readOnlyOpen = false;
+            _watch?.Remember();
+            Services.Log.Log("store writable again");
+            return true;
+        }
+        catch (Exception e) when (e is SqliteException or StoreWriteRefused)
+        {
+            Use(OpenInPlace(Path));
+            if (e is StoreWriteRefused r) WriteFault(r.Cause);
+            else WriteFault((SqliteException)e);
+            return false;
+        }
     }
 
     private void WriteFault(SqliteException e)
@@ -406,6 +493,13 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     public IReadOnlyDictionary<string, object> Snapshot()
     {
         var result = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        if (_known != null)
+        {
+            // The sole user's memory holds every value, also when the file cannot be read.
+            foreach (var (k, v) in _known)
+                if (v != null) result[k] = v is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : v;
+            return result;
+        }
         try
         {
             ReadRows(_connection, _transaction, result);
@@ -463,9 +557,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
 
     /// <summary>Before a save: is the file at the path still the one opened and still ours?
     /// If not, it is set aside and the state in memory goes into a fresh store.</summary>
+    // Nothing reaches the file while set: it cannot be read, it is open read-only, or another
+    // copy of the game holds the folder.
+    private bool WritesWait => _readFailed || _readOnlyOpen || _folderLost;
+
+    // The folder's lock went with the folder and another copy of the game took it anew.
+    private bool _folderLost;
+
     private void CheckFile()
     {
         if (_watch == null) return;
+        if (!KeepFolderLock()) return;
         // A read or write that found the file damaged counts too: memory holds every value, so
         // nothing built on a failed read can reach the fresh file.
         var why = _readFailed ? "it could not be read" : _fault == StoreFault.Damaged ? "it could not be written" : _watch.Changed();
@@ -476,6 +578,34 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     }
 
     private long _nextRebuild;
+    private long _nextLockTry;
+
+    /// <summary>Takes the data folder's lock again when its file is gone (the folder deleted
+    /// under the game): without it a second copy could start on the folder and write beside this
+    /// one. Writes wait while another copy holds it.</summary>
+    /// <returns>False while the lock is another's.</returns>
+    private bool KeepFolderLock()
+    {
+        if (_folderLock == null || (!_folderLost && _folderLock.HeldAtPath())) return true;
+        if (_folderLost && Stopwatch.GetTimestamp() < _nextLockTry) return false;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(_folderLock.Path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Services.Log.Error("the data folder could not be made again: " + e.Message);
+        }
+        if (_folderLock.Renew())
+        {
+            _folderLost = false;
+            return true;
+        }
+        _nextLockTry = Stopwatch.GetTimestamp() + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);
+        if (!_folderLost) Notices.Post(StoreMessages.FolderTaken(System.IO.Path.GetDirectoryName(_folderLock.Path)!));
+        _folderLost = true;
+        return false;
+    }
 
     private void Rebuild(string why)
     {
@@ -536,6 +666,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         _held.Clear();
         _fault = StoreFault.None;
         _readFailed = false;
+        _readOnlyOpen = false;
         Services.Log.Log(keptAs.Length > 0 ? $"store rebuilt; what was at the path is kept as {keptAs}" : "store rebuilt");
         Notices.Post(StoreMessages.Rebuilt(why, keptAs));
     }

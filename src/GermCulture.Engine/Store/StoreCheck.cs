@@ -50,7 +50,9 @@ public static class StoreCheck
             var copy = System.IO.Path.Combine(copyDir, SqliteSettingsStore.FileName);
             File.Copy(path, copy);
             if (File.Exists(wal)) File.Copy(wal, copy + "-wal");
-            return CheckOpen(copy, SqliteOpenMode.ReadWrite);
+            var verdict = CheckOpen(copy, SqliteOpenMode.ReadWrite);
+            // The copy's -shm could not be made (a full disk): read it without one.
+            return verdict.State == StoreState.Unreadable ? CheckOpen(copy, SqliteOpenMode.ReadOnly, inPlace: true) : verdict;
         }
         catch (IOException e) when (IsSharingViolation(e))
         {
@@ -58,8 +60,8 @@ public static class StoreCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // No room for a copy: check the file itself read-only, which leaves its bytes alone.
-            return CheckOpen(path, SqliteOpenMode.ReadOnly);
+            // No room for a copy: check the file where it lies, without writing a byte.
+            return CheckOpen(path, SqliteOpenMode.ReadOnly, inPlace: true);
         }
         finally
         {
@@ -72,11 +74,12 @@ public static class StoreCheck
     }
 
     /// <summary>Checks a file that may be opened directly (a backup, which has no log of its own).</summary>
-    public static StoreVerdict CheckOpen(string path, SqliteOpenMode mode)
+    /// <param name="inPlace">Read without a -shm file beside it (nothing may be written).</param>
+    public static StoreVerdict CheckOpen(string path, SqliteOpenMode mode, bool inPlace = false)
     {
         try
         {
-            using var c = SqliteSettingsStore.OpenConnection(path, mode);
+            using var c = inPlace ? SqliteSettingsStore.OpenInPlace(path) : SqliteSettingsStore.OpenConnection(path, mode);
             var id = Scalar(c, "PRAGMA application_id;");
             var version = Scalar(c, "PRAGMA user_version;");
             if (id != SqliteSettingsStore.ApplicationId)
@@ -93,7 +96,9 @@ public static class StoreCheck
             return SqliteErrors.Primary(e) switch
             {
                 SqliteErrors.Busy or SqliteErrors.Locked => new(StoreState.Locked, e.Message),
-                SqliteErrors.CantOpen or SqliteErrors.Perm => new(StoreState.Unreadable, e.Message),
+                // A file that cannot be read or written now (no room, a failing device) is not
+                // damaged: setting it aside would lose it for a passing cause.
+                _ when SqliteErrors.IsPassing(e) => new(StoreState.Unreadable, e.Message),
                 _ => new(StoreState.Damaged, "SQLite cannot read it: " + e.Message),
             };
         }

@@ -40,6 +40,10 @@ public static class StoreMessages
         $"The disk holding {dataDir} is full, so the save file cannot be opened. Nothing was changed; free some space and start again.",
         $"{dataDir} 所在的磁碟已滿，無法開啟存檔。沒有任何資料被更改；請釋放空間後重新啟動。");
 
+    public static string DiskFullNoRestore(string dataDir) => Both(
+        $"The disk holding {dataDir} is full, so no backup of the save could be put in place. The backups are kept as they are; free some space and start again.",
+        $"{dataDir} 所在的磁碟已滿，無法放回存檔備份。備份都原封不動保留；請釋放空間後重新啟動。");
+
     public static string NewerVersion(Product product, string file) => Both(
         $"The save file {file} was made by a newer version of {product.Name}. Nothing was changed; update the game.",
         $"存檔 {file} 來自較新版本的{product.LocalName}。沒有任何資料被更改；請更新遊戲。");
@@ -102,6 +106,12 @@ public static class StoreMessages
         : Both(
             $"The save file was changed from outside while the game ran ({why}). Your progress was saved again from the game into a new file.",
             $"遊戲執行期間存檔被外部更改（{why}）。已從遊戲中把進度重新存入新的存檔。");
+
+    /// <summary>The data folder was deleted during play and another copy of the game started on
+    /// it before this one could take it back.</summary>
+    public static string FolderTaken(string dataDir) => Both(
+        $"The save folder {dataDir} was deleted while the game ran, and another copy of the game now runs on it. Progress of this window is kept in memory and saved as soon as the other copy closes.",
+        $"遊戲執行期間存檔資料夾 {dataDir} 被刪除，且另一個遊戲副本正在使用它。此視窗的進度暫存在記憶體中，另一個副本關閉後會立即儲存。");
 
     public static string SavingAgain() => Both(
         "Progress is being saved again; nothing was lost.",

@@ -108,12 +108,11 @@ public static class StoreOpener
                     return Fatal(StoreMessages.FolderReadOnly(dataDir), e.Message);
                 }
                 messages.Add(StoreMessages.SetAside(verdict.Reason, keptAs));
-                if (!RestoreNewestBackup(dataDir, path, messages, StoreMessages.Restored))
-                    messages.Add(StoreMessages.StartedFresh());
+                if (RestoreOrSay(dataDir, path, messages, StoreMessages.Restored) is { } cannotRestore) return cannotRestore;
                 break;
             case StoreState.Missing:
-                if (StoreBackups.List(dataDir).Count > 0 && !RestoreNewestBackup(dataDir, path, messages, StoreMessages.MissingRestored))
-                    messages.Add(StoreMessages.StartedFresh());
+                if (StoreBackups.List(dataDir).Count > 0 && RestoreOrSay(dataDir, path, messages, StoreMessages.MissingRestored) is { } cannot)
+                    return cannot;
                 break;
         }
 
@@ -122,7 +121,7 @@ public static class StoreOpener
         {
             if (!File.Exists(path)) SqliteSettingsStore.CreateFile(path);
             // The folder lock is held: no other launch can write this file.
-            store = new SqliteSettingsStore(path, soleUser: true);
+            store = new SqliteSettingsStore(path, soleUser: true, folderLock: instanceLock);
         }
         catch (SqliteException e)
         {
@@ -198,7 +197,26 @@ public static class StoreOpener
         return kept ?? target;
     }
 
-    private static bool RestoreNewestBackup(string dataDir, string path, List<string> messages, Func<string, string> message)
+    /// <summary>Restores the newest good backup, or says a new game starts when there is none.</summary>
+    /// <returns>A fatal end when a backup could not be put in place for want of room: starting
+    /// a new game then would bury the backups under it.</returns>
+    private static StoreOpening? RestoreOrSay(string dataDir, string path, List<string> messages, Func<string, string> message)
+    {
+        switch (RestoreNewestBackup(dataDir, path, messages, message))
+        {
+            case Restoring.NoneUsable:
+                messages.Add(StoreMessages.StartedFresh());
+                return null;
+            case Restoring.NoRoom:
+                return FatalAfter(messages, StoreMessages.DiskFullNoRestore(dataDir), "no room to restore a backup");
+            default:
+                return null;
+        }
+    }
+
+    private enum Restoring { Restored, NoneUsable, NoRoom }
+
+    private static Restoring RestoreNewestBackup(string dataDir, string path, List<string> messages, Func<string, string> message)
     {
         foreach (var backup in StoreBackups.List(dataDir))
         {
@@ -222,18 +240,27 @@ public static class StoreOpener
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
                 Services.Log.Error($"backup {Path.GetFileName(backup)} could not be restored: {e.Message}");
+                // A full disk refuses every backup alike; an older one is no answer to it.
+                if (e is SqliteException s && SqliteErrors.Classify(s, path) == StoreFault.DiskFull || e is IOException io && (SqliteErrors.IsNoSpace(io) || SqliteErrors.NoRoom(path)))
+                    return Restoring.NoRoom;
                 continue;
             }
             messages.Add(message(backup));
-            return true;
+            return Restoring.Restored;
         }
-        return false;
+        return Restoring.NoneUsable;
     }
 
     private static void MakeBackup(SqliteSettingsStore store, string dataDir, DateTime now, List<string> messages)
     {
         // A store without keys holds nothing worth keeping, and its copy would push a real one out.
         if (store.Snapshot().Count == 0) return;
+        // A store that cannot be written has told the player so; the backups stay as they are.
+        if (store.Fault != StoreFault.None)
+        {
+            Services.Log.Log($"backup not made: the store cannot be written ({store.Fault})");
+            return;
+        }
         try
         {
             var made = StoreBackups.Make(store, dataDir, now);

@@ -30,12 +30,14 @@ public static class Ui
         return go.AddComponent(new Image { color = color, sprite = picture, cornerRadius = corner, raycastTarget = blocksPointer });
     }
 
-    /// <summary>A panel that stretches over its whole parent and swallows pointer events.</summary>
+    /// <summary>A modal panel that stretches over its whole parent and swallows pointer events;
+    /// it is shown above everything else (<see cref="Modal"/>).</summary>
     public static Image Cover(GameObject parent, string name, Color color)
     {
         var go = new GameObject(name, "Untagged", parent.transform);
         go.transform.anchorMin = Vector2.Zero;
         go.transform.anchorMax = Vector2.One;
+        go.AddComponent(new Modal());
         return go.AddComponent(new Image { color = color, raycastTarget = true });
     }
 
@@ -44,6 +46,13 @@ public static class Ui
     {
         var go = Node(parent, name, position, size);
         return go.AddComponent(new Text { text = text, fontSize = fontSize, color = color ?? Color.white, alignment = align });
+    }
+
+    /// <summary>Gives <paramref name="control"/>'s object keys that press it (see <see cref="UI.Hotkey"/>).</summary>
+    public static T Hotkey<T>(T control, params Key[] keys) where T : Component
+    {
+        control.gameObject.AddComponent(new Hotkey { keys = keys });
+        return control;
     }
 
     /// <summary>A rounded button named after the operation it invokes, with a caption.</summary>

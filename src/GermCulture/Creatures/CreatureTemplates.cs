@@ -77,6 +77,7 @@ public static class CreatureTemplates
         points.AddComponent(new Image { sprite = GermArt.PointUp(kind.Gain), raycastTarget = false });
 
         var trigger = root.AddComponent(new PointerTrigger());
+        root.AddComponent(new Focusable { roaming = true });
         var germ = root.AddComponent(new RandomMove2
         {
             speed = GermSpeed,
@@ -91,6 +92,7 @@ public static class CreatureTemplates
             straw = straw,
             GermTrigger = trigger,
             GermCollider2D = collider,
+            kind = kind,
         });
         trigger.onDown = germ.dieon;
         return root;
@@ -126,6 +128,7 @@ public static class CreatureTemplates
         var sound = body.AddComponent(new AudioSource { clip = "gpget" });
         body.AddComponent(new AntibodyHit());
         var trigger = body.AddComponent(new PointerTrigger());
+        body.AddComponent(new Focusable { roaming = true });
         var antibody = body.AddComponent(new RandomMoveAntibody
         {
             speed = AntibodySpeed,
@@ -191,9 +194,11 @@ public static class CreatureTemplates
         var card = new GameObject("Card" + kind.Letter, "Card");
         card.transform.sizeDelta = new Vector2(1080, 1920);
         card.AddComponent(new Image { color = new Color(0.02f, 0.05f, 0.09f, 0.72f), raycastTarget = true });
+        card.AddComponent(new Modal());
         card.AddComponent(new Animator());
         var close = card.AddComponent(new Destroy());
         card.AddComponent(new PointerTrigger { onClick = close.DestroyCard });
+        card.AddComponent(new Focusable { first = true }); // Enter closes it as a tap does
 
         // The card's content pops in as one panel.
         var panel = Ui.Node(card, "Panel", Vector2.Zero, new Vector2(780, 1100));

@@ -38,6 +38,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
 
     protected static OrganProfile Profile => TSelf.Profile;
 
+    /// <summary>This organ's statics as its germs hold them.</summary>
+    private static readonly ICultureStatics Culture = new CultureStatics<TSelf>();
+
     public string[] names = [.. TSelf.Profile.Kinds];
     public float time_m;
     public float time_n;
@@ -53,6 +56,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public Picture? SpeedUpon, SpeedUpoff, RareUpon, RareUpoff, EnCount, ChiCount;
     public GameObject? AchievementShowTip, KillFail, KillNoGrem, fristAntibody, fristUseItem, WarningPlane;
     public Button? AntibodyButton;
+    /// <summary>Where a germ's first-collection card goes: over everything of the culture.</summary>
+    public Transform? CardLayer;
 
     private OrganCounters<TSelf>? _counters;
 
@@ -189,7 +194,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         var x = Services.Random.Range(SpawnMinX, SpawnMaxX);
         var y = Services.Random.Range(SpawnMinY, SpawnMaxY);
-        return Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), "Canvas");
+        var germ = Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), "Canvas");
+        germ?.GetComponent<Creatures.RandomMove2>()?.GrowIn(Culture, CardLayer);
+        return germ;
     }
 
     // Play never stores more than the room, so the cap only stops a damaged store (a count of
@@ -346,9 +353,12 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         WarningPlane?.SetActive(true);
     }
 
-    /// <summary>The wave routine: door after 3 s, antibody 0.2 s later, the button back 10 s after that.</summary>
+    /// <summary>The wave routine: door after 3 s, antibody 0.2 s later, the button back 10 s after that.
+    /// The first wave's clock starts when its explanation is closed.</summary>
     public IEnumerable<Wait> buildKiller()
     {
+        // Otherwise the first wave ran behind the panel and was over by the time it was read.
+        while (fristAntibody is { activeSelf: true }) yield return Wait.NextFrame;
         yield return Wait.ForSeconds(3);
         Templates.InstantiateUnderTag(DoorTemplate, Vector3.Zero, "Canvas");
         yield return Wait.ForSeconds(0.2f);

@@ -56,8 +56,8 @@ public static class BodyMapScene
             var left = right ? spot.X - SpotInset : -EdgeX;
             var rightEdge = right ? EdgeX : spot.X + SpotInset;
             var at = new Vector2((left + rightEdge) / 2, spot.Y);
-            Picture(canvas, name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, zh, en, right),
-                nav.Handler(name)!);
+            Ui.Hotkey(Picture(canvas, name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, zh, en, right),
+                nav.Handler(name)!), Key.D1 + (scene - 2));
         }
 
         Ui.Image(canvas, "Dock", new Vector2(0, DockY), new Vector2(1056, 208), Palette.Night.WithAlpha(0.7f), corner: 48);
@@ -70,6 +70,10 @@ public static class BodyMapScene
             DockTile(DockIcon.Bag, "商店", "Shop", Palette.Gold), nav.GoShop);
         var achievements = Picture(canvas, "GoA", new Vector2(TileX(3), DockY), TileSize,
             DockTile(DockIcon.Trophy, "成就", "Achievements", Palette.Coral), nav.GoA);
+        Ui.Hotkey(workshop, Key.W);
+        Ui.Hotkey(book, Key.B);
+        Ui.Hotkey(shop, Key.S);
+        Ui.Hotkey(achievements, Key.A);
 
         var guide = Ui.Image(canvas, "fristplay", GuideAt, new Vector2(1000, 196), Color.white,
             GuideCard(TileX(0) - GuideAt.X + 500)).gameObject;

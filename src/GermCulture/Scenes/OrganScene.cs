@@ -31,7 +31,7 @@ public static class OrganScene
 
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");
-        var c = new TOrgan();
+        var c = new TOrgan { CardLayer = ui.transform };
         var nav = SceneKit.Attach(organ + "gotobody", profile.Organ, canvas, ui);
 
         // Top bar: organ name, germ count, GP, boosts.
@@ -59,9 +59,9 @@ public static class OrganScene
         c.TimeAdEF.gameObject.SetActive(false);
 
         // Culture-wide actions, down the right edge of the dish.
-        c.AntibodyButton = ActionButton(ui, "AntiBodyBug", "IDS_CALL_ANTIBODY", new Vector2(450, 640), OrganArt.Antibody, c.AntiBodyBug);
-        ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", new Vector2(450, 460), OrganArt.KillAll, c.AllGremKill);
-        ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", new Vector2(450, 280), OrganArt.Fill, c.ADGerm);
+        c.AntibodyButton = Ui.Hotkey(ActionButton(ui, "AntiBodyBug", "IDS_CALL_ANTIBODY", new Vector2(450, 640), OrganArt.Antibody, c.AntiBodyBug), Key.C);
+        Ui.Hotkey(ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", new Vector2(450, 460), OrganArt.KillAll, c.AllGremKill), Key.K);
+        Ui.Hotkey(ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", new Vector2(450, 280), OrganArt.Fill, c.ADGerm), Key.F);
 
         // Item bar: the boosts the player owns and uses; the bar's controller is the GameManager.
         var itemBar = Shop.ItemBar.Build(ui, tint, ItemBarY, c.FristUseItemOpen, out var counts);
@@ -75,19 +75,20 @@ public static class OrganScene
 
         // Places.
         Ui.Image(ui, "NavBar", new Vector2(0, NavBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: false));
-        (string name, string key, PlaceIcon icon)[] places =
+        (string name, string key, PlaceIcon icon, Key hotkey)[] places =
         [
-            (organ + "gotobody", "IDS_SCENE_BODY", PlaceIcon.Body),
-            (organ + "ToWorkShop", "IDS_SCENE_WORKSHOP", PlaceIcon.Workshop),
-            (organ + "GoBookScene", "IDS_SCENE_BOOK", PlaceIcon.Book),
-            (organ + "GoShop", "IDS_SCENE_SHOP", PlaceIcon.Shop),
-            (organ + "GoA", "IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements),
+            (organ + "gotobody", "IDS_SCENE_BODY", PlaceIcon.Body, Key.H),
+            (organ + "ToWorkShop", "IDS_SCENE_WORKSHOP", PlaceIcon.Workshop, Key.W),
+            (organ + "GoBookScene", "IDS_SCENE_BOOK", PlaceIcon.Book, Key.B),
+            (organ + "GoShop", "IDS_SCENE_SHOP", PlaceIcon.Shop, Key.S),
+            (organ + "GoA", "IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements, Key.A),
         ];
         for (var i = 0; i < places.Length; i++)
         {
             var at = new Vector2(-432 + i * 216, NavBarY);
             var button = Ui.Button(ui, places[i].name, "", at, new Vector2(200, 136), nav.Handler(places[i].name)!,
                 Color.white, picture: OrganArt.Place(places[i].icon, tint));
+            Ui.Hotkey(button, places[i].hotkey);
             Label(button.gameObject, "Caption", places[i].key, new Vector2(0, -40), new Vector2(196, 40), 24, Palette.Cream);
         }
         c.AchievementShowTip = Ui.Image(ui, "AchievementShowTip", new Vector2(500, NavBarY + 52), new Vector2(54, 54), Color.white, OrganArt.Badge).gameObject;

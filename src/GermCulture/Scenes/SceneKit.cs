@@ -20,6 +20,8 @@ public static class SceneKit
         Music.Add();
         AudioLevels.Apply();
         Ads.BannerAdManager.Add();
+        FocusRing.Add();
+        KeyHelp.Add(canvases[^1]);
         return go;
     }
 

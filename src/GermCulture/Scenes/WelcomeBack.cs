@@ -31,8 +31,8 @@ public sealed class WelcomeBack : Behaviour
     {
         if (panel == null) return;
         if (timeAway != null) timeAway.text = Duration(AwayReport.seconds, Prefs.GetString(Keys.Language) == Localization.English);
-        if (growth != null) growth.text = "+" + NumberText.Format(AwayReport.growth, NumberText.LengthFor(growth) - 1);
-        if (placed != null) placed.text = "+" + AwayReport.placed.ToString(CultureInfo.InvariantCulture);
+        if (growth != null) NumberText.Write(growth, AwayReport.growth, "+");
+        if (placed != null) NumberText.Write(placed, AwayReport.placed, "+");
         panel.SetActive(true);
         typing?.StartEffect();
         Overlay.Push(panel, Close);

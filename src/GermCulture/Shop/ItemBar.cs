@@ -39,11 +39,11 @@ public static class ItemBar
             var slot = Ui.Button(ui, "OnEnterDownADeffect" + (i + 1), "", new Vector2(SlotX(i), y), new Vector2(Slot, Slot), use,
                 Color.white, picture: OrganArt.Item(item.Kind, item.Strength));
             slot.onClick.AddListener(firstUse);
-            // Wide enough for four characters: a stock in the millions shows as "2.1B".
-            var pip = Ui.Image(slot.gameObject, "Count", new Vector2(26, -34), new Vector2(62, 40), Palette.Night.WithAlpha(0.9f), corner: 20);
+            // As wide as the slot: a stock of two thousand million in full digits still reads.
+            var pip = Ui.Image(slot.gameObject, "Count", new Vector2(0, -38), new Vector2(Step - 2, 36), Palette.Night.WithAlpha(0.9f), corner: 18);
             pip.outline = 2;
             pip.outlineColor = tint;
-            counts[i] = Ui.Label(pip.gameObject, CountNames[i], "0", Vector2.Zero, new Vector2(62, 38), 24, Palette.Cream);
+            counts[i] = Ui.Label(pip.gameObject, CountNames[i], "0", Vector2.Zero, new Vector2(Step - 4, 34), 26, Palette.Cream);
             buttons[i] = slot;
         }
         (gm.SpeedItem1, gm.SpeedItem2, gm.SpeedItem3) = (buttons[0], buttons[1], buttons[2]);

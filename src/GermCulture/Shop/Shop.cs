@@ -110,7 +110,7 @@ public sealed class Shop : Behaviour
     public void AddGP() => savedata.GP = Saturating.Add(savedata.GP, TestGP);
 
     private static void Refused(string what, int price) =>
-        ShowPanel(FailPanel, what, ShopText.Format("IDS_SHOP_NO_GP_BODY", ShopText.Grouped(price), ShopText.Grouped(savedata.GP)));
+        ShowPanel(FailPanel, what, ShopText.Format("IDS_SHOP_NO_GP_BODY", NumberText.Format(price), NumberText.Format(savedata.GP)));
 
     private static void ShowPanel(string path, string title, string detail)
     {

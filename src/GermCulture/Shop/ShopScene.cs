@@ -45,8 +45,8 @@ public static class ShopScene
         Offer(canvas, 7, "NoBanner", ShopArt.NoBanner, "IDS_SHOP_NO_BANNER", "IDS_SHOP_NO_BANNER_DESC", shop.NoShowAnti,
             new ShopOfferView { Price = () => shop.AntiAD }, nameof(Shop.NoShowAnti));
 
-        LocalizedUi.Button(canvas, "gotobody", "IDS_BACK", new Vector2(0, -800), new Vector2(560, 140), static () => { },
-            Palette.ButtonPrimary, Palette.Night, 56);
+        Ui.Hotkey(LocalizedUi.Button(canvas, "gotobody", "IDS_BACK", new Vector2(0, -800), new Vector2(560, 140), static () => { },
+            Palette.ButtonPrimary, Palette.Night, 56), Key.H);
 
         new GameObject("Shop").AddComponent(shop);
         var nav = SceneKit.Attach("gotobody", null, canvas);

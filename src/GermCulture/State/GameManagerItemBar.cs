@@ -1,4 +1,5 @@
 using GermCulture.Clock;
+using GermCulture.Cultures;
 using GermCulture.Shop;
 
 namespace GermCulture.State;
@@ -96,7 +97,7 @@ public partial class GameManager
         {
             Prefs.SetInt(item.Key, stock);
             var added = AllUpBonus.Grant();
-            if (AllUpAmount != null) AllUpAmount.text = ShopText.Format("IDS_ALLUP_GAIN", ShopText.Grouped(added));
+            if (AllUpAmount != null) AllUpAmount.text = ShopText.Format("IDS_ALLUP_GAIN", NumberText.Format(added));
         }
         AllUpPopup?.SetActive(true);
     }

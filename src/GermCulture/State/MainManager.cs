@@ -27,6 +27,8 @@ public sealed class MainManager : Behaviour
     /// <summary>Buttons disabled while the first-play panel is up.</summary>
     public List<Button> fristclose = [];
 
+    private readonly NumberText _gp = new();
+
     public override void Start()
     {
         Debug.Log("savedata.savetime " + savedata.savetime);
@@ -35,7 +37,8 @@ public sealed class MainManager : Behaviour
         // "Last place" writes the count from memory; after a launch (or an import) nothing
         // else has read it yet, so the hub reads it, as every organ does at its start.
         GameManager.loadm();
-        if (GPTotel?.GetComponentInChildren<Text>() is { } gp) NumberText.Write(gp, savedata.GP);
+        _gp.Target = GPTotel?.GetComponentInChildren<Text>();
+        _gp.Show(savedata.GP);
         TimeMessage.AchievementShowTime();
         if (savedata.fristplay == 0)
         {
@@ -43,6 +46,9 @@ public sealed class MainManager : Behaviour
             foreach (var b in fristclose) b.interactable = false;
         }
     }
+
+    // A number format chosen in the settings shows on the currency at once.
+    public override void Update() => _gp.Show(savedata.GP);
 
     private static void SeedNewPlayer()
     {

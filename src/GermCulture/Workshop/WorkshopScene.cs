@@ -41,9 +41,11 @@ public static class WorkshopScene
         var back = LocalizedUi.Button(ui, "gotobody", "IDS_BACK", new Vector2(-420, TopBarY), new Vector2(200, 100),
             w.Save, Palette.ButtonSecondary, Palette.Cream, 40);
         back.onClick.AddListener(nav.gotobody);
+        Ui.Hotkey(back, Key.H);
         LocalizedUi.Label(ui, "Title", "IDS_SCENE_WORKSHOP", new Vector2(-20, TopBarY + 28), new Vector2(320, 64), 50, Palette.Cream).label.shadow = Palette.Shadow;
         LocalizedUi.Label(ui, "CountCaption", "IDS_GERM_COUNT", new Vector2(300, TopBarY + 40), new Vector2(420, 40), 28, Palette.Mint, TextAnchor.MiddleRight);
-        w.ShowvirusNum = Ui.Label(ui, "ShowvirusNum", "0", new Vector2(210, TopBarY - 18), new Vector2(600, 72), 60, Palette.Cream, TextAnchor.MiddleRight);
+        // Clear of the title: a long count shrinks rather than run under it.
+        w.ShowvirusNum = Ui.Label(ui, "ShowvirusNum", "0", new Vector2(330, TopBarY - 18), new Vector2(360, 72), 60, Palette.Cream, TextAnchor.MiddleRight);
         w.ShowvirusNum.shadow = Palette.Shadow;
         MusicToggle.Add(ui, new Vector2(-262, TopBarY)).transform.localScale = new Vector3(0.75f, 0.75f, 1);
 
@@ -58,6 +60,7 @@ public static class WorkshopScene
             LocalizedUi.Label(tab.gameObject, "Caption", "IDS_ORGAN_" + organ.Name.ToUpperInvariant(), new Vector2(18, 0),
                 new Vector2(140, 60), 28, Palette.Cream);
             tabs[i] = tab.GetComponent<Image>()!;
+            Ui.Hotkey(tab, Key.D1 + i);
             var index = i;
             tab.onClick.RemoveAllListeners();
             tab.onClick.AddListener(w.DestroyConent);

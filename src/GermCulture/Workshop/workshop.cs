@@ -203,7 +203,7 @@ public sealed class workshop : Behaviour
     public static void showpoint(int A)
     {
         var popup = Templates.InstantiateUnderTag(PointTextTemplate, PointTextPosition, "Canvas");
-        if (popup?.GetComponentInChildren<Text>() is { } text) text.text = "-" + A.ToString(CultureInfo.InvariantCulture);
+        if (popup?.GetComponentInChildren<Text>() is { } text) Cultures.NumberText.Write(text, A, "-");
     }
 
     /// <summary>Stores the flask points.</summary>

@@ -14,9 +14,13 @@ public sealed class WaveDoorTests
     {
         var host = TestGame.Start();
         host.LoadScene(SceneMap.Body);
+        SkipFirstWavePanel();
         host.LoadScene(SceneMap.Brain);
         return (host, host.Engine.AllObjects().Select(o => o.GetComponent<Brain>()).First(c => c != null)!);
     }
+
+    // The first wave waits behind its explanation; these are the waves after it.
+    private static void SkipFirstWavePanel() => Prefs.SetInt("fristAntibody", 1);
 
     // The fault judged: a germ resting at its lowest target closed the door before the
     // antibody came. Every kind, smallest to largest, rests at the lowest target right above it.
@@ -41,6 +45,7 @@ public sealed class WaveDoorTests
     {
         using var host = TestGame.Start(seed: seed);
         host.LoadScene(SceneMap.Body);
+        SkipFirstWavePanel();
         host.LoadScene(SceneMap.Brain);
         var brain = host.Engine.AllObjects().Select(o => o.GetComponent<Brain>()).First(c => c != null)!;
         brain.ADGerm();

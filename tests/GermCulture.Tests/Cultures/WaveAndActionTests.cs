@@ -53,11 +53,12 @@ public class WaveAndActionTests
     }
 
     // Guards the wave's timings: banner at once, door 3 s later, antibody 0.2 s after it, the
-    // button usable again 13.2 s after the press.
+    // button usable again 13.2 s after the press (a wave after the first).
     [Fact]
     public void Antibody_button_wave_runs_on_time()
     {
         using var w = new CultureWorld();
+        w.Store.SetInt("fristAntibody", 1);
         w.Enter(2);
         const float step = 1f / 100;
         var button = w.Button("AntiBodyBug");
@@ -99,6 +100,31 @@ public class WaveAndActionTests
         w.Run(14);
         w.Press("AntiBodyBug");
         Assert.False(tip.activeSelf);
+    }
+
+    // Guards the first wave running out behind its explanation, and the speed-up offer drawn
+    // over the panel's dimming and taking taps through it.
+    [Fact]
+    public void The_first_wave_waits_behind_its_panel_which_blocks_everything_under_it()
+    {
+        using var w = new CultureWorld();
+        w.Enter(2);
+        w.Press("AntiBodyBug");
+        Assert.True(w.Object("fristAntibody").activeSelf);
+        foreach (var name in new[] { "AdSpeedUp", "AntiBodyBug", "AllGremKill", "ADGerm", "Reward30GP" })
+            Assert.False(w.Host.Finger.CanReach(w.Object(name)), name + " is reachable under the panel");
+        Assert.Throws<GermCulture.Platform.Hosting.TapRefused>(() => w.Host.Finger.Tap(w.Object("AdSpeedUp")));
+
+        w.Run(20);
+        Assert.Empty(w.Tagged("Door"));
+        Assert.Empty(w.Tagged("Antibody"));
+
+        w.Press("FinalfristAntibody");
+        Assert.True(w.Host.Finger.CanReach(w.Object("AdSpeedUp")));
+        w.Run(3.1);
+        Assert.Single(w.Tagged("Door"));
+        w.Run(0.2);
+        Assert.Single(w.Tagged("Antibody"));
     }
 
     // Guards the first-item tip: using any item opens it until closed for good.

@@ -84,4 +84,38 @@ public sealed class MaskTests
         page.GetComponent<RectMask2D>()!.enabled = false;
         Assert.Equal(unmasked, world.Engine.HitTest(new Vector2(x, y))?.name);
     }
+
+    // Guards a modal panel drawn and hit under whatever its scene built after it (an offer
+    // button drawn over a dimmed panel took taps through it), and a lifted modal losing the
+    // clip of the mask it sits in.
+    [Fact]
+    public void A_modal_panel_is_drawn_and_hit_over_everything_built_after_it_and_keeps_its_clip()
+    {
+        GameObject? panel = null;
+        var world = new TestWorld((0, "Modal", () =>
+        {
+            var canvas = Ui.Canvas();
+            var page = Ui.Node(canvas, "Page", Vector2.Zero, new Vector2(600, 200));
+            page.AddComponent(new RectMask2D());
+            panel = Ui.Cover(page, "Panel", new Color(0, 0, 0, 0.5f)).gameObject;
+            Ui.Image(panel, "Card", Vector2.Zero, new Vector2(100, 100), Color.white);
+            Ui.Button(canvas, "Later", "", new Vector2(200, 0), new Vector2(100, 100), () => { });
+            Ui.Image(canvas, "Outside", new Vector2(0, 800), new Vector2(100, 100), Color.white, blocksPointer: true);
+        }));
+        world.Engine.LoadSceneNow(0);
+        world.Frame();
+        var painter = new ClipRecorder();
+        SceneRenderer.Draw(world.Engine, painter);
+
+        var order = painter.Rects.Select(r => r.drawn).ToList();
+        Assert.Equal(new Rect(-300, -100, 600, 200), order[^2]); // the panel's dimming, then its card
+        Assert.Equal(new Rect(-50, -50, 100, 100), order[^1]);
+        Assert.Equal(Window, painter.Rects[^2].clip);
+        Assert.Null(painter.Clip);
+        Assert.Equal("Panel", world.Engine.HitTest(new Vector2(200, 0))?.name);
+        Assert.Equal("Outside", world.Engine.HitTest(new Vector2(0, 800))?.name);
+
+        panel!.SetActive(false);
+        Assert.Equal("Later", world.Engine.HitTest(new Vector2(200, 0))?.name);
+    }
 }

@@ -62,7 +62,7 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(40, alive);
         Assert.Equal(WelcomeBack.Duration(12000, english: false), Text("AwayTime"));
         Assert.Equal("3小時20分鐘", Text("AwayTime"));
-        Assert.Equal("+" + NumberText.Format(12000L * rate, NumberText.LengthFor(GameObject.Find("AwayGrowth")!.GetComponent<Text>()!) - 1), Text("AwayGrowth"));
+        Assert.Equal("+" + (12000L * rate).ToString(System.Globalization.CultureInfo.InvariantCulture), Text("AwayGrowth")); // every digit
         Assert.Equal("+" + AwayReport.placed, Text("AwayGerms"));
 
         var store = _game.Store.Snapshot();

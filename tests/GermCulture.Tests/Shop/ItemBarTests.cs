@@ -150,7 +150,7 @@ public sealed class ItemBarTests : IDisposable
         Assert.Equal((5, "true", end), (savedata.ADeffect, savedata.SeeAD, _w.Store.GetString("SetGPDateTime")));
         Assert.DoesNotContain(WritesSince(from), k => k is "ADeffect" or "SeeAD" or "SetGPDateTime");
         var popup = _w.Object("AllUpPopup").transform.Find("Card")!.Find("Highlight")!.gameObject.GetComponent<Text>()!.text;
-        Assert.Equal("+" + (3600L * rate).ToString("#,0", CultureInfo.InvariantCulture), popup);
+        Assert.Equal("+" + (3600L * rate).ToString(CultureInfo.InvariantCulture), popup);
 
         _w.Tap("AllUpPopupOK");
         Assert.Null(_w.Find("AllUpPopup"));

@@ -133,7 +133,7 @@ public sealed class ShopTests : IDisposable
         OpenShop(100);
         _w.Tap("NoShowAnti");
         var card = _w.Object("BuyItemFailPanel").transform.Find("Card")!;
-        Assert.Equal(ShopText("IDS_SHOP_NO_GP_BODY", "1,500", "100"), card.Find("Detail")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(ShopText("IDS_SHOP_NO_GP_BODY", "1500", "100"), card.Find("Detail")!.gameObject.GetComponent<Text>()!.text);
         Assert.Equal((100, 0), (_w.Store.GetInt("GP"), _w.Store.GetInt("bannershow")));
     }
 

@@ -54,6 +54,16 @@ public sealed class StoreChangedDuringPlayTests : IDisposable
                 foreach (var d in Directory.GetDirectories(_folder.Dir)) Directory.Delete(d, true);
                 Directory.Delete(_folder.Dir);
                 return null;
+            case "overwritten after its header":
+                // dd conv=notrunc seek=100: the same file, its header whole, every page after it noise.
+                using (var f = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite))
+                {
+                    var rest = new byte[f.Length - 100];
+                    new Random(7).NextBytes(rest);
+                    f.Position = 100;
+                    f.Write(rest);
+                }
+                return File.ReadAllBytes(path);
             case "emptied":
                 File.WriteAllBytes(path, []);
                 return [];
@@ -67,6 +77,7 @@ public sealed class StoreChangedDuringPlayTests : IDisposable
     [InlineData("deleted")]
     [InlineData("replaced by an older save")]
     [InlineData("overwritten with random bytes")]
+    [InlineData("overwritten after its header")]
     [InlineData("emptied")]
     [InlineData("deleted with its folder")]
     public void What_was_played_survives_a_file_changed_under_the_game(string how)
@@ -106,6 +117,49 @@ public sealed class StoreChangedDuringPlayTests : IDisposable
         var setAside = Directory.GetFiles(_folder.Dir, "progress.set-aside-*");
         if (left == null) Assert.Empty(setAside);
         else Assert.Equal(left, File.ReadAllBytes(Assert.Single(setAside)));
+    }
+
+    // Guards a second copy of the game let onto a folder that was deleted and made again
+    // under the first: both would then write the same save.
+    [Fact]
+    public void A_folder_deleted_under_the_game_is_locked_again_before_a_second_copy_can_start_on_it()
+    {
+        var playing = Open();
+        playing.Store!.SetInt("GP", 11);
+        Change("deleted with its folder");
+        playing.Store.SetInt("GP", 12);
+
+        var second = StoreOpener.Open(_folder.Dir, () => _now);
+        Assert.Null(second.Store);
+        Assert.Equal(StoreMessages.AlreadyRunning(GermCulture.Platform.Hosting.Product.Unnamed, _folder.Dir), second.FatalMessage);
+        Close(playing);
+        var next = Open();
+        Assert.Equal(12, next.Store!.GetInt("GP"));
+        Close(next);
+    }
+
+    [Fact]
+    public void A_second_copy_that_took_the_deleted_folder_first_is_not_written_over_until_it_closes()
+    {
+        var playing = Open();
+        var store = (SqliteSettingsStore)playing.Store!;
+        store.RetryInterval = TimeSpan.Zero;
+        store.SetInt("GP", 11);
+        Change("deleted with its folder");
+        var second = Open();
+        Notices.Clear();
+
+        store.SetInt("GP", 12);
+        Assert.Equal(StoreMessages.FolderTaken(_folder.Dir), Assert.Single(Notices.All));
+        Assert.Equal(12, store.GetInt("GP"));
+        Assert.Equal(0, second.Store!.GetInt("GP"));
+
+        Close(second);
+        store.SetInt("GP", 13);
+        Close(playing);
+        var next = Open();
+        Assert.Equal(13, next.Store!.GetInt("GP"));
+        Close(next);
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class StoreDiskFullTests : IDisposable
     }
 
     [SkippableFact]
-    public void A_full_disk_at_start_says_so_and_changes_nothing()
+    public void A_full_disk_at_start_plays_on_with_writes_held_and_changes_nothing()
     {
         MountSmallDisk();
         var data = Path.Combine(_mount, "data");
@@ -118,10 +118,16 @@ public sealed class StoreDiskFullTests : IDisposable
         var store = Path.Combine(data, SqliteSettingsStore.FileName);
         var hash = StoreFolder.Sha256(store);
 
-        // Even an existing store cannot open: its index file (-shm) needs room.
-        var full = StoreOpener.Open(data);
-        Assert.Null(full.Store);
-        Assert.Contains("is full", full.FatalMessage);
+        // An existing store is read where it lies (its index file, -shm, would need room) and
+        // every write waits in memory.
+        var full = OpenOk(data);
+        Assert.Equal(StoreFault.DiskFull, ((SqliteSettingsStore)full.Store!).Fault);
+        Assert.Contains(StoreMessages.WritesHeld(StoreFault.DiskFull, store), Notices.All);
+        Assert.Equal(7, full.Store!.GetInt("GP"));
+        full.Store.SetInt("GP", 8);
+        Assert.Equal(8, full.Store.GetInt("GP"));
+        full.Store.Dispose();
+        full.Lock!.Dispose();
         Assert.Equal(hash, StoreFolder.Sha256(store));
         Assert.Single(StoreBackups.List(data));
 
@@ -130,6 +136,64 @@ public sealed class StoreDiskFullTests : IDisposable
         Assert.Null(fresh.Store);
         Assert.Contains("is full", fresh.FatalMessage);
         Assert.Equal([GermCulture.Platform.Hosting.Product.Unnamed.LockFileName], Directory.GetFiles(Path.Combine(_mount, "fresh")).Select(Path.GetFileName));
+    }
+
+    // Guards a full disk at launch taken for damage: the good save set aside, a new game
+    // started, and the next launch restoring an older backup over the newest sitting.
+    [SkippableFact]
+    public void A_launch_whose_every_write_fails_plays_on_and_leaves_the_save_as_it_was()
+    {
+        Skip.IfNot(File.Exists("/usr/bin/strace"), "strace is not installed");
+        var data = Path.Combine(_folder.Dir, "data");
+        for (var launch = 0; launch < 2; launch++)
+        {
+            var o = OpenOk(data);
+            o.Store!.SetInt("GP", 77);
+            o.Store.Dispose();
+            o.Lock!.Dispose();
+        }
+        var store = Path.Combine(data, SqliteSettingsStore.FileName);
+        var hash = StoreFolder.Sha256(store);
+        var backups = StoreBackups.List(data);
+
+        var (exit, said) = LaunchWithWritesFailing(data, "set GP int 5\ndump\n");
+
+        Assert.True(exit == 0, said);
+        Assert.Contains("\"GP\":5", said);
+        Assert.Contains(StoreMessages.WritesHeld(StoreFault.DiskFull, store), said);
+        Assert.DoesNotContain("damaged", said);
+        Assert.DoesNotContain("new game", said);
+        Assert.Equal(hash, StoreFolder.Sha256(store));
+        Assert.Empty(Directory.GetFiles(data, "*set-aside*"));
+        Assert.Equal(backups, StoreBackups.List(data));
+
+        var next = OpenOk(data);
+        Assert.Empty(next.Messages);
+        Assert.Equal(77, next.Store!.GetInt("GP"));
+        next.Store.Dispose();
+        next.Lock!.Dispose();
+    }
+
+    /// <summary>A headless launch with every write of the kinds SQLite and file copies use
+    /// failing as on a full disk (strace's fault injection); stdout and stderr together.</summary>
+    private static (int exit, string said) LaunchWithWritesFailing(string data, string script)
+    {
+        var scriptFile = Path.Combine(Path.GetDirectoryName(data)!, "script.txt");
+        File.WriteAllText(scriptFile, script);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h && File.Exists(h) ? h : "dotnet";
+        var start = new ProcessStartInfo("strace") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-f", "-qq", "-o", "/dev/null", "-e", "inject=pwrite64,copy_file_range,sendfile,fallocate:error=ENOSPC", dotnet,
+            Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll"), "--headless", "--verbose", "--script", scriptFile, "--data-dir", data })
+            start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the launch did not end within two minutes");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
     [SkippableFact]
