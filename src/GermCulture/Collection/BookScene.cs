@@ -31,7 +31,6 @@ public static class BookScene
         var back = LocalizedUi.Button(page, "gotobody", "IDS_BACK", new Vector2(-410, 880), new Vector2(210, 96), nav.gotobody,
             Palette.ButtonSecondary, Palette.Cream, 40);
         Ui.Hotkey(back, Key.H);
-        SceneKit.Bind(nav, back);
 
         var count = Ui.Image(page, "GermCount", new Vector2(-185, 770), new Vector2(650, 84), Color.white, BookArt.HeaderPill).gameObject;
         LocalizedUi.Label(count, "Caption", "IDS_GERM_COUNT", new Vector2(-170, 0), new Vector2(260, 60), 32, Palette.Mint, TextAnchor.MiddleLeft);

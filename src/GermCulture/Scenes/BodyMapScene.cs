@@ -15,13 +15,14 @@ public static class BodyMapScene
     public const string Name = "body";
 
     // Where each organ sits on the figure, and on which side its card goes.
-    private static readonly (string button, int scene, string zh, string en, Vector2 spot, bool right)[] OrganButtons =
+    // Each button is named after the way in it runs.
+    private static readonly (Func<GoToSence, Action> button, int scene, string zh, string en, Vector2 spot, bool right)[] OrganButtons =
     [
-        ("gotobrain", 2, "大腦", "Brain", new(0, 660), true),
-        ("gotolung", 4, "肺部", "Lung", new(0, 385), false),
-        ("gotoStomach", 5, "胃部", "Stomach", new(62, 215), true),
-        ("gotoUnnamed", 3, "腸道", "Intestine", new(-20, 62), false),
-        ("gotoFoot", 6, "足部", "Foot", new(136, -448), true),
+        (n => n.gotobrain, 2, "大腦", "Brain", new(0, 660), true),
+        (n => n.gotolung, 4, "肺部", "Lung", new(0, 385), false),
+        (n => n.gotoStomach, 5, "胃部", "Stomach", new(62, 215), true),
+        (n => n.gotoUnnamed, 3, "腸道", "Intestine", new(-20, 62), false),
+        (n => n.gotoFoot, 6, "足部", "Foot", new(136, -448), true),
     ];
 
     private const float CardHeight = 128;
@@ -51,13 +52,14 @@ public static class BodyMapScene
 
         for (var i = 0; i < OrganButtons.Length; i++)
         {
-            var (name, scene, zh, en, spot, right) = OrganButtons[i];
+            var (button, scene, zh, en, spot, right) = OrganButtons[i];
+            var go = button(nav);
             var organ = Array.FindIndex(Organs.All.ToArray(), o => o.BuildIndex == scene);
             var left = right ? spot.X - SpotInset : -EdgeX;
             var rightEdge = right ? EdgeX : spot.X + SpotInset;
             var at = new Vector2((left + rightEdge) / 2, spot.Y);
-            Ui.Hotkey(Picture(canvas, name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, zh, en, right),
-                nav.Handler(name)!), Key.D1 + (scene - 2));
+            Ui.Hotkey(Picture(canvas, go.Method.Name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, zh, en, right), go),
+                Key.D1 + (scene - 2));
         }
 
         Ui.Image(canvas, "Dock", new Vector2(0, DockY), new Vector2(1056, 208), Palette.Night.WithAlpha(0.7f), corner: 48);

@@ -33,6 +33,7 @@ public static class OrganScene
         var ui = Ui.Canvas("UI", "UI");
         var c = new TOrgan { CardLayer = ui.transform };
         var nav = SceneKit.Attach(organ + "gotobody", profile.Organ, canvas, ui);
+        var waysOut = nav.WaysOut(profile.Organ);
 
         // Top bar: organ name, germ count, GP, boosts.
         Ui.Image(ui, "TopBar", new Vector2(0, TopBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: true));
@@ -75,18 +76,19 @@ public static class OrganScene
 
         // Places.
         Ui.Image(ui, "NavBar", new Vector2(0, NavBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: false));
-        (string name, string key, PlaceIcon icon, Key hotkey)[] places =
+        (string key, PlaceIcon icon, Key hotkey)[] places =
         [
-            (organ + "gotobody", "IDS_SCENE_BODY", PlaceIcon.Body, Key.H),
-            (organ + "ToWorkShop", "IDS_SCENE_WORKSHOP", PlaceIcon.Workshop, Key.W),
-            (organ + "GoBookScene", "IDS_SCENE_BOOK", PlaceIcon.Book, Key.B),
-            (organ + "GoShop", "IDS_SCENE_SHOP", PlaceIcon.Shop, Key.S),
-            (organ + "GoA", "IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements, Key.A),
+            ("IDS_SCENE_BODY", PlaceIcon.Body, Key.H),
+            ("IDS_SCENE_WORKSHOP", PlaceIcon.Workshop, Key.W),
+            ("IDS_SCENE_BOOK", PlaceIcon.Book, Key.B),
+            ("IDS_SCENE_SHOP", PlaceIcon.Shop, Key.S),
+            ("IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements, Key.A),
         ];
         for (var i = 0; i < places.Length; i++)
         {
             var at = new Vector2(-432 + i * 216, NavBarY);
-            var button = Ui.Button(ui, places[i].name, "", at, new Vector2(200, 136), nav.Handler(places[i].name)!,
+            var go = waysOut[i];
+            var button = Ui.Button(ui, go.Method.Name, "", at, new Vector2(200, 136), go,
                 Color.white, picture: OrganArt.Place(places[i].icon, tint));
             Ui.Hotkey(button, places[i].hotkey);
             Label(button.gameObject, "Caption", places[i].key, new Vector2(0, -40), new Vector2(196, 40), 24, Palette.Cream);
