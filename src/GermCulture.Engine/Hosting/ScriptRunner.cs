@@ -157,12 +157,12 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 host.Finger.Hold(FindObject(w[1]), held.TotalSeconds, DefaultDt);
                 break;
             case "key":
-                Need(w, 2);
+                Need(w, 2, 3);
                 var (key, with) = ParseKey(w[1]);
                 host.Keys.Press(key, w.Length > 2 ? ParseDuration(w[2], DefaultDt).TotalSeconds : 0, with, DefaultDt);
                 break;
             case "pad":
-                Need(w, 2);
+                Need(w, 2, 3);
                 host.Keys.Press(ParsePad(w[1]), w.Length > 2 ? ParseDuration(w[2], DefaultDt).TotalSeconds : 0, null, DefaultDt);
                 break;
             case "pause":

@@ -119,7 +119,7 @@ public sealed class HostileScriptTests
     [InlineData("press OpenSettings twice")]
     [InlineData("tap OpenSettings twice")]
     [InlineData("hold OpenSettings 1s 2s")]
-    [InlineData("key left right")]
+    [InlineData("key left 1s 2s")]
     [InlineData("seed 1 2")]
     [InlineData("advance 1h 2h")]
     public void A_word_too_many_is_refused(string command)
