@@ -6,7 +6,7 @@ namespace GermCulture.Platform.Hosting;
 
 /// <summary>
 /// Runs a driver script against a host, one command a line ("#" starts a comment):
-/// clock, advance, scene, frames, run, press, tap, tap-tag, hold, key, pause, resume, set, seed, ad-failures, dump.
+/// clock, advance, scene, frames, run, press, tap, tap-tag, hold, key, pad, pause, resume, set, seed, ad-failures, dump.
 /// </summary>
 public sealed partial class ScriptRunner(GameHost host, TextWriter output)
 {
@@ -128,7 +128,12 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 break;
             case "key":
                 Need(w, 2);
-                host.Frame(DefaultDt, keys: ParseKey(w[1]));
+                var (key, with) = ParseKey(w[1]);
+                host.Keys.Press(key, w.Length > 2 ? ParseDuration(w[2], DefaultDt).TotalSeconds : 0, with, DefaultDt);
+                break;
+            case "pad":
+                Need(w, 2);
+                host.Keys.Press(ParsePad(w[1]), w.Length > 2 ? ParseDuration(w[2], DefaultDt).TotalSeconds : 0, null, DefaultDt);
                 break;
             case "pause":
                 host.Engine.SetPaused(true);
@@ -196,13 +201,46 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         return tagged[0];
     }
 
-    private static ArrowKeys ParseKey(string s) => s switch
+    /// <summary>A key by name ("tab", "enter", "f1", "g", "3"), "shift+NAME" with Shift held, "?" for Shift+/.</summary>
+    private static (Key key, Key? with) ParseKey(string s)
     {
-        "left" => ArrowKeys.Left,
-        "right" => ArrowKeys.Right,
-        "up" => ArrowKeys.Up,
-        "down" => ArrowKeys.Down,
-        _ => throw new ArgumentException($"key takes left, right, up or down, not {s}"),
+        var name = s.ToLowerInvariant();
+        if (name == "?" || name == "question") return (Key.Slash, Key.Shift);
+        if (name.StartsWith("shift+", StringComparison.Ordinal)) return (ParseKey(name[6..]).key, Key.Shift);
+        Key? key = name switch
+        {
+            "left" => Key.Left,
+            "right" => Key.Right,
+            "up" => Key.Up,
+            "down" => Key.Down,
+            "tab" => Key.Tab,
+            "enter" or "return" => Key.Enter,
+            "space" => Key.Space,
+            "escape" or "esc" => Key.Escape,
+            "f1" => Key.F1,
+            "slash" or "/" => Key.Slash,
+            "shift" => Key.Shift,
+            [var c and >= 'a' and <= 'z'] => Key.A + (c - 'a'),
+            [var d and >= '0' and <= '9'] => Key.D0 + (d - '0'),
+            _ => null,
+        };
+        return key is { } k ? (k, null)
+            : throw new ArgumentException($"key takes left, right, up, down, tab, enter, space, escape, f1, ?, shift+NAME, a letter or a digit, not {s}");
+    }
+
+    private static Key ParsePad(string s) => s.ToLowerInvariant() switch
+    {
+        "up" => Key.PadUp,
+        "down" => Key.PadDown,
+        "left" => Key.PadLeft,
+        "right" => Key.PadRight,
+        "a" => Key.PadA,
+        "b" => Key.PadB,
+        "x" => Key.PadX,
+        "start" => Key.PadStart,
+        "lb" => Key.PadLB,
+        "rb" => Key.PadRB,
+        _ => throw new ArgumentException($"pad takes up, down, left, right, a, b, x, start, lb or rb, not {s}"),
     };
 
     private static void Need(string[] w, int count)

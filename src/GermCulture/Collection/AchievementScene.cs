@@ -44,7 +44,7 @@ public static class AchievementScene
         LocalizedUi.Label(canvas, "Title", "IDS_ACH_TITLE", new Vector2(0, 880), new Vector2(520, 90), 64, Palette.Cream).label.shadow = Palette.Shadow;
         var back = LocalizedUi.Button(canvas, "gotobody", "IDS_BACK", new Vector2(-410, 880), new Vector2(210, 96), nav.gotobody,
             Palette.ButtonSecondary, Palette.Cream, 40);
-        SceneKit.Bind(nav, back);
+        Ui.Hotkey(back, Key.H);
         LocalizedUi.Label(canvas, "Hint", "IDS_ACH_HINT", new Vector2(0, 768), new Vector2(1000, 56), 32, Palette.Mint);
 
         var gp = Ui.Image(canvas, "GPBar", new Vector2(385, 880), new Vector2(270, 84), Color.white, OrganArt.GpPill).gameObject;

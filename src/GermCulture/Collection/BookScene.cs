@@ -30,7 +30,7 @@ public static class BookScene
         LocalizedUi.Label(page, "Title", "IDS_BOOK_TITLE", new Vector2(0, 880), new Vector2(600, 90), 64, Palette.Cream).label.shadow = Palette.Shadow;
         var back = LocalizedUi.Button(page, "gotobody", "IDS_BACK", new Vector2(-410, 880), new Vector2(210, 96), nav.gotobody,
             Palette.ButtonSecondary, Palette.Cream, 40);
-        SceneKit.Bind(nav, back);
+        Ui.Hotkey(back, Key.H);
 
         var count = Ui.Image(page, "GermCount", new Vector2(-185, 770), new Vector2(650, 84), Color.white, BookArt.HeaderPill).gameObject;
         LocalizedUi.Label(count, "Caption", "IDS_GERM_COUNT", new Vector2(-170, 0), new Vector2(260, 60), 32, Palette.Mint, TextAnchor.MiddleLeft);

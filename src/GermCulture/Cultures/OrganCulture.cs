@@ -17,7 +17,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public const float SpawnInterval = 60;
     public const float GrowthTick = 1;
     public const int KillAllPrice = 10;
-    public const float SpawnMinX = -600, SpawnMaxX = 600, SpawnMinY = -540, SpawnMaxY = 800;
+    // Germs appear where they may wander, so none starts outside the dish or under a button.
+    public static readonly float SpawnMinX = Creatures.CreatureTemplates.GermMinX, SpawnMaxX = Creatures.CreatureTemplates.GermMaxX,
+        SpawnMinY = Creatures.CreatureTemplates.GermMinY, SpawnMaxY = Creatures.CreatureTemplates.GermMaxY;
 
     public const string WarningTemplate = "Prefabs/WARNINGBG";
     public const string DoorTemplate = "Prefabs/Door";

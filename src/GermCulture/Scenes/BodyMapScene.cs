@@ -15,13 +15,14 @@ public static class BodyMapScene
     public const string Name = "body";
 
     // Where each organ sits on the figure, and on which side its card goes.
-    private static readonly (string button, int scene, Vector2 spot, bool right)[] OrganButtons =
+    // Each button is named after the way in it runs.
+    private static readonly (Func<GoToSence, Action> button, int scene, Vector2 spot, bool right)[] OrganButtons =
     [
-        ("gotobrain", 2, new(0, 660), true),
-        ("gotolung", 4, new(0, 385), false),
-        ("gotoStomach", 5, new(62, 215), true),
-        ("gotoUnnamed", 3, new(-20, 62), false),
-        ("gotoFoot", 6, new(136, -448), true),
+        (n => n.gotobrain, 2, new(0, 660), true),
+        (n => n.gotolung, 4, new(0, 385), false),
+        (n => n.gotoStomach, 5, new(62, 215), true),
+        (n => n.gotoUnnamed, 3, new(-20, 62), false),
+        (n => n.gotoFoot, 6, new(136, -448), true),
     ];
 
     private const float CardHeight = 128;
@@ -51,14 +52,15 @@ public static class BodyMapScene
 
         for (var i = 0; i < OrganButtons.Length; i++)
         {
-            var (name, scene, spot, right) = OrganButtons[i];
+            var (button, scene, spot, right) = OrganButtons[i];
+            var go = button(nav);
             var organ = Array.FindIndex(Organs.All.ToArray(), o => o.BuildIndex == scene);
             var key = "IDS_ORGAN_" + Organs.All[organ].Name.ToUpperInvariant();
             var left = right ? spot.X - SpotInset : -EdgeX;
             var rightEdge = right ? EdgeX : spot.X + SpotInset;
             var at = new Vector2((left + rightEdge) / 2, spot.Y);
-            Picture(canvas, name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, key, right),
-                nav.Handler(name)!);
+            Ui.Hotkey(Picture(canvas, go.Method.Name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, key, right), go),
+                Key.D1 + (scene - 2));
         }
 
         Ui.Image(canvas, "Dock", new Vector2(0, DockY), new Vector2(1056, 208), Palette.Night.WithAlpha(0.7f), corner: 48);
@@ -71,6 +73,10 @@ public static class BodyMapScene
             DockTile(DockIcon.Bag, "IDS_SCENE_SHOP", Palette.Gold), nav.GoShop);
         var achievements = Picture(canvas, "GoA", new Vector2(TileX(3), DockY), TileSize,
             DockTile(DockIcon.Trophy, "IDS_SCENE_ACHIEVEMENT", Palette.Coral), nav.GoA);
+        Ui.Hotkey(workshop, Key.W);
+        Ui.Hotkey(book, Key.B);
+        Ui.Hotkey(shop, Key.S);
+        Ui.Hotkey(achievements, Key.A);
 
         var guide = Ui.Image(canvas, "fristplay", GuideAt, new Vector2(1000, 196), Color.white,
             GuideCard(TileX(0) - GuideAt.X + 500)).gameObject;

@@ -13,7 +13,7 @@ public static class HubControls
     {
         Pill(canvas, nameof(GoToSence.GoBackScene), new Vector2(-395, 748), Icon.Return, "IDS_BODY_LAST_SCENE", nav.GoBackScene);
         Pill(canvas, nameof(GoToSence.fristtimescen), new Vector2(-395, 650), Icon.Help, "IDS_FIRST_OPEN", nav.fristtimescen);
-        Pill(canvas, "OpenSettings", new Vector2(-395, 552), Icon.Gear, "IDS_SETTINGS", () => SettingsPanel.OpenOver(canvas, withTitleScreen: true));
+        Ui.Hotkey(Pill(canvas, "OpenSettings", new Vector2(-395, 552), Icon.Gear, "IDS_SETTINGS", () => SettingsPanel.OpenOver(canvas, withTitleScreen: true)), Key.PadStart);
     }
 
     /// <summary>The opening's corner: "How to play" at the top left, the gear beside the music.</summary>
@@ -27,8 +27,8 @@ public static class HubControls
             new DrawnPicture("help-icon", static (p, r, tint, _) => DrawIcon(p, Icon.Help, r.center, r.width * 0.42f, Palette.Cream * tint)));
         // The panel itself hangs from the canvas, so nothing of the title draws over it.
         var canvas = menu.transform.parent!.gameObject;
-        Ui.Button(menu, "OpenSettings", "", new Vector2(310, 860), new Vector2(120, 120), () => SettingsPanel.OpenOver(canvas, withTitleScreen: false),
-            Palette.ButtonSecondary.WithAlpha(0.85f), picture: RoundIcon(Icon.Gear));
+        Ui.Hotkey(Ui.Button(menu, "OpenSettings", "", new Vector2(310, 860), new Vector2(120, 120), () => SettingsPanel.OpenOver(canvas, withTitleScreen: false),
+            Palette.ButtonSecondary.WithAlpha(0.85f), picture: RoundIcon(Icon.Gear)), Key.PadStart);
     }
 
     private static Button Pill(GameObject parent, string name, Vector2 at, Icon icon, string key, Action onClick)

@@ -20,18 +20,8 @@ public static class SceneKit
         Music.Add();
         AudioLevels.Apply();
         Ads.BannerAdManager.Add();
+        FocusRing.Add();
+        KeyHelp.Add(canvases[^1]);
         return go;
-    }
-
-    /// <summary>Points the scene's buttons named after navigation handlers at those handlers,
-    /// replacing whatever placeholder they were built with.</summary>
-    public static void Bind(GoToSence nav, params Button?[] buttons)
-    {
-        foreach (var b in buttons)
-        {
-            if (b == null || nav.Handler(b.name) is not { } handler) continue;
-            b.onClick.RemoveAllListeners();
-            b.onClick.AddListener(handler);
-        }
     }
 }

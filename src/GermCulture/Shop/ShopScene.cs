@@ -45,12 +45,13 @@ public static class ShopScene
         Offer(canvas, 7, "NoBanner", ShopArt.NoBanner, "IDS_SHOP_NO_BANNER", "IDS_SHOP_NO_BANNER_DESC", shop.NoShowAnti,
             new ShopOfferView { Price = () => shop.AntiAD }, nameof(Shop.NoShowAnti));
 
-        LocalizedUi.Button(canvas, "gotobody", "IDS_BACK", new Vector2(0, -800), new Vector2(560, 140), static () => { },
-            Palette.ButtonPrimary, Palette.Night, 56);
+        // The scene kit comes after the shop's objects; the button reaches its handler through it.
+        GoToSence? nav = null;
+        Ui.Hotkey(LocalizedUi.Button(canvas, "gotobody", "IDS_BACK", new Vector2(0, -800), new Vector2(560, 140), () => nav!.gotobody(),
+            Palette.ButtonPrimary, Palette.Night, 56), Key.H);
 
         new GameObject("Shop").AddComponent(shop);
-        var nav = SceneKit.Attach("gotobody", null, canvas);
-        SceneKit.Bind(nav, GameObject.Find("gotobody")?.GetComponent<Button>());
+        nav = SceneKit.Attach("gotobody", null, canvas);
     }
 
     private static Action BuyHandler(Shop shop, int n) => n switch

@@ -115,8 +115,8 @@ public static class ContentTemplates
         Stack(paging, pages, vertical: false);
         if (pageCount > 1)
         {
-            Ui.Button(section, "Previous", "‹", new Vector2(-150, -400), new Vector2(110, 70), paging.Previous, Palette.ButtonSecondary, Palette.Cream, 56);
-            Ui.Button(section, "Next", "›", new Vector2(110, -400), new Vector2(110, 70), paging.Next, Palette.ButtonSecondary, Palette.Cream, 56);
+            Ui.Hotkey(Ui.Button(section, "Previous", "‹", new Vector2(-150, -400), new Vector2(110, 70), paging.Previous, Palette.ButtonSecondary, Palette.Cream, 56), Key.PadLB);
+            Ui.Hotkey(Ui.Button(section, "Next", "›", new Vector2(110, -400), new Vector2(110, 70), paging.Next, Palette.ButtonSecondary, Palette.Cream, 56), Key.PadRB);
         }
 
         var tube = Ui.Node(section, "Testtube", new Vector2(488, -20), new Vector2(40, workshop.BarTravel + 10));
@@ -143,6 +143,7 @@ public static class ContentTemplates
 
         LocalizedUi.Label(cell, "StockCaption", "IDS_STOCK", new Vector2(-70, -58), new Vector2(68, 40), 26, Palette.Mint, TextAnchor.MiddleRight).label.fit = true;
         var stock = Ui.Label(cell, "ShowvirusNum", "0", new Vector2(34, -58), new Vector2(132, 44), 36, Palette.Cream, TextAnchor.MiddleLeft);
+        icon.AddComponent(new Focusable());
         icon.AddComponent(new LongPressEffect
         {
             VirusPoint = VirusPoints.Of(tag),
@@ -226,6 +227,7 @@ public static class ContentTemplates
         var full = Ui.Image(icon, "FullText", Vector2.Zero, new Vector2(104, 40), Palette.Coral.WithAlpha(0.92f), corner: 20).gameObject;
         LocalizedUi.Label(full, "Full", "IDS_AREA_FULL", Vector2.Zero, new Vector2(100, 36), 24, Palette.Cream).label.fit = true;
         full.SetActive(false);
+        icon.AddComponent(new Focusable());
         icon.AddComponent(new LongPressEffect3
         {
             NeedNum = AreaRoom,

@@ -18,7 +18,11 @@ public static class WorkshopScene
     public static readonly Vector2 PageSize = new(1040, 860);
     private static readonly Vector2 FlaskAt = new(-250, FlaskY), FlaskSize = new(430, 600);
 
-    private static readonly string[] TabOperations = ["CallBrain", "CallUnnamed", "CallLung", "CallStomach", "CallFoot"];
+    /// <summary>The organ tabs in order: each opens its organ's page and is named after that operation.</summary>
+    private static Action[] TabOperations(workshop w) => [w.CallBrain, w.CallUnnamed, w.CallLung, w.CallStomach, w.CallFoot];
+
+    /// <summary>The tabs' names, as a player's script presses them.</summary>
+    public static readonly IReadOnlyList<string> TabNames = [.. TabOperations(new workshop()).Select(a => a.Method.Name)];
 
     public static void Build()
     {
@@ -41,6 +45,7 @@ public static class WorkshopScene
         var back = LocalizedUi.Button(ui, "gotobody", "IDS_BACK", new Vector2(-420, TopBarY), new Vector2(200, 100),
             w.Save, Palette.ButtonSecondary, Palette.Cream, 40);
         back.onClick.AddListener(nav.gotobody);
+        Ui.Hotkey(back, Key.H);
         LocalizedUi.Label(ui, "Title", "IDS_SCENE_WORKSHOP", new Vector2(-20, TopBarY + 28), new Vector2(320, 64), 50, Palette.Cream).label.shadow = Palette.Shadow;
         LocalizedUi.Label(ui, "CountCaption", "IDS_GERM_COUNT", new Vector2(300, TopBarY + 40), new Vector2(420, 40), 28, Palette.Mint, TextAnchor.MiddleRight);
         // Clear of the title: a long count shrinks rather than run under it.
@@ -49,20 +54,20 @@ public static class WorkshopScene
         MusicToggle.Add(ui, new Vector2(-262, TopBarY)).transform.localScale = new Vector3(0.75f, 0.75f, 1);
 
         // ---- Organ tabs: each closes the open page and opens its own ----
-        var tabs = new Image[TabOperations.Length];
-        for (var i = 0; i < TabOperations.Length; i++)
+        var operations = TabOperations(w);
+        var tabs = new Image[operations.Length];
+        for (var i = 0; i < operations.Length; i++)
         {
             var organ = OrganContents.All[i].Organ;
             var at = new Vector2(-416 + i * 208, TabsY);
-            var tab = Ui.Button(canvas, TabOperations[i], "", at, new Vector2(196, 88), static () => { }, Color.white,
+            var tab = Ui.Button(canvas, operations[i].Method.Name, "", at, new Vector2(196, 88), w.DestroyConent, Color.white,
                 picture: WorkshopArt.Tab(Palette.Organs[i]));
             LocalizedUi.Label(tab.gameObject, "Caption", "IDS_ORGAN_" + organ.Name.ToUpperInvariant(), new Vector2(18, 0),
                 new Vector2(140, 60), 28, Palette.Cream);
             tabs[i] = tab.GetComponent<Image>()!;
+            Ui.Hotkey(tab, Key.D1 + i);
             var index = i;
-            tab.onClick.RemoveAllListeners();
-            tab.onClick.AddListener(w.DestroyConent);
-            tab.onClick.AddListener(OpenOperation(w, i));
+            tab.onClick.AddListener(operations[i]);
             tab.onClick.AddListener(() => Highlight(tabs, index));
         }
         Highlight(tabs, 0);
@@ -103,15 +108,6 @@ public static class WorkshopScene
         w.fristplay = Guide(ui, w);
         new GameObject("workshop").AddComponent(w);
     }
-
-    private static Action OpenOperation(workshop w, int organ) => organ switch
-    {
-        0 => w.CallBrain,
-        1 => w.CallUnnamed,
-        2 => w.CallLung,
-        3 => w.CallStomach,
-        _ => w.CallFoot,
-    };
 
     private static void Highlight(Image[] tabs, int open)
     {

@@ -1,4 +1,3 @@
-using GermCulture.Platform.Drawing;
 using GermCulture.Platform.Hosting;
 using GermCulture.Scenes;
 
@@ -12,28 +11,10 @@ public sealed class LanguageSwitchTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private sealed class TextPainter : IPainter
-    {
-        public readonly List<string> Texts = [];
-        public void Rect(Rect r, Color c) { }
-        public void RoundedRect(Rect r, float radius, Color c) { }
-        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) { }
-        public void Circle(Vector2 center, float radius, Color c) { }
-        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) { }
-        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) { }
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) { }
-        public void Gradient(Rect r, Color bottom, Color top) { }
-        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) => Texts.Add(text);
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
-        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
-        public void SetClip(Rect? area) { }
-    }
-
     private List<string> Drawn()
     {
         _game.Frame(1f / 60);
-        var painter = new TextPainter();
+        var painter = new RecordingPainter();
         SceneRenderer.Draw(_game.Engine, painter);
         return painter.Texts;
     }

@@ -1,0 +1,184 @@
+using GermCulture.Platform;
+using GermCulture.Platform.Hosting;
+using GermCulture.Platform.Store;
+using GermCulture.Platform.UI;
+using GermCulture.Scenes;
+using GermCulture.State;
+using K = GermCulture.Platform.Key;
+
+namespace GermCulture.Tests.Scenes;
+
+/// <summary>Playing with the keys: the focus ring over what a tap could reach, Enter pressing the
+/// focused control as a finger would, hotkeys through their buttons, G through the germs.</summary>
+public sealed class KeyboardFocusTests : IDisposable
+{
+    private readonly MemorySettingsStore _store = new();
+    private readonly GameHost _game;
+
+    public KeyboardFocusTests() => _game = TestGame.Start(_store);
+
+    public void Dispose() => _game.Dispose();
+
+    private KeyFocus Focus => _game.Engine.Focus;
+
+    private void Key(K key, double hold = 0, K? with = null) => _game.Keys.Press(key, hold, with);
+
+    /// <summary>Tabs until the ring is on <paramref name="name"/>, as a player looking at it would.</summary>
+    private void TabTo(string name) => TabTo(_game, name);
+
+    private static void TabTo(GameHost host, string name)
+    {
+        var focus = host.Engine.Focus;
+        for (var i = 0; i < 80 && focus.Current?.name != name; i++) host.Keys.Press(K.Tab);
+        Assert.True(focus.Current?.name == name, $"Tab never reaches {name}; it stops at {focus.Current?.name}");
+    }
+
+    private void EnterBody()
+    {
+        _game.LoadScene(SceneMap.Opening);
+        _game.Finger.Press(GameObject.Find("ShowLoading")!.GetComponent<Button>()!);
+        _game.RunFor(3.5);
+        _game.Finger.Press(GameObject.Find("gonextscene")!.GetComponent<Button>()!);
+        _game.Frame(1f / 60);
+        Assert.Equal(SceneMap.Body, _game.Engine.ActiveScene.buildIndex);
+    }
+
+    private static bool IsInside(GameObject panel, GameObject o)
+    {
+        for (var t = o.transform; t != null; t = t.parent)
+            if (t.gameObject == panel) return true;
+        return false;
+    }
+
+    [Fact]
+    public void The_ring_waits_for_a_key_starts_on_Start_and_Tab_goes_in_reading_order()
+    {
+        _game.LoadScene(SceneMap.Opening);
+        _game.RunFor(0.5);
+        Assert.False(Focus.Visible);
+
+        Key(K.Tab);
+        Assert.True(Focus.Visible);
+        Assert.Equal("ShowLoading", Focus.Current!.name);
+        Key(K.Tab);
+        Assert.Equal("changLangChi", Focus.Current!.name);
+        Key(K.Right);
+        Assert.Equal("changLangEng", Focus.Current!.name);
+        Key(K.Tab, with: K.Shift);
+        Assert.Equal("changLangChi", Focus.Current!.name);
+
+        // Round the end to the top row, left to right.
+        Key(K.Tab);
+        Key(K.Tab);
+        Assert.Equal("fristtimescen", Focus.Current!.name);
+
+        // A mouse press hides it; the next key shows it again where it was.
+        _game.Finger.TapAt(new Vector2(0, 300));
+        Assert.False(Focus.Visible);
+        Key(K.Tab);
+        Assert.True(Focus.Visible);
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_control_through_hit_testing()
+    {
+        _game.LoadScene(SceneMap.Opening);
+        Key(K.Enter); // shows the ring
+        Key(K.Tab);
+        Key(K.Right);
+        Assert.Equal("changLangEng", Focus.Current!.name);
+        Key(K.Space);
+        Assert.Equal("en", Prefs.GetString("Language"));
+    }
+
+    [Fact]
+    public void While_a_panel_is_open_the_focus_stays_on_its_controls_and_hotkeys_under_it_do_nothing()
+    {
+        EnterBody();
+        Key(K.PadStart);
+        var panel = GameObject.Find("Settings")!;
+        Assert.True(panel.activeInHierarchy);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 30; i++)
+        {
+            Key(K.Tab);
+            Assert.True(IsInside(panel, Focus.Current!), $"{Focus.Current!.name} is under the panel");
+            seen.Add(Focus.Current!.name);
+        }
+        Assert.Contains("CloseSettings", seen);
+        Assert.Contains("SettingsEnglish", seen);
+
+        // W would open the workshop, but its button is under the panel.
+        Key(K.W);
+        Assert.Equal(SceneMap.Body, _game.Engine.ActiveScene.buildIndex);
+        Key(K.Escape);
+        Assert.False(panel.activeInHierarchy);
+        Key(K.W);
+        _game.Frame(1f / 60);
+        Assert.Equal(SceneMap.Workshop, _game.Engine.ActiveScene.buildIndex);
+    }
+
+    [Fact]
+    public void A_hotkey_of_a_locked_button_does_nothing()
+    {
+        // The first-play guide locks the book until the workshop's guide is done.
+        EnterBody();
+        Assert.False(GameObject.Find("GoBookScene")!.GetComponent<Button>()!.interactable);
+        Key(K.B);
+        _game.Frame(1f / 60);
+        Assert.Equal(SceneMap.Body, _game.Engine.ActiveScene.buildIndex);
+        Key(K.D1);
+        _game.Frame(1f / 60);
+        Assert.Equal(SceneMap.Brain, _game.Engine.ActiveScene.buildIndex);
+    }
+
+    [Fact]
+    public void Holding_Enter_on_a_feeding_icon_feeds_as_a_held_click_does()
+    {
+        static int Fed(bool byKey)
+        {
+            using var bench = new GermCulture.Tests.Workshop.WorkshopBench();
+            bench.Stock("a", 500).Open();
+            bench.Frames(30);
+            var host = bench.Host;
+            if (byKey)
+            {
+                TabTo(host, "FeedGerm_a");
+                host.Keys.Press(K.Enter, 3);
+            }
+            else host.Finger.Hold(GameObject.Find("FeedGerm_a")!, 3);
+            bench.Frames(30);
+            return 500 - savedata.AllGerm_aTotal;
+        }
+
+        var byFinger = Fed(byKey: false);
+        Assert.True(byFinger > 3, $"a 3 s hold fed only {byFinger}");
+        Assert.InRange(Fed(byKey: true), byFinger - 1, byFinger + 1);
+    }
+
+    [Fact]
+    public void G_steps_through_the_germs_nearest_first_and_Enter_collects_one()
+    {
+        _store.SetInt(Keys.fristplay, 1);
+        EnterBody();
+        Key(K.D1);
+        _game.Frame(1f / 60);
+        // Two germs come on the culture's timer.
+        Assert.True(_game.RunUntil(() => GermCulture.Cultures.Brain.real >= 2, 150), "no germs came");
+
+        Key(K.G);
+        var first = Focus.Current!;
+        Assert.StartsWith("Germ_", first.tag);
+        Key(K.G);
+        var second = Focus.Current!;
+        Assert.NotSame(first, second);
+        Assert.StartsWith("Germ_", second.tag);
+
+        var count = savedata.m_virusNum4;
+        Key(K.Enter);
+        _game.RunFor(1);
+        Assert.True(savedata.m_virusNum4 > count, "Enter on a germ collected nothing");
+        // The ring goes on to the nearest germ left.
+        Assert.True(Focus.Current is { destroyed: false }, $"the focus went with the collected germ: {Focus.Current?.name} {Focus.Current?.destroyed} real {GermCulture.Cultures.Brain.real} first {first.destroyed} second {second.destroyed}");
+    }
+}
