@@ -232,6 +232,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         var amount = Math.Abs((long)TimeMessage.totalvirusNum * savedata.point);
         savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, amount);
         AwayReport.Grew(TimeMessage.totalvirusNum, amount);
+        using var batch = Prefs.Batch();
+        PlayHistory.Returned(TimeMessage.totalvirusNum);
         SaveLoadData.saveData();
         Debug.Log("已*-1apppoint:::::::::::" + Number(amount));
     }
@@ -392,7 +394,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         }
         savedata.GP -= KillAllPrice;
         AllKill = 1;
+        using var batch = Prefs.Batch();
         Prefs.SetInt(Keys.GP, savedata.GP);
+        PlayHistory.Note(HistoryFields.SpentKillAll, KillAllPrice);
     }
 
     /// <summary>Fills the culture up to its room with drawn kinds.</summary>
