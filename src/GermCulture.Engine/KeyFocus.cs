@@ -81,7 +81,8 @@ public sealed class KeyFocus
         }
         if (Keyboard.captured || mouse.Down) return mouse;
 
-        if (Visible && Current != null && !IsLive(engine, Current)) Current = Replacement(engine);
+        // A ring shown stays on something: a new scene's first control, the top panel's.
+        if (Visible && (Current == null || !IsLive(engine, Current))) Current = Replacement(engine);
 
         foreach (var o in Walk(engine))
             if (o.GetComponent<Hotkey>() is { } hotkey)
@@ -220,7 +221,7 @@ public sealed class KeyFocus
     /// after a creature, else the new top layer's first control.</summary>
     private GameObject? Replacement(Engine engine)
     {
-        var roaming = Current!.GetComponent<Focusable>() is { roaming: true };
+        var roaming = Current?.GetComponent<Focusable>() is { roaming: true };
         var from = _lastAt;
         if (roaming && Candidates(engine, roaming: true).MinBy(o => Vector2.DistanceSquared(Finger.CentreOf(o), from)) is { } near)
         {

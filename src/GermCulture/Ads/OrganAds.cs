@@ -10,7 +10,7 @@ namespace GermCulture.Ads;
 public static class OrganAds
 {
     /// <summary>Where the speed-up offer sits: under the culture-wide actions.</summary>
-    public static readonly Vector2 OfferAt = new(450, 100);
+    public static readonly Vector2 OfferAt = Cultures.CultureArea.Action(3);
 
     public static void Build(GameObject ui, Color tint)
     {
@@ -32,7 +32,7 @@ public static class OrganAds
         // The strength changes with the hour; drawing it would shift the culture's random draws.
         var strength = 1 + (int)(Services.Clock.Now.Ticks / TimeSpan.TicksPerHour % 3);
         var offer = new SpeedUpOffer { loadingPlane = loading, notice = notice, strength = strength };
-        var button = Ui.Button(ui, "AdSpeedUp", "", OfferAt, new Vector2(140, 140), offer.Watch, Color.white,
+        var button = Ui.Button(ui, "AdSpeedUp", "", OfferAt, new Vector2(Cultures.CultureArea.ActionSize, Cultures.CultureArea.ActionSize), offer.Watch, Color.white,
             picture: HouseAdArt.SpeedUpOffer(strength));
         var backing = Ui.Image(button.gameObject, "CaptionBack", new Vector2(-20, -88), new Vector2(220, 38), Palette.Night.WithAlpha(0.75f), corner: 19);
         Ui.Label(backing.gameObject, "Caption", Localization.Get("IDS_AD_SPEEDUP"), Vector2.Zero, new Vector2(250, 38), 22, Palette.Cream)

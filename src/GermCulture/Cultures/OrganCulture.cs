@@ -17,7 +17,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public const float SpawnInterval = 60;
     public const float GrowthTick = 1;
     public const int KillAllPrice = 10;
-    public const float SpawnMinX = -600, SpawnMaxX = 600, SpawnMinY = -540, SpawnMaxY = 800;
+    // Germs appear where they may wander, so none starts outside the dish or under a button.
+    public static readonly float SpawnMinX = Creatures.CreatureTemplates.GermMinX, SpawnMaxX = Creatures.CreatureTemplates.GermMaxX,
+        SpawnMinY = Creatures.CreatureTemplates.GermMinY, SpawnMaxY = Creatures.CreatureTemplates.GermMaxY;
 
     public const string WarningTemplate = "Prefabs/WARNINGBG";
     public const string DoorTemplate = "Prefabs/Door";
@@ -229,6 +231,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         var amount = Math.Abs((long)TimeMessage.totalvirusNum * savedata.point);
         savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, amount);
         AwayReport.Grew(TimeMessage.totalvirusNum, amount);
+        using var batch = Prefs.Batch();
+        PlayHistory.Returned(TimeMessage.totalvirusNum);
         SaveLoadData.saveData();
         Debug.Log("已*-1apppoint:::::::::::" + Number(amount));
     }
@@ -389,7 +393,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         }
         savedata.GP -= KillAllPrice;
         AllKill = 1;
+        using var batch = Prefs.Batch();
         Prefs.SetInt(Keys.GP, savedata.GP);
+        PlayHistory.Note(HistoryFields.SpentKillAll, KillAllPrice);
     }
 
     /// <summary>Fills the culture up to its room with drawn kinds.</summary>

@@ -1,9 +1,10 @@
 namespace GermCulture.Scenes;
 
 /// <summary>
-/// The keyboard and gamepad focus, drawn over everything: a gold rim round the focused
-/// control (a circle round a creature) that breathes a little, and while a pad is in use the
-/// pad's A button at its corner, so the player sees what will be pressed.
+/// The keyboard and gamepad focus, drawn over everything: a bright mint rim with a white edge
+/// round the focused control (a circle round a creature) that breathes a little, unlike the
+/// gold of a chosen option, and while a pad is in use the pad's A button at its corner, so the
+/// player sees what will be pressed.
 /// </summary>
 public sealed class FocusRing : Behaviour, IDrawable
 {
@@ -25,14 +26,16 @@ public sealed class FocusRing : Behaviour, IDrawable
         if (!focus.Visible || focus.Current is not { destroyed: false } target) return;
         var area = KeyFocus.AreaOf(target);
         var glow = 0.75f + 0.25f * MathF.Sin((float)Time.time * 5);
-        var rim = Palette.Gold.WithAlpha(glow);
+        var rim = Palette.Mint.WithAlpha(glow);
+        var edge = Color.white.WithAlpha(glow);
         var held = focus.Held == target;
         if (target.GetComponent<Focusable>() is { roaming: true })
         {
             var c = area.center;
             var r = MathF.Max(area.width, area.height) / 2 + Gap;
-            p.Ring(c, r + Width - 2, r + Width + 3, Palette.Night.WithAlpha(0.6f));
+            p.Ring(c, r - 3, r + Width + 4, Palette.Night.WithAlpha(0.65f));
             p.Ring(c, r, r + Width, rim);
+            p.Ring(c, r, r + 2, edge);
             if (focus.PadInUse) Glyph(p, c + new Vector2(r * 0.72f, -r * 0.72f));
             return;
         }
@@ -41,8 +44,9 @@ public sealed class FocusRing : Behaviour, IDrawable
         box = box.Intersect(new Rect(Screen.x + Inset, Screen.y + Inset, Screen.width - 2 * Inset, Screen.height - 2 * Inset));
         var corner = MathF.Min(box.width, box.height) * 0.3f;
         var outer = new Rect(box.x - 3, box.y - 3, box.width + 6, box.height + 6);
-        p.RoundedRectOutline(outer, corner + 3, Width + 6, Palette.Night.WithAlpha(0.6f));
-        p.RoundedRectOutline(box, corner, held ? Width + 3 : Width, rim);
+        p.RoundedRectOutline(outer, corner + 3, Width + 7, Palette.Night.WithAlpha(0.65f));
+        p.RoundedRectOutline(box, corner, held ? Width + 4 : Width, rim);
+        p.RoundedRectOutline(box, corner, 2, edge);
         if (focus.PadInUse) Glyph(p, new Vector2(box.x + box.width, box.y));
     }
 

@@ -32,7 +32,7 @@ public sealed class KeyHelp : Behaviour
         ("A", "IDS_SCENE_ACHIEVEMENT"),
         (null, "IDS_KEYS_IN_ORGAN"),
         ("C", "IDS_CALL_ANTIBODY"),
-        ("K", "IDS_KILL_ALL"),
+        ("K", "IDS_KEYS_COLLECT"),
         ("F", "IDS_FILL_CULTURE"),
         (null, "IDS_KEYS_PAD"),
         ("", "IDS_KEYS_PAD_MOVE"),

@@ -12,7 +12,7 @@ public static class OrganScene
     // Layout on the 1080 x 1920 canvas (origin at the centre, y up). The bottom strip is the
     // advert banner's room, so the banner never covers a control.
     private const float TopBarY = 880, ItemBarY = -616, NavBarY = -760;
-    private static readonly Vector2 DishCentre = new(0, 130), DishSize = new(1040, 1340);
+    private static readonly Vector2 DishCentre = CultureArea.DishCentre, DishSize = CultureArea.DishSize;
 
     /// <summary>Builds the scene of <paramref name="scene"/> for <typeparamref name="TOrgan"/> and returns its controller.</summary>
     public static TOrgan Build<TOrgan>(SceneEntry scene, OrganMotif motif) where TOrgan : OrganCulture<TOrgan>, IOrgan, new()
@@ -58,9 +58,9 @@ public static class OrganScene
         c.TimeAdEF.gameObject.SetActive(false);
 
         // Culture-wide actions, down the right edge of the dish.
-        c.AntibodyButton = Ui.Hotkey(ActionButton(ui, "AntiBodyBug", "IDS_CALL_ANTIBODY", new Vector2(450, 640), OrganArt.Antibody, c.AntiBodyBug), Key.C);
-        Ui.Hotkey(ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", new Vector2(450, 460), OrganArt.KillAll, c.AllGremKill), Key.K);
-        Ui.Hotkey(ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", new Vector2(450, 280), OrganArt.Fill, c.ADGerm), Key.F);
+        c.AntibodyButton = Ui.Hotkey(ActionButton(ui, "AntiBodyBug", "IDS_CALL_ANTIBODY", CultureArea.Action(0), OrganArt.Antibody, c.AntiBodyBug), Key.C);
+        Ui.Hotkey(ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", CultureArea.Action(1), OrganArt.KillAll, c.AllGremKill), Key.K);
+        Ui.Hotkey(ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", CultureArea.Action(2), OrganArt.Fill, c.ADGerm), Key.F);
 
         // Item bar: the boosts the player owns and uses; the bar's controller is the GameManager.
         var itemBar = Shop.ItemBar.Build(ui, tint, ItemBarY, c.FristUseItemOpen, out var counts);
@@ -140,7 +140,7 @@ public static class OrganScene
 
     private static Button ActionButton(GameObject ui, string name, string key, Vector2 at, Picture icon, Action onClick)
     {
-        var button = Ui.Button(ui, name, "", at, new Vector2(140, 140), onClick, Color.white, picture: icon);
+        var button = Ui.Button(ui, name, "", at, new Vector2(CultureArea.ActionSize, CultureArea.ActionSize), onClick, Color.white, picture: icon);
         var backing = Ui.Image(button.gameObject, "CaptionBack", new Vector2(-20, -88), new Vector2(220, 38), Palette.Night.WithAlpha(0.75f), corner: 19);
         var caption = Label(backing.gameObject, "Caption", key, Vector2.Zero, new Vector2(250, 38), 22, Palette.Cream);
         caption.shadow = Palette.Shadow;

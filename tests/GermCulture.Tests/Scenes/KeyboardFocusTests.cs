@@ -181,4 +181,15 @@ public sealed class KeyboardFocusTests : IDisposable
         // The ring goes on to the nearest germ left.
         Assert.True(Focus.Current is { destroyed: false }, $"the focus went with the collected germ: {Focus.Current?.name} {Focus.Current?.destroyed} real {GermCulture.Cultures.Brain.real} first {first.destroyed} second {second.destroyed}");
     }
+
+    [Theory]
+    [InlineData("key tab\nkey tab\nkey right\nkey enter 0.2s")]
+    [InlineData("pad a\npad down\npad right\npad a 0.2s")]
+    [InlineData("key tab\nkey tab\nkey tab\nkey shift+tab\nkey right\nkey space")]
+    public void The_driver_presses_keys_and_pad_buttons_as_the_window_hands_them_over(string keys)
+    {
+        new ScriptRunner(_game, TextWriter.Null).Run("scene 0\nrun 0.5s\n" + keys + "\n");
+        Assert.Equal("en", Prefs.GetString("Language"));
+        Assert.Equal(KeyInput.None, _game.Keys.Input); // nothing stays held after the command
+    }
 }
