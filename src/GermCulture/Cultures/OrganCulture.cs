@@ -67,10 +67,13 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         _counters = new OrganCounters<TSelf>((TSelf)this);
 
+        // Only a visit stores the culture's counts; a new player's seeded stamp is no visit.
+        var visited = Prefs.HasKey(Profile.VirustotalKey);
         loaddate();
         if (savedata.SeeAD == "true") TimeMessage.GetGPDateTime();
         Profile.GetStamp();
         Addpoint();
+        AwayReport.returning = visited;
 
         if (savedata.FlasksLevel == 0)
         {
@@ -152,6 +155,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         differencevirus = Room - real;
         TimeGerm();
         Addpoint();
+        AwayReport.returning = true;
     }
 
     // ---- Spawning -------------------------------------------------------------------------
