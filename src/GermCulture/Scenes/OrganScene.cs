@@ -14,14 +14,12 @@ public static class OrganScene
     private const float TopBarY = 880, ItemBarY = -616, NavBarY = -760;
     private static readonly Vector2 DishCentre = CultureArea.DishCentre, DishSize = CultureArea.DishSize;
 
-    /// <summary>Builds the scene for <typeparamref name="TOrgan"/> and returns its controller.</summary>
-    public static TOrgan Build<TOrgan>(OrganMotif motif) where TOrgan : OrganCulture<TOrgan>, IOrgan, new()
+    /// <summary>Builds the scene of <paramref name="scene"/> for <typeparamref name="TOrgan"/> and returns its controller.</summary>
+    public static TOrgan Build<TOrgan>(SceneEntry scene, OrganMotif motif) where TOrgan : OrganCulture<TOrgan>, IOrgan, new()
     {
         var profile = TOrgan.Profile;
         var organ = profile.Name;
         var tint = Palette.Organs[profile.Organ.Number - 1];
-
-        new GameObject("SaveLoadData").AddComponent(new State.SaveLoadData());
 
         // ---- The culture ----
         var canvas = Ui.Canvas("Canvas", "Canvas");
@@ -32,7 +30,7 @@ public static class OrganScene
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");
         var c = new TOrgan { CardLayer = ui.transform };
-        var nav = SceneKit.Attach(organ + "gotobody", profile.Organ, canvas, ui);
+        var nav = SceneKit.Attach(scene, canvas, ui);
         var waysOut = nav.WaysOut(profile.Organ);
 
         // Top bar: organ name, germ count, GP, boosts.
@@ -145,8 +143,9 @@ public static class OrganScene
     {
         var button = Ui.Button(ui, name, "", at, new Vector2(CultureArea.ActionSize, CultureArea.ActionSize), onClick, Color.white, picture: icon);
         var backing = Ui.Image(button.gameObject, "CaptionBack", new Vector2(-20, -88), new Vector2(220, 38), Palette.Night.WithAlpha(0.75f), corner: 19);
-        var caption = Label(backing.gameObject, "Caption", key, Vector2.Zero, new Vector2(250, 38), 22, Palette.Cream);
+        var caption = Label(backing.gameObject, "Caption", key, Vector2.Zero, new Vector2(208, 38), 22, Palette.Cream);
         caption.shadow = Palette.Shadow;
+        caption.fit = true;
         return button;
     }
 
