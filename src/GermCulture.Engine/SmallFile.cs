@@ -1,11 +1,11 @@
 namespace GermCulture.Platform;
 
 /// <summary>
-/// Reads a small settings file beside the save, or copies a file the player names (a save to
-/// import). Only a plain file of at most the given size is opened: a FIFO would block the launch
-/// until something writes to it, and a device or a huge file (a link to /dev/zero) would fill
-/// the memory. A FIFO and a device both report no length, so a file that reports none is never
-/// opened.
+/// Reads a small settings file (beside the save, a policy), or copies a file the player names
+/// (a save to import). Only a plain file of at most <see cref="MaxBytes"/> (or the size given) is
+/// opened: a FIFO would block the launch until something writes to it, and a device or a huge
+/// file (a link to /dev/zero) would fill the memory. A FIFO and a device both report no length,
+/// so a file that reports none is never opened.
 /// </summary>
 public static class SmallFile
 {
@@ -13,10 +13,10 @@ public static class SmallFile
 
     /// <summary>The file's text, or null when there is no file at <paramref name="path"/>.
     /// <paramref name="refused"/> says why a file that is there was not read.</summary>
-    public static string? Read(string path, out string? refused)
+    public static string? Read(string path, out string? refused, int maxBytes = MaxBytes)
     {
         using var stream = new MemoryStream();
-        return Copy(path, stream, MaxBytes, out refused) == Refusal.None ? System.Text.Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length) : null;
+        return Copy(path, stream, maxBytes, out refused) == Refusal.None ? System.Text.Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length) : null;
     }
 
     /// <summary>Why a file was not read; None when it was.</summary>
