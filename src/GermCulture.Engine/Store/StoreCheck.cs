@@ -120,6 +120,25 @@ public static class StoreCheck
             var key = r.GetString(0);
             if (RowSum.Of(key, r.GetValue(1)) != r.GetInt64(2)) return new(StoreState.Damaged, $"the value of \"{key}\" does not match its checksum");
         }
+        return CheckHistory(c);
+    }
+
+    /// <summary>The history table, when there is one (stores made before it have none): a plain
+    /// table of numbered texts, each matching its checksum.</summary>
+    private static StoreVerdict CheckHistory(SqliteConnection c)
+    {
+        var type = Text(c, "SELECT type FROM sqlite_master WHERE name = 'history';");
+        if (type.Length == 0) return StoreVerdict.Good;
+        if (type != "table") return new(StoreState.Damaged, "the history is not a table");
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT id, row, sum FROM history;";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+        {
+            if (r.GetValue(0) is not long id || r.GetValue(1) is not string row || r.GetValue(2) is not long sum)
+                return new(StoreState.Damaged, "a history row of the wrong shape");
+            if (SqliteSettingsStore.HistorySum(id, row) != sum) return new(StoreState.Damaged, $"history row {id} does not match its checksum");
+        }
         return StoreVerdict.Good;
     }
 

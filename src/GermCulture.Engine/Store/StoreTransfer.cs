@@ -74,6 +74,7 @@ public static class StoreTransfer
                         if (value is int i) copy.SetInt(key, i);
                         else if (value is string text) copy.SetString(key, text);
                     }
+                    foreach (var e in store.History()) copy.PutHistory(e.Id, e.Row);
                 });
             return new(TransferRefusal.None, target);
         }
@@ -84,12 +85,13 @@ public static class StoreTransfer
     }
 
     /// <summary>Reads a file to import, checking it whole; the file itself is never changed.</summary>
-    /// <returns>The refusal and, when there is none, every key with its value (int or text).</returns>
-    public static (TransferOutcome outcome, IReadOnlyDictionary<string, object>? rows) Read(string file, string? storePath = null)
+    /// <returns>The refusal and, when there is none, every key with its value (int or text) and
+    /// the history's rows.</returns>
+    public static (TransferOutcome outcome, IReadOnlyDictionary<string, object>? rows, IReadOnlyList<HistoryEntry> history) Read(string file, string? storePath = null)
     {
         file = Path.GetFullPath(file);
-        if (storePath != null && SamePath(storePath, file)) return (new(TransferRefusal.SameFile, file), null);
-        if (!File.Exists(file)) return (new(TransferRefusal.Missing, file), null);
+        if (storePath != null && SamePath(storePath, file)) return (new(TransferRefusal.SameFile, file), null, []);
+        if (!File.Exists(file)) return (new(TransferRefusal.Missing, file), null, []);
         var verdict = StoreCheck.Inspect(file);
         var refusal = verdict.State switch
         {
@@ -101,11 +103,11 @@ public static class StoreTransfer
                 || verdict.Reason.Contains("not a SQLite file", StringComparison.Ordinal)
                 ? TransferRefusal.NotOurs : TransferRefusal.Damaged,
         };
-        if (refusal != TransferRefusal.None) return (new(refusal, verdict.Reason), null);
+        if (refusal != TransferRefusal.None) return (new(refusal, verdict.Reason), null, []);
         return ReadRows(file);
     }
 
-    private static (TransferOutcome, IReadOnlyDictionary<string, object>?) ReadRows(string file)
+    private static (TransferOutcome, IReadOnlyDictionary<string, object>?, IReadOnlyList<HistoryEntry>) ReadRows(string file)
     {
         string? dir = null;
         try
@@ -116,13 +118,18 @@ public static class StoreTransfer
             File.Copy(file, copy);
             if (File.Exists(file + "-wal")) File.Copy(file + "-wal", copy + "-wal");
             var rows = new SortedDictionary<string, object>(StringComparer.Ordinal);
+            List<HistoryEntry> history;
             using (var c = SqliteSettingsStore.OpenConnection(copy, SqliteOpenMode.ReadWrite))
+            {
                 SqliteSettingsStore.ReadRows(c, null, rows);
-            return (new(TransferRefusal.None), rows);
+                // A save made before the history was kept has none.
+                history = SqliteSettingsStore.ReadHistory(c, null);
+            }
+            return (new(TransferRefusal.None), rows, history);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            return (new(TransferRefusal.Unreadable, e.Message), null);
+            return (new(TransferRefusal.Unreadable, e.Message), null, []);
         }
         finally
         {
@@ -146,10 +153,12 @@ public static class StoreTransfer
         return target;
     }
 
-    /// <summary>Makes the store hold exactly <paramref name="rows"/>, in one transaction.</summary>
-    public static void Replace(ISettingsStore store, IReadOnlyDictionary<string, object> rows)
+    /// <summary>Makes the store hold exactly <paramref name="rows"/> and <paramref name="history"/>, in one transaction.</summary>
+    public static void Replace(ISettingsStore store, IReadOnlyDictionary<string, object> rows, IReadOnlyList<HistoryEntry> history)
     {
         using var batch = store.Batch();
+        foreach (var e in store.History()) store.DeleteHistory(e.Id);
+        foreach (var e in history) store.PutHistory(e.Id, e.Row);
         foreach (var key in store.Snapshot().Keys)
             if (!rows.ContainsKey(key)) store.DeleteKey(key);
         foreach (var (key, value) in rows)

@@ -134,7 +134,9 @@ public sealed class AchievementMangaer : Behaviour
         if (GPtext != null) NumberText.Write(GPtext, GPpoint);
         GPUP?.Play(RewardState);
         savedata.GP = Saturating.Add(savedata.GP, GPpoint);
+        using var batch = Prefs.Batch();
         Prefs.SetInt(Keys.GP, savedata.GP);
+        PlayHistory.Note(HistoryFields.EarnedAchievement, GPpoint);
     }
 
     /// <summary>The congratulation panel's button.</summary>

@@ -90,6 +90,7 @@ public sealed class RandomMove2 : Behaviour
 
         if (kind == null) return;
         _lowered?.LowerLiveCount(kind.Tag);
+        if (culture != null) PlayHistory.Count(HistoryFields.Collected(culture.Profile.Organ.Number));
         Saturating.Increment(ref _counters.Stock());
         ref var collected = ref _counters.Collected();
         Saturating.Increment(ref collected);

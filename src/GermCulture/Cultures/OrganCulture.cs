@@ -67,10 +67,13 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         _counters = new OrganCounters<TSelf>((TSelf)this);
 
+        // Only a visit stores the culture's counts; a new player's seeded stamp is no visit.
+        var visited = Prefs.HasKey(Profile.VirustotalKey);
         loaddate();
         if (savedata.SeeAD == "true") TimeMessage.GetGPDateTime();
         Profile.GetStamp();
         Addpoint();
+        AwayReport.returning = visited;
 
         if (savedata.FlasksLevel == 0)
         {
@@ -152,6 +155,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
             differencevirus = Room - real;
             TimeGerm();
             Addpoint();
+            AwayReport.returning = true;
         }
     }
 
@@ -232,6 +236,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         var amount = Math.Abs((long)TimeMessage.totalvirusNum * savedata.point);
         savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, amount);
         AwayReport.Grew(TimeMessage.totalvirusNum, amount);
+        using var batch = Prefs.Batch();
+        PlayHistory.Returned(TimeMessage.totalvirusNum);
         SaveLoadData.saveData();
         Debug.Log("已*-1apppoint:::::::::::" + Number(amount));
     }
@@ -392,7 +398,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         }
         savedata.GP -= KillAllPrice;
         AllKill = 1;
+        using var batch = Prefs.Batch();
         Prefs.SetInt(Keys.GP, savedata.GP);
+        PlayHistory.Note(HistoryFields.SpentKillAll, KillAllPrice);
     }
 
     /// <summary>Fills the culture up to its room with drawn kinds.</summary>

@@ -69,7 +69,8 @@ public static class FirstTimeScene
         for (var i = 0; i < dots.Length; i++)
             dots[i] = Ui.Image(page, "Dot" + (i + 1), new Vector2((i - (dots.Length - 1) / 2f) * 44, -260), new Vector2(24, 24), Palette.Cream, corner: 12);
 
-        var typing = body.gameObject.AddComponent(new ShowFont { Close = next });
+        var hint = LocalizedUi.Label(page, "TypingHint", "IDS_TAP_TO_SKIP", new Vector2(0, -206), new Vector2(600, 40), 28, Palette.Mint.WithAlpha(0.8f));
+        var typing = body.gameObject.AddComponent(new ShowFont { Close = next, hint = hint.gameObject });
         var guide = page.AddComponent(new FirstTimeGuide
         {
             title = title, body = body, typing = typing, next = next, previous = previous, dots = dots,

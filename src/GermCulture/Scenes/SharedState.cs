@@ -13,6 +13,7 @@ public static class SharedState
         typeof(LocalizationManager),
         typeof(State.Quantity),
         typeof(Ads.AdSettings),
+        typeof(State.PlayHistory),
     ];
 
     public static readonly IReadOnlyList<Type> Types =

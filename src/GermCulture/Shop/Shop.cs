@@ -71,6 +71,7 @@ public sealed class Shop : Behaviour
         if (stock == int.MaxValue) return;
         stock++;
         savedata.GP -= price;
+        PlayHistory.Count(HistoryFields.SpentItem(n), price);
         ShowPanel(SuccessPanel, Localization.Get(item.NameKey),
             ShopText.Format("IDS_SHOP_BOUGHT_BODY", Localization.Get(item.NameKey), stock));
         saveItemGP();
@@ -96,6 +97,7 @@ public sealed class Shop : Behaviour
         using var batch = Prefs.Batch();
         Prefs.SetInt(Keys.bannershow, 1);
         Prefs.SetInt(Keys.GP, savedata.GP);
+        PlayHistory.Note(HistoryFields.SpentBanner, AntiAD);
     }
 
     /// <summary>Stores the seven stock counters and the balance, in the table's order.</summary>
@@ -104,6 +106,7 @@ public sealed class Shop : Behaviour
         using var batch = Prefs.Batch();
         foreach (var item in BoostItems.All) Prefs.SetInt(item.Key, item.Stock());
         Prefs.SetInt(Keys.GP, savedata.GP);
+        PlayHistory.Saved();
     }
 
     /// <summary>A tester's top-up: 1000 GP in memory, not stored. No control is bound to it.</summary>

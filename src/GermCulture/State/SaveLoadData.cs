@@ -32,5 +32,6 @@ public sealed class SaveLoadData : Behaviour
     {
         using var _ = Prefs.Batch();
         foreach (var f in SaveFields) f.Save();
+        PlayHistory.Saved();
     }
 }

@@ -113,8 +113,10 @@ public sealed class workshop : Behaviour
         Debug.Log("FlaskLevelUp" + (success ? "True" : "False"));
         if (savedata.FlaskPoint <= 0)
         {
+            PlayHistory.Count(HistoryFields.Tries);
             if (savedata.FlasksLevel == 1 || success)
             {
+                PlayHistory.Count(HistoryFields.LevelUps);
                 // Level 1's attempt ignores its draw.
                 savedata.FlasksLevel = savedata.FlasksLevel == 1 ? 2 : savedata.FlasksLevel + 1;
                 Lvup?.Play("LVUPSuccess");

@@ -84,6 +84,27 @@ public sealed class SaveTransferTests : IDisposable
         Assert.Equal(played, again.Store.Snapshot());
     }
 
+    [Fact]
+    public void Export_then_import_carries_the_history()
+    {
+        var file = Exported();
+        IReadOnlyList<HistoryEntry> played;
+        using (var host = Launch(_from.Dir)) played = host.Store.History();
+        Assert.Contains(played, e => e.Row.Contains("gp=77"));
+        Play(_to.Dir, 5);
+
+        using (var host = Launch(_to.Dir))
+        {
+            _ = PlayHistory.Rows;
+            Assert.True(SaveTransfer.Import(host.Store, file, DateTime.Now).Ok);
+            Assert.Equal(played, host.Store.History());
+            // What the game shows from it is the imported history, not the one it had read before.
+            Assert.Equal(played.Select(e => e.Id), PlayHistory.Rows.Select(r => r.Id));
+        }
+        using var again = Launch(_to.Dir);
+        Assert.Equal(played, again.Store.History());
+    }
+
     public static TheoryData<string, TransferRefusal> BadFiles => new()
     {
         { "missing", TransferRefusal.Missing },
@@ -96,6 +117,8 @@ public sealed class SaveTransferTests : IDisposable
         { "wrong-kind", TransferRefusal.Foreign },
         { "bad-count", TransferRefusal.Foreign },
         { "no-keys", TransferRefusal.Empty },
+        { "history-flipped", TransferRefusal.Damaged },
+        { "history-foreign", TransferRefusal.Foreign },
     };
 
     [Theory]
@@ -147,13 +170,16 @@ public sealed class SaveTransferTests : IDisposable
                     {
                         // Changed behind the checksums' back.
                         "value-flipped" => "UPDATE prefs SET value = 999999 WHERE key = 'GP';",
+                        "history-flipped" => "UPDATE history SET row = replace(row, 'gp=77', 'gp=99');",
+                        "history-foreign" => "SELECT 1;",
                         _ => "DELETE FROM prefs;",
                     };
                     cmd.ExecuteNonQuery();
                 }
-                if (kind is "unknown-key" or "wrong-kind" or "bad-count")
+                if (kind is "unknown-key" or "wrong-kind" or "bad-count" or "history-foreign")
                 {
                     using var s = new SqliteSettingsStore(file);
+                    if (kind == "history-foreign") s.PutHistory(99, "GP = 999999");
                     // Rows with good checksums, but not what this game keeps.
                     if (kind == "unknown-key") s.SetInt("CheatMode", 1);
                     if (kind == "wrong-kind") s.SetString(Keys.GP, "lots");
