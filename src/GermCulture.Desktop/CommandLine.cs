@@ -17,13 +17,16 @@ public sealed record LaunchOptions(GameOptions Game, bool Headless, string? Scri
 
 public static class CommandLine
 {
+    /// <summary>Frames a screenshot may draw first: each is drawn and timed, so this ends within a minute or two.</summary>
+    public const int MaxScreenshotFrames = 10_000;
+
     public const string Usage = """
         usage: GermCulture.Desktop [options]
           --data-dir DIR        keep progress in DIR
           --headless            run without a window (with --script)
-          --script FILE         run a driver script; in the window, watch it frame by frame (hold Tab to hurry)
+          --script FILE         run a driver script (- for standard input, read as it arrives); in the window, watch it frame by frame (hold Tab to hurry)
           --screenshot FILE     render --frames N frames (after --script, unseen), save a PNG, exit
-          --frames N            frames to render before the screenshot (default 60)
+          --frames N            frames to render before the screenshot (default 60, at most 10000)
           --scene N             start in scene N instead of the opening
           --seed N              seed the random numbers
           --ad-failures MODE    advert failures: none, load, show or both (overrides ads.json)
@@ -83,7 +86,7 @@ public static class CommandLine
             status = 1;
             return null;
         }
-        if (mistake == null && parsed.GetValue(frames) < 0) mistake = "--frames needs a count of 0 or more";
+        if (mistake == null && parsed.GetValue(frames) is < 0 or > MaxScreenshotFrames) mistake = $"--frames needs a count from 0 to {MaxScreenshotFrames}";
         // An empty folder name would quietly mean the default folder: the player's real save.
         if (mistake == null && parsed.GetValue(dataDir) is { } dir && dir.Trim().Length == 0) mistake = "--data-dir needs a folder name, not an empty text";
         if (mistake == null && parsed.GetValue(headless) && parsed.GetValue(script) == null) mistake = "--headless needs --script FILE";
