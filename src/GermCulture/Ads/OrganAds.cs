@@ -35,8 +35,9 @@ public static class OrganAds
         var button = Ui.Button(ui, "AdSpeedUp", "", OfferAt, new Vector2(Cultures.CultureArea.ActionSize, Cultures.CultureArea.ActionSize), offer.Watch, Color.white,
             picture: HouseAdArt.SpeedUpOffer(strength));
         var backing = Ui.Image(button.gameObject, "CaptionBack", new Vector2(-20, -88), new Vector2(220, 38), Palette.Night.WithAlpha(0.75f), corner: 19);
-        Ui.Label(backing.gameObject, "Caption", Localization.Get("IDS_AD_SPEEDUP"), Vector2.Zero, new Vector2(250, 38), 22, Palette.Cream)
-            .shadow = Palette.Shadow;
+        var caption = Ui.Label(backing.gameObject, "Caption", Localization.Get("IDS_AD_SPEEDUP"), Vector2.Zero, new Vector2(208, 38), 22, Palette.Cream);
+        caption.shadow = Palette.Shadow;
+        caption.fit = true;
         offer.button = button;
         new GameObject(nameof(SpeedUpOffer)).AddComponent(offer);
 

@@ -144,8 +144,9 @@ public static class OrganScene
     {
         var button = Ui.Button(ui, name, "", at, new Vector2(CultureArea.ActionSize, CultureArea.ActionSize), onClick, Color.white, picture: icon);
         var backing = Ui.Image(button.gameObject, "CaptionBack", new Vector2(-20, -88), new Vector2(220, 38), Palette.Night.WithAlpha(0.75f), corner: 19);
-        var caption = Label(backing.gameObject, "Caption", key, Vector2.Zero, new Vector2(250, 38), 22, Palette.Cream);
+        var caption = Label(backing.gameObject, "Caption", key, Vector2.Zero, new Vector2(208, 38), 22, Palette.Cream);
         caption.shadow = Palette.Shadow;
+        caption.fit = true;
         return button;
     }
 
