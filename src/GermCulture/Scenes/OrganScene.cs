@@ -14,14 +14,12 @@ public static class OrganScene
     private const float TopBarY = 880, ItemBarY = -616, NavBarY = -760;
     private static readonly Vector2 DishCentre = CultureArea.DishCentre, DishSize = CultureArea.DishSize;
 
-    /// <summary>Builds the scene for <typeparamref name="TOrgan"/> and returns its controller.</summary>
-    public static TOrgan Build<TOrgan>(OrganMotif motif) where TOrgan : OrganCulture<TOrgan>, IOrgan, new()
+    /// <summary>Builds the scene of <paramref name="scene"/> for <typeparamref name="TOrgan"/> and returns its controller.</summary>
+    public static TOrgan Build<TOrgan>(SceneEntry scene, OrganMotif motif) where TOrgan : OrganCulture<TOrgan>, IOrgan, new()
     {
         var profile = TOrgan.Profile;
         var organ = profile.Name;
         var tint = Palette.Organs[profile.Organ.Number - 1];
-
-        new GameObject("SaveLoadData").AddComponent(new State.SaveLoadData());
 
         // ---- The culture ----
         var canvas = Ui.Canvas("Canvas", "Canvas");
@@ -32,7 +30,7 @@ public static class OrganScene
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");
         var c = new TOrgan { CardLayer = ui.transform };
-        var nav = SceneKit.Attach(organ + "gotobody", profile.Organ, canvas, ui);
+        var nav = SceneKit.Attach(scene, canvas, ui);
         var waysOut = nav.WaysOut(profile.Organ);
 
         // Top bar: organ name, germ count, GP, boosts.
