@@ -60,7 +60,8 @@ public static class OrganScene
         // Culture-wide actions, down the right edge of the dish.
         c.AntibodyButton = Ui.Hotkey(ActionButton(ui, "AntiBodyBug", "IDS_CALL_ANTIBODY", CultureArea.Action(0), OrganArt.Antibody, c.AntiBodyBug), Key.C);
         Ui.Hotkey(ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", CultureArea.Action(1), OrganArt.KillAll, c.AllGremKill), Key.K);
-        Ui.Hotkey(ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", CultureArea.Action(2), OrganArt.Fill, c.ADGerm), Key.F);
+        // The fill video binds it (OrganAds): the fill is paid for by watching one.
+        Ui.Hotkey(ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", CultureArea.Action(2), OrganArt.Fill, static () => { }), Key.F);
 
         // Item bar: the boosts the player owns and uses; the bar's controller is the GameManager.
         var itemBar = Shop.ItemBar.Build(ui, tint, ItemBarY, c.FristUseItemOpen, out var counts);
@@ -121,7 +122,7 @@ public static class OrganScene
         c.fristAntibody = Panel(ui, "fristAntibody", tint, "IDS_FIRST_ANTIBODY_TITLE", "IDS_FIRST_ANTIBODY_BODY", "FinalfristAntibody", c.FinalfristAntibody);
         c.fristUseItem = Panel(ui, "fristUseItem", tint, "IDS_FIRST_ITEM_TITLE", "IDS_FIRST_ITEM_BODY", "FinalfristUseItem", c.FinalfristUseItem);
 
-        Ads.OrganAds.Build(ui, tint);
+        Ads.OrganAds.Build(ui, tint, c.ADGerm);
         WelcomeBack.Add(ui, tint);
 
         new GameObject(organ + "Culture").AddComponent(c);
