@@ -62,7 +62,7 @@ public sealed class GameWindow : IDisposable
         _audio.Muted = _settings.Muted;
     }
 
-    public int Run(int? scene, string? script)
+    public int Run(int? scene, TextReader? script)
     {
         if (!Open()) return 1;
         if (scene is { } s) _host.LoadScene(s);
@@ -76,7 +76,7 @@ public sealed class GameWindow : IDisposable
         if (script != null)
         {
             var code = RunScript(script);
-            if (code != 0 || _quit || WindowShouldClose()) return Close(code);
+            if (code != 0 || _quit || WindowShouldClose() || WindowLoss.Lost) return Close(code);
         }
         Loop();
         return Close(0);
@@ -104,12 +104,17 @@ public sealed class GameWindow : IDisposable
             return false;
         }
         _open = true;
+        unsafe
+        {
+            WindowLoss.Install((nint)GetWindowHandle(), ServerGone);
+        }
         Services.Display = new WindowDisplay();
         var icon = AppIcon.Make(128);
         SetWindowIcon(icon);
         UnloadImage(icon);
         SetExitKey(KeyboardKey.Null); // Esc is the scene's back button
         MouseButtons.Install();
+        KeyEvents.Install();
         WindowExposed.Install();
         SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         if (!_screenshot) FitOnMonitor();
@@ -173,6 +178,10 @@ public sealed class GameWindow : IDisposable
         && float.TryParse(x, System.Globalization.CultureInfo.InvariantCulture, out var cx)
         && float.TryParse(y, System.Globalization.CultureInfo.InvariantCulture, out var cy)
             ? new Vector2(cx, cy) : null;
+    /// <summary>For the window test: GERM_TEST_KEY=NAME sends a quick tap of that key (Raylib's
+    /// name without "KEY_", as ESCAPE) once the window is up.</summary>
+    private static readonly KeyboardKey? TestKey =
+        Enum.TryParse<KeyboardKey>(Environment.GetEnvironmentVariable("GERM_TEST_KEY"), ignoreCase: true, out var k) ? k : null;
     private static readonly bool ForceUnfocused = Environment.GetEnvironmentVariable("GERM_UNFOCUSED") == "1";
 
     /// <summary>How long a window behind others keeps its picture before showing a change.</summary>
@@ -206,7 +215,7 @@ public sealed class GameWindow : IDisposable
         var loopStart = Stopwatch.GetTimestamp();
         var framesAtStart = _framesShown;
         var stepsAtStart = _steps;
-        while (!_quit && !WindowShouldClose())
+        while (!_quit && !WindowShouldClose() && !WindowLoss.Lost)
         {
             if (PerfSeconds > 0 && Stopwatch.GetElapsedTime(loopStart).TotalSeconds >= PerfSeconds) break;
             if (IsWindowMinimized())
@@ -219,8 +228,8 @@ public sealed class GameWindow : IDisposable
             LeaveBackground();
             var unfocused = ForceUnfocused || !IsWindowFocused();
             _pacer.Fps = unfocused ? UnfocusedFps : FocusedFps;
-            var (pointer, back) = ReadInput();
-            _host.Frame(NextDelta(), pointer, back, ReadArrowKeys(), GetMouseWheelMove());
+            var (pointer, keys) = ReadInput();
+            _host.Frame(NextDelta(), pointer, wheel: GetMouseWheelMove(), input: keys);
             _steps++;
             Keyboard.Clear();
             _audio.Update();
@@ -235,6 +244,7 @@ public sealed class GameWindow : IDisposable
             _framesShown++;
             _drawnAt = GetTime();
             if (_framesShown == 30 && TestClick is { } click) MouseButtons.QuickClick(_lastView.ToWindow(click));
+            if (_framesShown == 30 && TestKey is { } key) KeyEvents.QuickTap(key);
             _pacer.Wait();
         }
         if (PerfSeconds > 0)
@@ -252,6 +262,7 @@ public sealed class GameWindow : IDisposable
     private int Close(int code)
     {
         if (!_open) return code;
+        if (WindowLoss.Lost) GermCulture.Platform.Debug.LogError("the window was destroyed from outside; progress is saved and the game closes");
         _host.Quit();
         if (!_screenshot) _settings.Save(_host.DataDir);
         _atlas?.Dispose();
@@ -261,6 +272,16 @@ public sealed class GameWindow : IDisposable
         CloseWindow();
         _open = false;
         return code;
+    }
+
+    /// <summary>The X server went away (killed, the session ended): no window call works any
+    /// more, so only what the game holds is saved before the process ends.</summary>
+    private void ServerGone()
+    {
+        GermCulture.Platform.Debug.LogError("the connection to the display was lost; progress is saved and the game closes");
+        _host.Quit();
+        if (!_screenshot) _settings.Save(_host.DataDir);
+        _host.Dispose();
     }
 
     public void Dispose()
@@ -299,12 +320,13 @@ public sealed class GameWindow : IDisposable
 
     // ---- input ----
 
-    private (PointerInput pointer, bool back) ReadInput()
+    private (PointerInput pointer, KeyInput keys) ReadInput()
     {
-        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
+        KeyEvents.NextFrame();
+        var alt = KeyEvents.IsDown(KeyboardKey.LeftAlt) || KeyEvents.IsDown(KeyboardKey.RightAlt);
+        if (KeyEvents.IsPressed(KeyboardKey.F11) || (alt && KeyEvents.IsPressed(KeyboardKey.Enter))) ToggleBorderlessWindowed();
         ReadTyping();
-        if (IsKeyPressed(KeyboardKey.M) && !Keyboard.captured)
+        if (KeyEvents.IsPressed(KeyboardKey.M) && !Keyboard.captured)
         {
             _audio.Muted = !_audio.Muted;
             _settings = _settings with { Muted = _audio.Muted };
@@ -319,8 +341,11 @@ public sealed class GameWindow : IDisposable
         if (pressed && _banner.TakePress(at)) _swallowPress = true;
         if (_swallowPress && !button) _swallowPress = false;
         var down = button && !_swallowPress;
-        return (new PointerInput(at, down), IsKeyPressed(KeyboardKey.Escape));
+        var keys = alt ? KeyInput.None : ReadKeys();
+        return (new PointerInput(at, down), keys | _pad.Read(GetTime()));
     }
+
+    private readonly GamepadInput _pad = new();
 
     /// <summary>Characters typed this frame, Backspace and Enter (held keys repeat), and
     /// Ctrl+V pastes the clipboard's first line: what a text field of the game reads.</summary>
@@ -329,24 +354,38 @@ public sealed class GameWindow : IDisposable
         var typed = new System.Text.StringBuilder();
         for (var c = GetCharPressed(); c > 0; c = GetCharPressed())
             if (c >= 32) typed.Append(char.ConvertFromUtf32(c));
-        var ctrl = IsKeyDown(KeyboardKey.LeftControl) || IsKeyDown(KeyboardKey.RightControl)
-            || IsKeyDown(KeyboardKey.LeftSuper) || IsKeyDown(KeyboardKey.RightSuper);
-        if (ctrl && IsKeyPressed(KeyboardKey.V) && GetClipboardText_() is { Length: > 0 } clip)
+        var ctrl = KeyEvents.IsDown(KeyboardKey.LeftControl) || KeyEvents.IsDown(KeyboardKey.RightControl)
+            || KeyEvents.IsDown(KeyboardKey.LeftSuper) || KeyEvents.IsDown(KeyboardKey.RightSuper);
+        if (ctrl && KeyEvents.IsPressed(KeyboardKey.V) && GetClipboardText_() is { Length: > 0 } clip)
             typed.Append(clip.Split('\n')[0].TrimEnd('\r'));
-        Keyboard.Feed(typed.ToString(),
-            IsKeyPressed(KeyboardKey.Backspace) || IsKeyPressedRepeat(KeyboardKey.Backspace),
-            IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter));
+        Keyboard.Feed(typed.ToString(), KeyEvents.IsPressed(KeyboardKey.Backspace),
+            KeyEvents.IsPressed(KeyboardKey.Enter) || KeyEvents.IsPressed(KeyboardKey.KpEnter));
     }
 
-    private static ArrowKeys ReadArrowKeys()
+    /// <summary>The window's keys as the game's. A key with Ctrl held is a shortcut of the
+    /// window's (Ctrl+V), not the game's.</summary>
+    private static KeyInput ReadKeys()
     {
-        var keys = ArrowKeys.None;
-        if (IsKeyPressed(KeyboardKey.Left) || IsKeyPressedRepeat(KeyboardKey.Left)) keys |= ArrowKeys.Left;
-        if (IsKeyPressed(KeyboardKey.Right) || IsKeyPressedRepeat(KeyboardKey.Right)) keys |= ArrowKeys.Right;
-        if (IsKeyPressed(KeyboardKey.Up) || IsKeyPressedRepeat(KeyboardKey.Up)) keys |= ArrowKeys.Up;
-        if (IsKeyPressed(KeyboardKey.Down) || IsKeyPressedRepeat(KeyboardKey.Down)) keys |= ArrowKeys.Down;
+        if (KeyEvents.IsDown(KeyboardKey.LeftControl) || KeyEvents.IsDown(KeyboardKey.RightControl)) return KeyInput.None;
+        var keys = KeyInput.None;
+        foreach (var (ray, key) in KeyMap)
+        {
+            if (KeyEvents.IsDown(ray)) keys = keys with { Held = keys.Held | KeyInput.Bit(key) };
+            if (KeyEvents.IsPressed(ray)) keys = keys.With(key);
+        }
         return keys;
     }
+
+    private static readonly (KeyboardKey ray, Key key)[] KeyMap =
+    [
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F1, Key.F1), (KeyboardKey.Slash, Key.Slash),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        .. Enumerable.Range(0, 26).Select(i => ((KeyboardKey)((int)KeyboardKey.A + i), Key.A + i)),
+        .. Enumerable.Range(0, 10).Select(i => ((KeyboardKey)((int)KeyboardKey.Zero + i), Key.D0 + i)),
+        .. Enumerable.Range(0, 10).Select(i => ((KeyboardKey)((int)KeyboardKey.Kp0 + i), Key.D0 + i)),
+    ];
 
     // ---- drawing ----
 
@@ -443,11 +482,11 @@ public sealed class GameWindow : IDisposable
     // ---- screenshot and script ----
 
     private int Screenshot(string path, int frames) =>
-        TimedScreenshot.Run(_host, path, frames, Render, () => _quit || WindowShouldClose(), Kept);
+        TimedScreenshot.Run(_host, path, frames, Render, () => _quit || WindowShouldClose() || WindowLoss.Lost, Kept);
 
     private sealed class ScriptStopped : Exception;
 
-    private int RunScript(string script, bool shown = true)
+    private int RunScript(TextReader script, bool shown = true)
     {
         if (shown) _host.FrameStepped += ShowScriptFrame;
         try
@@ -475,7 +514,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>One script frame on screen; hold Tab to watch at ten frames a drawing.</summary>
     private void ShowScriptFrame()
     {
-        if (_quit || WindowShouldClose()) throw new ScriptStopped();
+        if (_quit || WindowShouldClose() || WindowLoss.Lost) throw new ScriptStopped();
         ReadInput();
         _audio.Update();
         if (IsKeyDown(KeyboardKey.Tab) && ++_scriptFrames % 10 != 0)

@@ -53,11 +53,23 @@ public sealed class Engine
     /// calls); each is logged with what threw, the player is told once, and the frame goes on.</summary>
     public int Errors { get; private set; }
 
+    /// <summary>Work done so far, in steps: per-frame steps, routine steps and contact checks.
+    /// It grows with what a frame holds, so the script driver bounds a command by it rather
+    /// than by its count of frames alone.</summary>
+    public long Work { get; private set; }
+
+    /// <summary>The work of the last frame.</summary>
+    public long LastFrameWork { get; private set; }
+
     public Vector2 PointerPosition => _pointer.Position;
     public Vector2 PointerDelta => _pointer.Delta;
     public bool TouchDown => _pointer.Down;
     public bool BackPressed { get; private set; }
     public ArrowKeys KeysPressed { get; private set; }
+    /// <summary>This frame's keys, less those the focus used (a hotkey, Enter on a control).</summary>
+    public KeyInput Keys { get; private set; }
+    /// <summary>The keyboard and gamepad focus over the controls.</summary>
+    public KeyFocus Focus { get; } = new();
     /// <summary>Notches the mouse wheel turned this frame, away from the player positive.</summary>
     public float WheelDelta { get; private set; }
 
@@ -94,6 +106,20 @@ public sealed class Engine
         root.Scene?.DetachRoot(root);
         _active.DetachRoot(root);
         _kept.AttachRoot(root);
+        // What must stay on top (the focus ring) stays after everything kept later.
+        if (_onTop != null && root != _onTop && _kept.Roots.Remove(_onTop)) _kept.Roots.Add(_onTop);
+    }
+
+    private GameObject? _onTop;
+
+    /// <summary>The kept object drawn after everything else, if any.</summary>
+    public GameObject? OnTop => _onTop is { destroyed: false } o ? o : null;
+
+    /// <summary>Keeps <paramref name="obj"/> across scenes, drawn after everything else.</summary>
+    public void KeepOnTop(GameObject obj)
+    {
+        _onTop = obj;
+        KeepAcrossScenes(obj);
     }
 
     private static void MoveTree(GameObject o, SceneState to)
@@ -220,6 +246,7 @@ public sealed class Engine
         FlushDestroyed();
         _active = new SceneState(new Scene(def.BuildIndex, def.Name));
         _pointer.Clear();
+        Focus.Clear();
         def.Build();
         SceneLoaded?.Invoke(_active.Info);
     }
@@ -241,22 +268,32 @@ public sealed class Engine
     // ---- the frame ----
 
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds.</summary>
-    public void Step(float deltaTime, PointerInput pointer = default, bool back = false, ArrowKeys keys = ArrowKeys.None, float wheel = 0)
+    /// <param name="back">Esc, as a shorthand for <paramref name="input"/> with Esc pressed.</param>
+    /// <param name="keys">Arrows pressed, as a shorthand the same way.</param>
+    public void Step(float deltaTime, PointerInput pointer = default, bool back = false, ArrowKeys keys = ArrowKeys.None, float wheel = 0,
+        KeyInput input = default)
     {
         Time.deltaTime = deltaTime;
         Time.time += deltaTime;
         Time.frameCount++;
-        BackPressed = back;
-        KeysPressed = keys;
+        if (back) input = input.With(Key.Escape);
+        foreach (var (arrow, key) in (ReadOnlySpan<(ArrowKeys, Key)>)[(ArrowKeys.Left, Key.Left), (ArrowKeys.Right, Key.Right), (ArrowKeys.Up, Key.Up), (ArrowKeys.Down, Key.Down)])
+            if ((keys & arrow) != 0) input = input.With(key);
         WheelDelta = wheel;
 
         MainThread.Drain(_reportPosted);
         // Starts come before input, so nothing can be tapped before its start has run.
         RunStarts();
+        var arrows = KeyFocus.ArrowsOf(input);
+        pointer = Focus.Route(this, pointer, ref input, ref arrows);
+        Keys = input;
+        KeysPressed = arrows;
+        BackPressed = input.IsPressed(Key.Escape) || input.IsPressed(Key.PadB);
         _pointer.Handle(pointer, _active.Roots, _kept.Roots);
 
         _frameList.Clear();
         _frameList.AddRange(_behaviours);
+        long work = 1 + _frameList.Count;
         foreach (var b in _frameList)
             if (b.Started && !b.gameObject.destroyed && b.isActiveAndEnabled) Call(b, static (x, _) => x.Update(), 0);
 
@@ -264,6 +301,7 @@ public sealed class Engine
         foreach (var b in _frameList)
         {
             if (b.RoutineCount == 0 || b.gameObject.destroyed || !b.gameObject.activeInHierarchy) continue;
+            work += b.RoutineCount;
             try
             {
                 b.StepRoutines(now);
@@ -274,7 +312,9 @@ public sealed class Engine
             }
         }
 
-        _triggers.Step(_report);
+        work += _triggers.Step(_report);
+        LastFrameWork = work;
+        Work += work;
 
         for (var i = _delayed.Count - 1; i >= 0; i--)
         {

@@ -19,6 +19,12 @@ public static class Input
     /// <summary>Whether an arrow key was pressed this frame.</summary>
     public static bool GetKeyDown(ArrowKeys key) => (Engine.Current.KeysPressed & key) != 0;
 
+    /// <summary>Whether <paramref name="key"/> went down this frame (and the focus did not use it).</summary>
+    public static bool GetKeyDown(Key key) => Engine.Current.Keys.IsPressed(key);
+
+    /// <summary>Whether <paramref name="key"/> is held.</summary>
+    public static bool GetKey(Key key) => Engine.Current.Keys.IsHeld(key);
+
     /// <summary>The mouse wheel's turn this frame, in notches (away from the player positive).</summary>
     public static float mouseScrollDelta => Engine.Current.WheelDelta;
 }

@@ -11,8 +11,6 @@ namespace GermCulture.Simulation;
 /// and the adverts. Each goes there through the body map and comes back.</summary>
 internal static class PlayerActions
 {
-    private static readonly string[] OrganPages = ["CallBrain", "CallUnnamed", "CallLung", "CallStomach", "CallFoot"];
-
     /// <summary>Boosts in the order a player who can afford them would pick: the strongest first.</summary>
     private static readonly int[] BoostPreference = [6, 3, 5, 2, 4, 1];
 
@@ -59,11 +57,11 @@ internal static class PlayerActions
     public static void Feed(SimulatedPlayer player)
     {
         if (!CanFillLevel()) return;
-        if (!player.Visit(SceneMap.Workshop, "GoToWorkShop")) return;
+        if (!player.Visit(SceneMap.Workshop, nameof(GoToSence.GoToWorkShop))) return;
         for (var round = 0; round < 15 && CanFillLevel(); round++)
         {
             var before = (savedata.FlasksLevel, FlaskPointsMissing());
-            foreach (var page in OrganPages)
+            foreach (var page in Workshop.WorkshopScene.TabNames)
             {
                 if (!CanFillLevel()) break;
                 if (!player.TryPress(page)) continue;
@@ -115,7 +113,7 @@ internal static class PlayerActions
     /// <summary>Claims every reached achievement; the list scrolls to bring each claim button in reach.</summary>
     public static void Claim(SimulatedPlayer player)
     {
-        if (!player.Visit(SceneMap.Achievement, "GoA")) return;
+        if (!player.Visit(SceneMap.Achievement, nameof(GoToSence.GoA))) return;
         for (var i = 1; i <= 13; i++)
         {
             var name = "Achievementsuccessed" + i.ToString(CultureInfo.InvariantCulture);
@@ -138,7 +136,7 @@ internal static class PlayerActions
     public static void BuyBoost(SimulatedPlayer player)
     {
         if (BoostPreference.Any(n => BoostItems.Number(n).Stock() > 0)) return;
-        if (!player.Visit(SceneMap.Shop, "GoShop")) return;
+        if (!player.Visit(SceneMap.Shop, nameof(GoToSence.GoShop))) return;
         var shop = player.Objects().Select(o => o.GetComponent<GermCulture.Shop.Shop>()).FirstOrDefault(s => s != null);
         if (shop != null)
             foreach (var n in BoostPreference)

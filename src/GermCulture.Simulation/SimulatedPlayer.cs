@@ -19,8 +19,11 @@ internal sealed class SimulatedPlayer(GameHost host, Ledger ledger)
 
     private static readonly (string Name, string Button, int Scene)[] Organs =
     [
-        ("brain", "gotobrain", SceneMap.Brain), ("unnamed", "gotoUnnamed", SceneMap.Unnamed), ("lung", "gotolung", SceneMap.Lung),
-        ("stomach", "gotoStomach", SceneMap.Stomach), ("foot", "gotoFoot", SceneMap.Foot),
+        ("brain", nameof(GoToSence.gotobrain), SceneMap.Brain),
+        ("unnamed", nameof(GoToSence.gotoUnnamed), SceneMap.Unnamed),
+        ("lung", nameof(GoToSence.gotolung), SceneMap.Lung),
+        ("stomach", nameof(GoToSence.gotoStomach), SceneMap.Stomach),
+        ("foot", nameof(GoToSence.gotoFoot), SceneMap.Foot),
     ];
 
     private readonly ScriptRunner _driver = new(host, TextWriter.Null);

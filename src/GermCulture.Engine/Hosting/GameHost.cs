@@ -15,6 +15,8 @@ public sealed class GameHost : IDisposable
     public Engine Engine { get; }
     /// <summary>Taps for scripts and tests; frames run without a pointer of their own use it.</summary>
     public Finger Finger { get; }
+    /// <summary>Keys and gamepad buttons for scripts and tests, held across frames like the finger.</summary>
+    public KeyDriver Keys { get; }
     public MemoryLog Memory { get; } = new();
     public VirtualClock? VirtualClock { get; }
     public string? DataDir { get; }
@@ -28,6 +30,7 @@ public sealed class GameHost : IDisposable
     {
         Definition = options.Game;
         Finger = new Finger(this);
+        Keys = new KeyDriver(this);
         StaticState.CaptureOrRestore(Definition.SharedStateTypes);
         Time.Reset();
         MainThread.Clear();
@@ -61,6 +64,7 @@ public sealed class GameHost : IDisposable
         Services.Texts = new FolderTextResources(Path.Combine(assets, "text"));
         Services.Audio = options.Audio ?? new SilentAudio();
         Services.Display = new NoDisplay();
+        Services.Developer = options.Developer;
         Keyboard.Clear();
         Keyboard.captured = false;
         var ads = Definition.CreateAds?.Invoke(DataDir) ?? new NoAdService();
@@ -89,11 +93,13 @@ public sealed class GameHost : IDisposable
     public event Action? FrameStepped;
 
     /// <summary>Runs one frame; on a virtual clock the clock moves by the frame's duration first.
-    /// Without a pointer of its own the frame takes the <see cref="Finger"/>'s.</summary>
-    public void Frame(float deltaTime, PointerInput? pointer = null, bool back = false, ArrowKeys keys = ArrowKeys.None, float wheel = 0)
+    /// Without a pointer or keys of its own the frame takes the <see cref="Finger"/>'s and the
+    /// keys <see cref="Keys"/> holds.</summary>
+    public void Frame(float deltaTime, PointerInput? pointer = null, bool back = false, ArrowKeys keys = ArrowKeys.None, float wheel = 0,
+        KeyInput? input = null)
     {
         VirtualClock?.Advance(deltaTime);
-        Engine.Step(deltaTime, pointer ?? Finger.Input, back, keys, wheel);
+        Engine.Step(deltaTime, pointer ?? Finger.Input, back, keys, wheel, input ?? Keys.Input);
         FrameStepped?.Invoke();
     }
 

@@ -6,17 +6,24 @@ namespace GermCulture.Platform.Hosting;
 
 /// <summary>
 /// Runs a driver script against a host, one command a line ("#" starts a comment):
-/// clock, advance, scene, frames, run, press, tap, tap-tag, hold, key, pause, resume, set, seed, ad-failures, dump.
+/// clock, advance, scene, frames, run, press, tap, tap-tag, hold, key, pad, pause, resume, set, seed, ad-failures, dump.
 /// </summary>
 public sealed partial class ScriptRunner(GameHost host, TextWriter output)
 {
     private const float DefaultDt = 1f / 60;
 
     // Limits for a script written to hurt: each command ends within minutes, and a line
-    // that never ends cannot fill the memory.
+    // that never ends cannot fill the memory. Frames are bounded by their count and by the
+    // work they do (the engine's steps), since a frame of a full organ costs hundreds of an
+    // empty one's: about two minutes of a slow machine at most.
     public const int MaxFrames = 10_000_000;
+    public const long MaxWork = 500_000_000;
     public const int MaxLineLength = 64 * 1024;
     public const float MaxFrameTime = 3600;
+
+    private long _commandStart;
+
+    private sealed class TooMuchWork(string message) : Exception(message);
 
     /// <summary>Runs the whole script; a bad line throws <see cref="ScriptException"/>.</summary>
     public void Run(string script) => Run(new StringReader(script));
@@ -25,27 +32,49 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
     public void Run(TextReader script)
     {
         var line = new StringBuilder();
-        for (var i = 0; ReadLine(script, i + 1, line) is { } read; i++)
+        host.FrameStepped += CheckWork;
+        try
         {
-            var text = read;
-            var hash = text.IndexOf('#');
-            if (hash >= 0) text = text[..hash];
-            text = text.Trim();
-            if (text.Length == 0) continue;
-            try
-            {
-                Execute(text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
-            }
-            catch (ScriptException) { throw; }
-            catch (ArgumentException e)
-            {
-                throw new ScriptException(i + 1, e.Message);
-            }
-            catch (FormatException e)
-            {
-                throw new ScriptException(i + 1, e.Message);
-            }
+            for (var i = 0; ReadLine(script, i + 1, line) is { } read; i++) RunLine(read, i + 1);
         }
+        finally
+        {
+            host.FrameStepped -= CheckWork;
+        }
+    }
+
+    private void RunLine(string read, int number)
+    {
+        var hash = read.IndexOf('#');
+        var text = (hash >= 0 ? read[..hash] : read).Trim();
+        if (text.Length == 0) return;
+        try
+        {
+            _commandStart = host.Engine.Work;
+            Execute(text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        }
+        catch (ScriptException) { throw; }
+        catch (Exception e) when (e is TooMuchWork or ArgumentException or FormatException)
+        {
+            throw new ScriptException(number, e.Message);
+        }
+    }
+
+    /// <summary>Ends a command, between two of its frames, once it has done more work than a command may.</summary>
+    private void CheckWork()
+    {
+        if (host.Engine.Work - _commandStart > MaxWork)
+            throw new TooMuchWork($"the command did more than {MaxWork.ToString("N0", CultureInfo.InvariantCulture)} steps of work (frames times what they hold) and was stopped; split it into shorter commands");
+    }
+
+    /// <summary>Refuses, before it starts, a run of <paramref name="frames"/> frames like the last one
+    /// that would do more work than a command may.</summary>
+    private void CheckWorkAhead(double frames)
+    {
+        var perFrame = Math.Max(1, host.Engine.LastFrameWork);
+        if (frames * perFrame > MaxWork)
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture,
+                $"{frames} frames of about {perFrame} steps each is more than the {MaxWork:N0} steps of work a command may do; split it into shorter commands"));
     }
 
     /// <summary>Reads a whole script, holding it to the same line limit as <see cref="Run(TextReader)"/>.</summary>
@@ -98,14 +127,15 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 host.LoadScene(index);
                 break;
             case "frames":
-                Need(w, 2);
+                Need(w, 2, 3);
                 var n = ParseFrameCount(w[1]);
                 var dt = w.Length > 2 ? ParseFloat(w[2]) : DefaultDt;
                 CheckClockRoom((double)n * dt);
+                CheckWorkAhead(n);
                 for (var i = 0; i < n; i++) host.Frame(dt);
                 break;
             case "run":
-                Need(w, 2);
+                Need(w, 2, 3);
                 var runDt = w.Length > 2 ? ParseFloat(w[2]) : DefaultDt;
                 host.RunFor(ParseDuration(w[1], runDt).TotalSeconds, runDt);
                 break;
@@ -127,17 +157,24 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 host.Finger.Hold(FindObject(w[1]), held.TotalSeconds, DefaultDt);
                 break;
             case "key":
-                Need(w, 2);
-                host.Frame(DefaultDt, keys: ParseKey(w[1]));
+                Need(w, 2, 3);
+                var (key, with) = ParseKey(w[1]);
+                host.Keys.Press(key, w.Length > 2 ? ParseDuration(w[2], DefaultDt).TotalSeconds : 0, with, DefaultDt);
+                break;
+            case "pad":
+                Need(w, 2, 3);
+                host.Keys.Press(ParsePad(w[1]), w.Length > 2 ? ParseDuration(w[2], DefaultDt).TotalSeconds : 0, null, DefaultDt);
                 break;
             case "pause":
+                Need(w, 1);
                 host.Engine.SetPaused(true);
                 break;
             case "resume":
+                Need(w, 1);
                 host.Engine.SetPaused(false);
                 break;
             case "set":
-                Need(w, 4);
+                Need(w, 4, int.MaxValue); // a text value may hold spaces
                 var value = string.Join(' ', w[3..]);
                 // A value in double quotes is taken without them, so "" writes an empty text.
                 if (value.Length >= 2 && value[0] == '"' && value[^1] == '"') value = value[1..^1];
@@ -155,6 +192,7 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 (faults.FailLoad, faults.FailShow) = GameOptions.ParseAdFailures(w[1]);
                 break;
             case "dump":
+                Need(w, 1);
                 output.WriteLine(Dump.Json(host));
                 output.Flush();
                 break;
@@ -174,11 +212,19 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         if (host.Engine.ActiveScene != scene) host.Frame(DefaultDt);
     }
 
+    /// <summary>The first shown button of that name that a tap would reach (a page's sections may
+    /// each have one, off screen but for the shown one); failing that, the first, so the tap
+    /// says what is in its way.</summary>
     private Button? FindButton(string name)
     {
+        Button? first = null;
         foreach (var o in host.Engine.AllObjects())
-            if (o.name == name && o.activeInHierarchy && o.GetComponent<Button>() is { } b) return b;
-        return null;
+        {
+            if (o.name != name || !o.activeInHierarchy || o.GetComponent<Button>() is not { } b) continue;
+            if (host.Finger.CanReach(o)) return b;
+            first ??= b;
+        }
+        return first;
     }
 
     private GameObject FindObject(string name) =>
@@ -196,18 +242,56 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         return tagged[0];
     }
 
-    private static ArrowKeys ParseKey(string s) => s switch
+    /// <summary>A key by name ("tab", "enter", "f1", "g", "3"), "shift+NAME" with Shift held, "?" for Shift+/.</summary>
+    private static (Key key, Key? with) ParseKey(string s)
     {
-        "left" => ArrowKeys.Left,
-        "right" => ArrowKeys.Right,
-        "up" => ArrowKeys.Up,
-        "down" => ArrowKeys.Down,
-        _ => throw new ArgumentException($"key takes left, right, up or down, not {s}"),
+        var name = s.ToLowerInvariant();
+        if (name == "?" || name == "question") return (Key.Slash, Key.Shift);
+        if (name.StartsWith("shift+", StringComparison.Ordinal)) return (ParseKey(name[6..]).key, Key.Shift);
+        Key? key = name switch
+        {
+            "left" => Key.Left,
+            "right" => Key.Right,
+            "up" => Key.Up,
+            "down" => Key.Down,
+            "tab" => Key.Tab,
+            "enter" or "return" => Key.Enter,
+            "space" => Key.Space,
+            "escape" or "esc" => Key.Escape,
+            "f1" => Key.F1,
+            "slash" or "/" => Key.Slash,
+            "shift" => Key.Shift,
+            [var c and >= 'a' and <= 'z'] => Key.A + (c - 'a'),
+            [var d and >= '0' and <= '9'] => Key.D0 + (d - '0'),
+            _ => null,
+        };
+        return key is { } k ? (k, null)
+            : throw new ArgumentException($"key takes left, right, up, down, tab, enter, space, escape, f1, ?, shift+NAME, a letter or a digit, not {s}");
+    }
+
+    private static Key ParsePad(string s) => s.ToLowerInvariant() switch
+    {
+        "up" => Key.PadUp,
+        "down" => Key.PadDown,
+        "left" => Key.PadLeft,
+        "right" => Key.PadRight,
+        "a" => Key.PadA,
+        "b" => Key.PadB,
+        "x" => Key.PadX,
+        "start" => Key.PadStart,
+        "lb" => Key.PadLB,
+        "rb" => Key.PadRB,
+        _ => throw new ArgumentException($"pad takes up, down, left, right, a, b, x, start, lb or rb, not {s}"),
     };
 
-    private static void Need(string[] w, int count)
+    /// <summary>Refuses a line with too few words or more than the command takes: a word too
+    /// many is a mistake in the script, not something to pass over.</summary>
+    private static void Need(string[] w, int count, int? most = null)
     {
         if (w.Length < count) throw new ArgumentException($"{w[0]} needs {count - 1} argument(s)");
+        var limit = most ?? count;
+        if (w.Length > limit)
+            throw new ArgumentException($"{w[0]} takes {(limit == 1 ? "no argument" : "at most " + (limit - 1) + " argument(s)")}: \"{string.Join(' ', w[limit..])}\" is left over");
     }
 
     private static int ParseInt(string s) =>
@@ -236,6 +320,7 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         var frames = Math.Round(span.TotalSeconds / dt);
         if (frames > MaxFrames)
             throw new FormatException($"{s} at {dt.ToString(CultureInfo.InvariantCulture)} s a frame is {frames.ToString(CultureInfo.InvariantCulture)} frames, more than the {MaxFrames} a command may run");
+        CheckWorkAhead(frames);
         CheckClockRoom(span.TotalSeconds);
         return span;
     }

@@ -18,4 +18,13 @@ public interface ISettingsStore : IDisposable
 
     /// <summary>Every key with its value (int or string), for the script's dump and tests.</summary>
     IReadOnlyDictionary<string, object> Snapshot();
+
+    /// <summary>The rows of the history table beside the keys, in number order.</summary>
+    IReadOnlyList<HistoryEntry> History();
+
+    /// <summary>Writes history row <paramref name="id"/> (a new one, or over the one of that
+    /// number), inside an open batch in the same transaction as the batch's keys.</summary>
+    void PutHistory(long id, string row);
+
+    void DeleteHistory(long id);
 }

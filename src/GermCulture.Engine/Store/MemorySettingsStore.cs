@@ -37,6 +37,18 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public IReadOnlyDictionary<string, object> Snapshot() => new SortedDictionary<string, object>(_values, StringComparer.Ordinal);
 
+    private readonly SortedDictionary<long, string> _history = [];
+
+    public IReadOnlyList<HistoryEntry> History() => [.. _history.Select(kv => new HistoryEntry(kv.Key, kv.Value))];
+
+    public void PutHistory(long id, string row)
+    {
+        _history[id] = row;
+        Writes++;
+    }
+
+    public void DeleteHistory(long id) => _history.Remove(id);
+
     public void Dispose() { }
 
     private sealed class NoScope : IDisposable

@@ -31,9 +31,18 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     public const int ApplicationId = 0x4765526D;
     public const int SchemaVersion = 1;
 
-    internal const string CreateTableSql =
-        "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL, sum INTEGER NOT NULL, " +
-        "CHECK (typeof(value) IN ('integer', 'text'))) STRICT, WITHOUT ROWID;";
+    // A history row travels through the held and batched writes as a key of its own, which no
+    // key of the game can be: the retry, the rollback and the rebuild treat it like any value.
+    private const char HistoryMark = '\u0001';
+
+    internal static string HistoryKey(long id) => HistoryMark + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static bool IsHistoryKey(string key) => key.Length > 0 && key[0] == HistoryMark;
+
+    private static long HistoryId(string key) => long.Parse(key.AsSpan(1), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The checksum of a history row, as <see cref="RowSum"/> gives one for a key.</summary>
+    internal static long HistorySum(long id, string row) => RowSum.Of(HistoryKey(id), row);
 
     // Not readonly: a store rebuilt during play attaches to its fresh file.
     private SqliteConnection _connection;
@@ -43,6 +52,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     private SqliteParameter _setValue;
     private SqliteParameter _setSum;
     private SqliteCommand _delete;
+    private SqliteCommand _putHistory;
+    private SqliteCommand _deleteHistory;
     private StoreFileWatch? _watch;
     private readonly InstanceLock? _folderLock;
     // Opened read-only because the file could not be written: writes are held until it can.
@@ -101,13 +112,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         {
             // Every value, so reads never need the file and a lost file can be written anew.
             foreach (var (key, value) in ReadAll(_connection)) _known![key] = value;
+            foreach (var e in ReadHistory(_connection, null)) _known![HistoryKey(e.Id)] = e.Row;
             _watch = new StoreFileWatch(path);
         }
     }
 
     /// <summary>Opens the connection to <paramref name="path"/> and prepares the statements.</summary>
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_connection), nameof(_get), nameof(_has), nameof(_set),
-        nameof(_setValue), nameof(_setSum), nameof(_delete))]
+        nameof(_setValue), nameof(_setSum), nameof(_delete), nameof(_putHistory), nameof(_deleteHistory))]
     private void Attach(string path) => Use(OpenWritable(path));
 
     /// <summary>A connection that has proved it can write the file.</summary>
@@ -126,6 +138,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
             if (isNew) Initialise(c);
             else Verify(c, path);
             Exec(c, "PRAGMA journal_mode=WAL;");
+            Exec(c, StoreSchema.CreateOptional);
             // Proves the file can be written now, before the game starts counting on it.
             Exec(c, "BEGIN IMMEDIATE; ROLLBACK;");
             return c;
@@ -158,7 +171,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     }
 
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_connection), nameof(_get), nameof(_has), nameof(_set),
-        nameof(_setValue), nameof(_setSum), nameof(_delete))]
+        nameof(_setValue), nameof(_setSum), nameof(_delete), nameof(_putHistory), nameof(_deleteHistory))]
     private void Use(SqliteConnection connection)
     {
         _connection = connection;
@@ -169,6 +182,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         _setValue = _set.Parameters.Add("$v", SqliteType.Integer);
         _setSum = _set.Parameters.Add("$s", SqliteType.Integer);
         _delete = Prepare("DELETE FROM prefs WHERE key = $k;");
+        _putHistory = _connection.CreateCommand();
+        _putHistory.CommandText = "INSERT INTO history (id, row, sum) VALUES ($i, $r, $s) " +
+            "ON CONFLICT(id) DO UPDATE SET row = excluded.row, sum = excluded.sum;";
+        _putHistory.Parameters.Add("$i", SqliteType.Integer);
+        _putHistory.Parameters.Add("$r", SqliteType.Text);
+        _putHistory.Parameters.Add("$s", SqliteType.Integer);
+        _deleteHistory = _connection.CreateCommand();
+        _deleteHistory.CommandText = "DELETE FROM history WHERE id = $i;";
+        // Not prepared: a store opened read-only from before the history has no table yet; it
+        // gets one when it can be written again, before any row is.
+        _deleteHistory.Parameters.Add("$i", SqliteType.Integer);
     }
 
     /// <summary>Every connection to a store gets the same settings: no pool (a pooled connection
@@ -205,7 +229,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
             "BEGIN IMMEDIATE;" +
             $"PRAGMA application_id={ApplicationId};" +
             $"PRAGMA user_version={SchemaVersion};" +
-            CreateTableSql +
+            StoreSchema.CreateAll +
             "COMMIT;";
         cmd.ExecuteNonQuery();
     }
@@ -215,7 +239,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     /// store's name is always damage, never a new player.</summary>
     public static void CreateFile(string path)
     {
-        var temp = path + ".new";
+        var temp = path + StoreLeftovers.NewStore;
         File.Delete(temp);
         File.Delete(temp + "-journal");
         try
@@ -316,9 +340,57 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         }
     }
 
-    public void SetInt(string key, int value) => Write(key, (long)value);
-    public void SetString(string key, string value) => Write(key, value ?? "");
-    public void DeleteKey(string key) => Write(key, null);
+    public void SetInt(string key, int value) => Write(GameKey(key), (long)value);
+    public void SetString(string key, string value) => Write(GameKey(key), value ?? "");
+    public void DeleteKey(string key) => Write(GameKey(key), null);
+
+    private static string GameKey(string key) =>
+        IsHistoryKey(key) ? throw new ArgumentException("a key may not start with a control character", nameof(key)) : key;
+
+    public void PutHistory(long id, string row) => Write(HistoryKey(id), row ?? "");
+    public void DeleteHistory(long id) => Write(HistoryKey(id), null);
+
+    public IReadOnlyList<HistoryEntry> History()
+    {
+        var rows = new SortedDictionary<long, string>();
+        if (_known != null)
+        {
+            foreach (var (k, v) in _known)
+                if (IsHistoryKey(k) && v is string row) rows[HistoryId(k)] = row;
+        }
+        else
+        {
+            try
+            {
+                foreach (var e in ReadHistory(_connection, _transaction)) rows[e.Id] = e.Row;
+            }
+            catch (SqliteException e)
+            {
+                ReadFault(e);
+            }
+            foreach (var (k, v) in _held)
+            {
+                if (!IsHistoryKey(k)) continue;
+                if (v is string row) rows[HistoryId(k)] = row;
+                else rows.Remove(HistoryId(k));
+            }
+        }
+        return [.. rows.Select(kv => new HistoryEntry(kv.Key, kv.Value))];
+    }
+
+    /// <summary>Stores made before the history have no table until they are written.</summary>
+    /// <summary>Every history row of a store (none before it had the table), in number order.</summary>
+    internal static List<HistoryEntry> ReadHistory(SqliteConnection c, SqliteTransaction? transaction)
+    {
+        var rows = new List<HistoryEntry>();
+        if (!StoreSchema.Has(c, StoreSchema.History, transaction)) return rows;
+        using var cmd = c.CreateCommand();
+        cmd.Transaction = transaction;
+        cmd.CommandText = "SELECT id, row FROM history ORDER BY id;";
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) rows.Add(new HistoryEntry(r.GetInt64(0), r.GetString(1)));
+        return rows;
+    }
 
     private void Write(string key, object? value)
     {
@@ -346,6 +418,20 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
 
     private void Execute(string key, object? value, SqliteTransaction? transaction)
     {
+        if (IsHistoryKey(key))
+        {
+            var id = HistoryId(key);
+            var command = value == null ? _deleteHistory : _putHistory;
+            command.Transaction = transaction;
+            command.Parameters[0].Value = id;
+            if (value is string row)
+            {
+                command.Parameters[1].Value = row;
+                command.Parameters[2].Value = HistorySum(id, row);
+            }
+            command.ExecuteNonQuery();
+            return;
+        }
         if (value == null)
         {
             _delete.Transaction = transaction;
@@ -497,7 +583,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         {
             // The sole user's memory holds every value, also when the file cannot be read.
             foreach (var (k, v) in _known)
-                if (v != null) result[k] = v is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : v;
+                if (v != null && !IsHistoryKey(k)) result[k] = v is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : v;
             return result;
         }
         try
@@ -510,6 +596,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         }
         foreach (var (k, v) in _held)
         {
+            if (IsHistoryKey(k)) continue;
             if (v == null) result.Remove(k);
             else result[k] = v is long l ? (object)(int)l : v;
         }
@@ -610,7 +697,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     private void Rebuild(string why)
     {
         Services.Log.Error($"store file {why}: writing the game's state into a fresh store");
-        var fresh = Path + ".rebuilt";
+        var fresh = Path + StoreLeftovers.Rebuilt;
         string keptAs;
         try
         {
@@ -628,9 +715,23 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
                 var k = insert.Parameters.Add("$k", SqliteType.Text);
                 var v = insert.Parameters.Add("$v", SqliteType.Integer);
                 var sum = insert.Parameters.Add("$s", SqliteType.Integer);
+                using var history = c.CreateCommand();
+                history.Transaction = t;
+                history.CommandText = "INSERT INTO history (id, row, sum) VALUES ($i, $r, $s);";
+                var hi = history.Parameters.Add("$i", SqliteType.Integer);
+                var hr = history.Parameters.Add("$r", SqliteType.Text);
+                var hs = history.Parameters.Add("$s", SqliteType.Integer);
                 foreach (var (key, value) in _known!)
                 {
                     if (value == null) continue;
+                    if (IsHistoryKey(key))
+                    {
+                        hi.Value = HistoryId(key);
+                        hr.Value = (string)value;
+                        hs.Value = HistorySum(HistoryId(key), (string)value);
+                        history.ExecuteNonQuery();
+                        continue;
+                    }
                     k.Value = key;
                     v.SqliteType = value is string ? SqliteType.Text : SqliteType.Integer;
                     v.Value = value;
@@ -677,6 +778,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         _has.Dispose();
         _set.Dispose();
         _delete.Dispose();
+        _putHistory.Dispose();
+        _deleteHistory.Dispose();
         _connection.Dispose();
     }
 

@@ -22,6 +22,14 @@ public sealed class Text : Graphic
     /// <summary>A dark rim behind the glyphs, for text over pictures.</summary>
     public Color? shadow;
     public float lineSpacing = 1.15f;
+    /// <summary>Shrinks a line wider than the box until it fits, rather than wrap it: for
+    /// numbers, which must show every digit.</summary>
+    public bool fit;
+
+    private string? _fitFor;
+    private float _fitWidth;
+    private float _fitSize;
+    private float _fitted;
 
     public override void Draw(IPainter p)
     {
@@ -31,6 +39,7 @@ public sealed class Text : Graphic
         var size = fontSize * scale;
         var c = EffectiveColor();
         if (rect.width <= 0) rect = rect with { x = rect.x - 5000, width = 10000 };
+        if (fit) size = Fitted(p, rect.width, size);
         Wrap(p, rect.width, size);
 
         var lineH = size * lineSpacing;
@@ -51,6 +60,19 @@ public sealed class Text : Graphic
             if (shadow is { } s) p.Text(_lines[i], new Vector2(x + size * 0.06f, y - size * 0.06f), size, s, anchor);
             p.Text(_lines[i], new Vector2(x, y), size, c, anchor);
         }
+    }
+
+    /// <summary>The size at which the text is no wider than <paramref name="width"/>.</summary>
+    public float Fitted(IPainter p, float width, float size)
+    {
+        if (ReferenceEquals(_fitFor, _text) && _fitWidth == width && _fitSize == size) return _fitted;
+        _fitFor = _text;
+        _fitWidth = width;
+        _fitSize = size;
+        var wide = p.MeasureText(_text, size).X;
+        // A hair under the width, so rounding in the measure never wraps the last digit.
+        _fitted = wide > width ? size * width / wide * 0.98f : size;
+        return _fitted;
     }
 
     private void Wrap(IPainter p, float width, float size)

@@ -48,6 +48,13 @@ public static class Ui
         return go.AddComponent(new Text { text = text, fontSize = fontSize, color = color ?? Color.white, alignment = align });
     }
 
+    /// <summary>Gives <paramref name="control"/>'s object keys that press it (see <see cref="UI.Hotkey"/>).</summary>
+    public static T Hotkey<T>(T control, params Key[] keys) where T : Component
+    {
+        control.gameObject.AddComponent(new Hotkey { keys = keys });
+        return control;
+    }
+
     /// <summary>A rounded button named after the operation it invokes, with a caption.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 position, Vector2 size,
         Action onClick, Color? fill = null, Color? textColor = null, int fontSize = 44, Picture? picture = null)

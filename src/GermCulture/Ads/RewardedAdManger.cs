@@ -113,7 +113,12 @@ public sealed class RewardedAdManger : Behaviour
         TimeMessage.SetAdsTime();
         if (Alive && AdButton != null) AdButton.interactable = false;
         Debug.Log("HandleRewardedAdRewarded event received for " + reward.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + reward.Type);
-        Prefs.SetInt(Keys.GP, savedata.GP);
+        using (Prefs.Batch())
+        {
+            RecordStore.SaveGP();
+            PlayHistory.Count(HistoryFields.Videos);
+            PlayHistory.Note(HistoryFields.EarnedVideo, RewardGP);
+        }
         if (Alive) Offer?.SetActive(false);
     }
 }

@@ -58,6 +58,7 @@ public sealed class SpeedUpOffer : Behaviour
     /// <summary>Granted even when the scene was left meanwhile: the boost lives in the record.</summary>
     private void OnEarned()
     {
+        PlayHistory.Count(HistoryFields.Videos);
         var rewards = GameObject.FindWithTag(BannerAdManager.Tag)?.GetComponent<BannerAdManager>() ?? new BannerAdManager();
         switch (strength)
         {

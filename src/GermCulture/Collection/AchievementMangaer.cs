@@ -131,10 +131,12 @@ public sealed class AchievementMangaer : Behaviour
     /// <summary>Pays a reward: the amount rises from the GP balance and is added to it.</summary>
     public void playGPUP(int GPpoint)
     {
-        if (GPtext != null) GPtext.text = GPpoint.ToString(CultureInfo.InvariantCulture);
+        if (GPtext != null) NumberText.Write(GPtext, GPpoint);
         GPUP?.Play(RewardState);
         savedata.GP = Saturating.Add(savedata.GP, GPpoint);
-        Prefs.SetInt(Keys.GP, savedata.GP);
+        using var batch = Prefs.Batch();
+        RecordStore.SaveGP();
+        PlayHistory.Note(HistoryFields.EarnedAchievement, GPpoint);
     }
 
     /// <summary>The congratulation panel's button.</summary>
@@ -148,7 +150,7 @@ public sealed class AchievementMangaer : Behaviour
         if (i < achievementBar.Count) achievementBar[i].value = a.Need > 0 ? (float)Math.Clamp((double)have / a.Need, 0, 1) : 1;
     }
 
-    /// <summary>"have / need", each part short enough for the entry ("12.3M / 40T").</summary>
+    /// <summary>"have / need" in the player's number format; the entry's box shrinks it to fit.</summary>
     public static string ProgressText(long have, long need) =>
-        NumberText.Format(have, 6) + " / " + NumberText.Format(need, 6);
+        NumberText.Format(have) + " / " + NumberText.Format(need);
 }

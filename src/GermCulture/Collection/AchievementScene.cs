@@ -18,11 +18,11 @@ public static class AchievementScene
     public const float EntryPitch = 164;
     private const float ListTop = 710, ListBottom = -810;
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
         var canvas = Ui.Canvas();
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, BookArt.Page);
-        var nav = SceneKit.Attach("gotobody", null, canvas);
+        var nav = SceneKit.Attach(scene, canvas);
 
         var manager = new GameObject("AchievementMangaer").AddComponent(new AchievementMangaer
         {
@@ -44,7 +44,7 @@ public static class AchievementScene
         LocalizedUi.Label(canvas, "Title", "IDS_ACH_TITLE", new Vector2(0, 880), new Vector2(520, 90), 64, Palette.Cream).label.shadow = Palette.Shadow;
         var back = LocalizedUi.Button(canvas, "gotobody", "IDS_BACK", new Vector2(-410, 880), new Vector2(210, 96), nav.gotobody,
             Palette.ButtonSecondary, Palette.Cream, 40);
-        SceneKit.Bind(nav, back);
+        Ui.Hotkey(back, Key.H);
         LocalizedUi.Label(canvas, "Hint", "IDS_ACH_HINT", new Vector2(0, 768), new Vector2(1000, 56), 32, Palette.Mint);
 
         var gp = Ui.Image(canvas, "GPBar", new Vector2(385, 880), new Vector2(270, 84), Color.white, OrganArt.GpPill).gameObject;
@@ -70,9 +70,12 @@ public static class AchievementScene
     {
         var entry = Ui.Image(content, "Achievement" + a.Number, at, EntrySize, Color.white, AchievementArt.Entry, blocksPointer: true).gameObject;
         manager.achievement.Add(Ui.Image(entry, "achievement", new Vector2(-415, 0), new Vector2(124, 124), Color.white, AchievementArt.NotReached));
-        Ui.Label(entry, "Title", Title(a), new Vector2(-80, 34), new Vector2(540, 56), 34, Palette.Cream, TextAnchor.MiddleLeft);
-        manager.achievementBar.Add(Ui.Node(entry, "Bar", new Vector2(-140, -30), new Vector2(420, 24)).AddComponent(new Slider { fill = Palette.Gold }));
-        manager.achievementNum.Add(Ui.Label(entry, "achievementNum", "", new Vector2(177, -30), new Vector2(186, 44), 28, Palette.Mint, TextAnchor.MiddleLeft));
+        Ui.Label(entry, "Title", Title(a), new Vector2(-40, 40), new Vector2(620, 50), 34, Palette.Cream, TextAnchor.MiddleLeft).fit = true;
+        // The progress has a line of its own: "have / need" in full digits is long.
+        var progress = Ui.Label(entry, "achievementNum", "", new Vector2(-40, -4), new Vector2(620, 38), 28, Palette.Mint, TextAnchor.MiddleLeft);
+        progress.fit = true;
+        manager.achievementNum.Add(progress);
+        manager.achievementBar.Add(Ui.Node(entry, "Bar", new Vector2(-40, -46), new Vector2(620, 18)).AddComponent(new Slider { fill = Palette.Gold }));
         var button = LocalizedUi.Button(entry, "Achievementsuccessed" + a.Number, "IDS_ACH_CLAIM", new Vector2(385, 0), new Vector2(190, 100),
             () => manager.Claim(a.Number), Palette.ButtonWarm, Palette.Night, 36);
         button.interactable = false;

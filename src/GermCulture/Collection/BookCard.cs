@@ -14,7 +14,7 @@ namespace GermCulture.Collection;
 /// were collected and what one adds to the germ count. The items' identifiers are the kind
 /// numbers, so the strip says which germ is in front.
 /// </summary>
-public sealed class BookCard : Behaviour
+public sealed class BookCard : Behaviour, ITakesArrowKeys
 {
     /// <summary>Esc closes the opened card before it leaves the book.</summary>
     public const string Tag = "BookCard";
@@ -36,6 +36,9 @@ public sealed class BookCard : Behaviour
     public string language = Localization.Chinese;
 
     private GameObject? _book;
+
+    /// <summary>Left and right turn the cards rather than move the focus.</summary>
+    public ArrowKeys TakenArrows => ArrowKeys.Left | ArrowKeys.Right;
 
     public override void Start()
     {
@@ -157,8 +160,8 @@ public sealed class BookCard : Behaviour
         viewer.ShowPager(opened.Number);
         Ui.Button(root, "CloseCard", "✕", At(452, 870), new Vector2(110, 110), viewer.Close, Palette.ButtonSecondary, Palette.Cream, 52);
 
-        viewer.previous = Ui.Button(root, "PreviousCard", "◀", At(-420, -855), new Vector2(130, 110), viewer.Previous, Palette.ButtonPrimary, Palette.Night, 46);
-        viewer.next = Ui.Button(root, "NextCard", "▶", At(420, -855), new Vector2(130, 110), viewer.Next, Palette.ButtonPrimary, Palette.Night, 46);
+        viewer.previous = Ui.Hotkey(Ui.Button(root, "PreviousCard", "◀", At(-420, -855), new Vector2(130, 110), viewer.Previous, Palette.ButtonPrimary, Palette.Night, 46), Key.PadLB);
+        viewer.next = Ui.Hotkey(Ui.Button(root, "NextCard", "▶", At(420, -855), new Vector2(130, 110), viewer.Next, Palette.ButtonPrimary, Palette.Night, 46), Key.PadRB);
         Ui.Label(root, "SwipeHint", T("IDS_BOOK_SWIPE"), At(0, -855), new Vector2(640, 90), 32, Palette.Mint);
         viewer.Update();
         return root;
@@ -188,8 +191,8 @@ public sealed class BookCard : Behaviour
         [
             (t("IDS_BOOK_LIVES_IN"), Habitats(kind, t, english)),
             (t("IDS_BOOK_RARITY"), t("IDS_RARITY_" + tier)),
-            (t("IDS_BOOK_COLLECTED"), GermCounters.Collected(kind.Letter).ToString(CultureInfo.InvariantCulture)),
-            (t("IDS_BOOK_GAIN"), "+" + kind.Gain.ToString(CultureInfo.InvariantCulture)),
+            (t("IDS_BOOK_COLLECTED"), Cultures.NumberText.Format(GermCounters.Collected(kind.Letter))),
+            (t("IDS_BOOK_GAIN"), "+" + Cultures.NumberText.Format(kind.Gain)),
         ];
         for (var i = 0; i < facts.Length; i++)
         {

@@ -20,17 +20,17 @@ public static class BookScene
     public static readonly Vector2 SlotSize = new(196, 280);
     private const float GapX = 12, GapY = 18, GridTop = 668;
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
         var canvas = Ui.Canvas();
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, BookArt.Page);
-        var nav = SceneKit.Attach("gotobody", null, canvas);
+        var nav = SceneKit.Attach(scene, canvas);
         var page = Ui.Node(canvas, PageName, Vector2.Zero, new Vector2(1080, 1920));
 
         LocalizedUi.Label(page, "Title", "IDS_BOOK_TITLE", new Vector2(0, 880), new Vector2(600, 90), 64, Palette.Cream).label.shadow = Palette.Shadow;
         var back = LocalizedUi.Button(page, "gotobody", "IDS_BACK", new Vector2(-410, 880), new Vector2(210, 96), nav.gotobody,
             Palette.ButtonSecondary, Palette.Cream, 40);
-        SceneKit.Bind(nav, back);
+        Ui.Hotkey(back, Key.H);
 
         var count = Ui.Image(page, "GermCount", new Vector2(-185, 770), new Vector2(650, 84), Color.white, BookArt.HeaderPill).gameObject;
         LocalizedUi.Label(count, "Caption", "IDS_GERM_COUNT", new Vector2(-170, 0), new Vector2(260, 60), 32, Palette.Mint, TextAnchor.MiddleLeft);
@@ -56,9 +56,10 @@ public static class BookScene
         slot.AddComponent(new Image { sprite = BookArt.Slot(tier), raycastTarget = true });
         var button = slot.AddComponent(new Button());
         var number = "No." + kind.Number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-        Ui.Label(slot, "Number", number, new Vector2(-44, 114), new Vector2(96, 36), 22, CreatureArt.TierColor(tier), TextAnchor.MiddleLeft);
-        var pill = Ui.Image(slot, "CountPill", new Vector2(44, 114), new Vector2(84, 34), Color.white, BookArt.CountPill).gameObject;
-        var counter = Ui.Label(pill, "virusNum", "0", Vector2.Zero, new Vector2(80, 32), 22, Palette.Cream);
+        Ui.Label(slot, "Number", number, new Vector2(-60, 114), new Vector2(64, 36), 22, CreatureArt.TierColor(tier), TextAnchor.MiddleLeft).fit = true;
+        // The pill takes the rest of the row: a count of two thousand million still reads.
+        var pill = Ui.Image(slot, "CountPill", new Vector2(34, 114), new Vector2(116, 34), Color.white, BookArt.CountPill).gameObject;
+        var counter = Ui.Label(pill, "virusNum", "0", Vector2.Zero, new Vector2(108, 32), 22, Palette.Cream);
         var photo = Ui.Image(slot, "virusPhoto", new Vector2(0, 14), new Vector2(166, 166), BookArt.Silhouette, GermArt.Still(kind.Tag));
         var name = Ui.Label(slot, "virusName", Localization.Get("IDS_BOOK_LOCKED"), new Vector2(0, -102), new Vector2(184, 60), 24, Palette.Cream);
         var book = slot.AddComponent(new Book { virusNum = counter, virusPhoto = photo, ShowButton = button, virusName = name });

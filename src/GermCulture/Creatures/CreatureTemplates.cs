@@ -14,20 +14,24 @@ public static class CreatureTemplates
     public static readonly Vector2 DoorArea = new(150, 60);
     public static readonly Vector3 DoorOffset = new(0, DoorY, 0);
 
-    // Germs wander over the culture (x -600..600, y -540..800 is where they appear) but keep
-    // their targets where a whole germ stays on the 1080-wide screen, and above the door with
-    // room for the largest germ (radius 57): a germ at rest never touches the door, so only one
-    // crossing it on its way up from below closes it before the antibody comes.
+    // Germs appear and wander where a whole germ (the largest reaches 75 from its centre) stays
+    // in the dish and clear of the action buttons, and above the door with room for the largest
+    // germ's body (radius 57): a germ at rest never touches the door, so none closes it before
+    // the antibody comes.
     public const float GermSpeed = 70;
-    public const float GermMinX = -430;
-    public const float GermMaxX = 430;
+    public const float GermReach = 75;
+    public static readonly float GermMinX = Cultures.CultureArea.Walk(GermReach).x;
+    public static readonly float GermMaxX = Cultures.CultureArea.Walk(GermReach).xMax;
     public const float GermMinY = DoorY + 30 + 70;
-    public const float GermMaxY = 720;
+    public static readonly float GermMaxY = Cultures.CultureArea.Walk(GermReach).yMax;
 
     // The antibody's wander targets are above the door too (its area's radius is 70): it
     // reaches the door when it heads there after 10 s.
     public const float AntibodySpeed = 110;
     public const float AntibodyMinY = DoorY + 30 + 80;
+    // The antibody's picture reaches 115 from its centre, its health badge 175 above it.
+    public static readonly Rect AntibodyWalk = Cultures.CultureArea.Walk(115);
+    public static readonly float AntibodyMaxY = Cultures.CultureArea.Dish.yMax - 175;
     public static readonly Vector3 AntibodyOffset = new(0, -370, 0);
 
     public static void Register(TemplateRegistry t)
@@ -77,6 +81,7 @@ public static class CreatureTemplates
         points.AddComponent(new Image { sprite = GermArt.PointUp(kind.Gain), raycastTarget = false });
 
         var trigger = root.AddComponent(new PointerTrigger());
+        root.AddComponent(new Focusable { roaming = true });
         var germ = root.AddComponent(new RandomMove2
         {
             speed = GermSpeed,
@@ -91,6 +96,7 @@ public static class CreatureTemplates
             straw = straw,
             GermTrigger = trigger,
             GermCollider2D = collider,
+            kind = kind,
         });
         trigger.onDown = germ.dieon;
         return root;
@@ -126,14 +132,15 @@ public static class CreatureTemplates
         var sound = body.AddComponent(new AudioSource { clip = "gpget" });
         body.AddComponent(new AntibodyHit());
         var trigger = body.AddComponent(new PointerTrigger());
+        body.AddComponent(new Focusable { roaming = true, first = true }); // the threat before the germs
         var antibody = body.AddComponent(new RandomMoveAntibody
         {
             speed = AntibodySpeed,
             moveSpot = spot,
-            minX = -440,
-            maxX = 440,
+            minX = AntibodyWalk.x,
+            maxX = AntibodyWalk.xMax,
             minY = AntibodyMinY,
-            maxY = 700,
+            maxY = AntibodyMaxY,
             Gpup = gpup,
             HP_text = hp,
             AntibodyTrigger = trigger,
@@ -195,6 +202,7 @@ public static class CreatureTemplates
         card.AddComponent(new Animator());
         var close = card.AddComponent(new Destroy());
         card.AddComponent(new PointerTrigger { onClick = close.DestroyCard });
+        card.AddComponent(new Focusable { first = true }); // Enter closes it as a tap does
 
         // The card's content pops in as one panel.
         var panel = Ui.Node(card, "Panel", Vector2.Zero, new Vector2(780, 1100));

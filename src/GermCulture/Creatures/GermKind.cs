@@ -7,8 +7,4 @@ public sealed record GermKind(string Tag, int Number, long Gain, string? Lowered
 {
     /// <summary>The suffix letter of the kind ("a" for "Germ_a"), the stem of its counters.</summary>
     public string Letter => Tag[5..];
-
-    /// <summary>The organ whose <c>Germ_&lt;kind&gt;_total</c> a germ of this kind lowers, given
-    /// the organ it is in (null when it is in no organ).</summary>
-    public string? OrganLowered(string? germsOrgan) => LoweredIn ?? germsOrgan;
 }

@@ -24,7 +24,7 @@ public static class PointPopup
         if (popup == null) return null;
         popup.transform.position = at.position + new Vector3(0, 70, 0);
         var text = popup.GetComponent<Text>();
-        if (text != null) text.text = "+" + NumberText.Format(gain, 7);
+        if (text != null) NumberText.Write(text, gain, "+");
         return popup;
     }
 }

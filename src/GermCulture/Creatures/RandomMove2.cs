@@ -20,21 +20,42 @@ public sealed class RandomMove2 : Behaviour
     public Animator? pointup;
     public GameObject? myself;
     public GameObject? straw;
-    public Scene scene;
     public PointerTrigger? GermTrigger;
     public Collider2D? GermCollider2D;
+    /// <summary>Its kind, given by its template.</summary>
+    public GermKind? kind;
+
+    /// <summary>The organ culture it grows in; null outside the organs (the lab, a test bench).</summary>
+    public ICultureStatics? culture { get; private set; }
 
     // A germ ends once: a kill-all flag still up on later frames, a second tap or a second
     // antibody contact must not count the same germ again.
     private bool _ended;
 
-    // A tap is handled before a new germ's start in its first frame; knowing the scene from
-    // the moment it is made, the germ then still lowers its organ's counts.
-    public override void Awake() => scene = SceneManager.GetActiveScene();
+    // Everything a tap or a kill changes is known from the moment the germ is made (a tap can
+    // come before its start), so neither looks anything up.
+    private ICultureStatics? _lowered;
+    private GermCounters.Slots _counters;
+    private Transform? _cardLayer;
+
+    public override void Awake()
+    {
+        if (kind == null) return;
+        _lowered = kind.LoweredIn is { } home ? OrganCultures.Named(home) : null;
+        _counters = GermCounters.Of(kind.Letter);
+    }
+
+    /// <summary>Places the germ in <paramref name="organ"/>'s culture, whose first-collection
+    /// cards go on <paramref name="cardLayer"/>.</summary>
+    public void GrowIn(ICultureStatics organ, Transform? cardLayer)
+    {
+        culture = organ;
+        _cardLayer = cardLayer;
+        if (kind is { LoweredIn: null }) _lowered = organ;
+    }
 
     public override void Start()
     {
-        scene = SceneManager.GetActiveScene();
         Wander.Detach(transform, moveSpot);
         if (moveSpot != null) moveSpot.transform.position = NextTarget();
         A = Services.Random.Range(0, 150);
@@ -65,13 +86,13 @@ public sealed class RandomMove2 : Behaviour
         A = 100;
         StartCoroutine(Collecting());
         Debug.Log("OK");
-        OrganCultures.LowerReal(scene.name);
+        if (culture != null) culture.real--;
 
-        var kind = GermKinds.ByTag(tag);
         if (kind == null) return;
-        LowerKindCount(kind);
-        Saturating.Increment(ref GermCounters.Stock(kind.Letter));
-        ref var collected = ref GermCounters.Collected(kind.Letter);
+        _lowered?.LowerLiveCount(kind.Tag);
+        if (culture != null) PlayHistory.Count(HistoryFields.Collected(culture.Profile.Organ.Number));
+        Saturating.Increment(ref _counters.Stock());
+        ref var collected = ref _counters.Collected();
         Saturating.Increment(ref collected);
         savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, kind.Gain);
         PointPopup.Show(transform, kind.Gain);
@@ -89,9 +110,8 @@ public sealed class RandomMove2 : Behaviour
         ani?.SetInteger("Die", 2);
         Debug.Log("KILLED");
         StartCoroutine(Killed());
-        OrganCultures.LowerReal(scene.name);
-        var kind = myself == null ? null : GermKinds.ByTag(myself.tag);
-        if (kind != null) LowerKindCount(kind);
+        if (culture != null) culture.real--;
+        if (kind != null) _lowered?.LowerLiveCount(kind.Tag);
     }
 
     /// <summary>The antibody death: the germ lies there for 3 s, then goes.</summary>
@@ -117,14 +137,9 @@ public sealed class RandomMove2 : Behaviour
     private void ShowFirstCard(GermKind kind)
     {
         var path = Prefs.GetString(Keys.Language) == "en" ? kind.EnglishCard : kind.OtherCard;
-        Templates.Instantiate(path, new Vector3(0, 0, -50), GameObject.FindWithTag("UI")?.transform);
+        // A germ outside an organ has no layer given; the scene's "UI" takes the card.
+        Templates.Instantiate(path, new Vector3(0, 0, -50), _cardLayer ?? GameObject.FindWithTag("UI")?.transform);
         Saturating.Increment(ref savedata.GetAllGermTotal);
-    }
-
-    private void LowerKindCount(GermKind kind)
-    {
-        var organ = kind.OrganLowered(OrganCultures.Named(scene.name)?.Profile.Name);
-        if (organ != null) OrganCultures.LowerLiveCount(organ, kind.Tag);
     }
 
     private void Walk()

@@ -72,7 +72,12 @@ public sealed class RandomMoveAntibody : Behaviour
         if (AntibodyTrigger != null) AntibodyTrigger.enabled = false;
         gpget?.Play();
         Saturating.Increment(ref savedata.GP);
-        Prefs.SetInt(Keys.GP, savedata.GP);
+        using (Prefs.Batch())
+        {
+            RecordStore.SaveGP();
+            PlayHistory.Count(HistoryFields.Antibodies);
+            PlayHistory.Note(HistoryFields.EarnedAntibody, 1);
+        }
         HP_text?.SetActive(false);
     }
 

@@ -95,7 +95,8 @@ internal sealed class OrganCounters<TSelf> where TSelf : OrganCulture<TSelf>, IO
             var now = (TimeMessage.overhour, TimeMessage.overmin, TimeMessage.overseconds);
             if (_countdownShown != now)
             {
-                TimeAdEF.text = Number(now.overhour) + ":" + Number(now.overmin) + ":" + Number(now.overseconds);
+                // Two-digit minutes and seconds, as the item bar writes them: "7:58:09", not "7:58:9".
+                TimeAdEF.text = Shop.ShopText.Clock(now.overhour, now.overmin, now.overseconds);
                 _countdownShown = now;
             }
             TimeAdEF.gameObject.SetActive(true);
@@ -122,5 +123,4 @@ internal sealed class OrganCounters<TSelf> where TSelf : OrganCulture<TSelf>, IO
         ShowCountdown();
     }
 
-    private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -17,7 +17,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public const float SpawnInterval = 60;
     public const float GrowthTick = 1;
     public const int KillAllPrice = 10;
-    public const float SpawnMinX = -600, SpawnMaxX = 600, SpawnMinY = -540, SpawnMaxY = 800;
+    // Germs appear where they may wander, so none starts outside the dish or under a button.
+    public static readonly float SpawnMinX = Creatures.CreatureTemplates.GermMinX, SpawnMaxX = Creatures.CreatureTemplates.GermMaxX,
+        SpawnMinY = Creatures.CreatureTemplates.GermMinY, SpawnMaxY = Creatures.CreatureTemplates.GermMaxY;
 
     public const string WarningTemplate = "Prefabs/WARNINGBG";
     public const string DoorTemplate = "Prefabs/Door";
@@ -38,6 +40,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
 
     protected static OrganProfile Profile => TSelf.Profile;
 
+    /// <summary>This organ's statics as its germs hold them.</summary>
+    private static readonly ICultureStatics Culture = new CultureStatics<TSelf>();
+
     public string[] names = [.. TSelf.Profile.Kinds];
     public float time_m;
     public float time_n;
@@ -53,6 +58,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public Picture? SpeedUpon, SpeedUpoff, RareUpon, RareUpoff, EnCount, ChiCount;
     public GameObject? AchievementShowTip, KillFail, KillNoGrem, fristAntibody, fristUseItem, WarningPlane;
     public Button? AntibodyButton;
+    /// <summary>Where a germ's first-collection card goes: over everything of the culture.</summary>
+    public Transform? CardLayer;
 
     private OrganCounters<TSelf>? _counters;
 
@@ -60,16 +67,19 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         _counters = new OrganCounters<TSelf>((TSelf)this);
 
+        // Only a visit stores the culture's counts; a new player's seeded stamp is no visit.
+        var visited = Prefs.HasKey(Profile.VirustotalKey);
         loaddate();
         if (savedata.SeeAD == "true") TimeMessage.GetGPDateTime();
         Profile.GetStamp();
         Addpoint();
+        AwayReport.returning = visited;
 
         if (savedata.FlasksLevel == 0)
         {
             savedata.FlasksLevel = 1;
-            LongText.Write(Keys.FlaskPoint2, 250000);
-            LongText.Write(Keys.startFlaskPoint2, 250000);
+            RecordStore.Put(Keys.FlaskPoint2, 250000);
+            RecordStore.Put(Keys.startFlaskPoint2, 250000);
             SaveLoadData.saveData();
         }
         TSelf.LevelCopy = savedata.FlasksLevel;
@@ -136,16 +146,16 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     /// <summary>Runs after the growth tick of every frame; <c>Foot</c> makes its periodic object here.</summary>
     protected virtual void AfterGrowthTick(float dt) { }
 
+    // Going to the background saves through the scene's declared save (the scene kit's); coming
+    // back credits the time away.
     public override void OnApplicationPause(bool pause)
     {
-        if (pause) SaveVisit();
-        else
-        {
-            Profile.GetStamp();
-            differencevirus = Room - real;
-            TimeGerm();
-            Addpoint();
-        }
+        if (pause) return;
+        Profile.GetStamp();
+        differencevirus = Room - real;
+        TimeGerm();
+        Addpoint();
+        AwayReport.returning = true;
     }
 
     // ---- Spawning -------------------------------------------------------------------------
@@ -189,7 +199,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         var x = Services.Random.Range(SpawnMinX, SpawnMaxX);
         var y = Services.Random.Range(SpawnMinY, SpawnMaxY);
-        return Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), Scenes.OrganScene.GermLayerTag);
+        var germ = Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), CultureArea.GermLayerTag);
+        germ?.GetComponent<Creatures.RandomMove2>()?.GrowIn(Culture, CardLayer);
+        return germ;
     }
 
     // Play never stores more than the room, so the cap only stops a damaged store (a count of
@@ -223,6 +235,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         var amount = Math.Abs((long)TimeMessage.totalvirusNum * savedata.point);
         savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, amount);
         AwayReport.Grew(TimeMessage.totalvirusNum, amount);
+        using var batch = Prefs.Batch();
+        PlayHistory.Returned(TimeMessage.totalvirusNum);
         SaveLoadData.saveData();
         Debug.Log("已*-1apppoint:::::::::::" + Number(amount));
     }
@@ -254,8 +268,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         using var batch = Prefs.Batch();
         Prefs.SetInt(Profile.VirustotalKey, virustotal);
         for (var i = 0; i < Profile.LiveCountKeys.Count; i++) Prefs.SetInt(Profile.LiveCountKeys[i], TSelf.LiveCount(i));
-        Prefs.SetInt(Keys.SceneIndex, Profile.BuildIndex);
-        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
+        RecordStore.Put(Keys.SceneIndex, Profile.BuildIndex);
+        RecordStore.SaveGermCount();
     }
 
     /// <summary>The load step: the culture's stored counts, then the germ count.</summary>
@@ -383,7 +397,9 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         }
         savedata.GP -= KillAllPrice;
         AllKill = 1;
-        Prefs.SetInt(Keys.GP, savedata.GP);
+        using var batch = Prefs.Batch();
+        RecordStore.SaveGP();
+        PlayHistory.Note(HistoryFields.SpentKillAll, KillAllPrice);
     }
 
     /// <summary>Fills the culture up to its room with drawn kinds.</summary>
@@ -401,13 +417,13 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public void FinalfristUseItem()
     {
         savedata.fristUseItem = 1;
-        Prefs.SetInt(Keys.fristUseItem, 1);
+        RecordStore.Save(Keys.fristUseItem);
     }
 
     public void FinalfristAntibody()
     {
         savedata.fristAntibody = 1;
-        Prefs.SetInt(Keys.fristAntibody, 1);
+        RecordStore.Save(Keys.fristAntibody);
     }
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);

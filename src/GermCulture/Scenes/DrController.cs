@@ -75,7 +75,8 @@ public sealed class DrController : Behaviour
     public void RandomMoveInstantiate()
     {
         for (var i = 0; i < 2; i++)
-            Templates.InstantiateUnderTag(DroppedGermPath + GetRandomName(), new Vector3(moveSpot.position.X, -778, 0), "UI");
+            // Into the title's germ layer: behind the menu and the loading panel, never over a control.
+            Templates.InstantiateUnderTag(DroppedGermPath + GetRandomName(), new Vector3(moveSpot.position.X, -778, 0), "Canvas");
     }
 
     public void RandomMove()

@@ -57,7 +57,7 @@ public sealed class GoToSence : Behaviour
     {
         SceneManager.LoadScene(savedata.SceneIndex);
         SaveLoadData.saveData();
-        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
+        RecordStore.SaveGermCount();
     }
 
     private static void LeaveFor(int scene, Organ organ)
@@ -71,16 +71,18 @@ public sealed class GoToSence : Behaviour
         SceneManager.LoadScene(SceneMap.Achievement);
         OrganVisit.Leave(organ);
         savedata.AchievementShowTip = 0;
-        Prefs.SetInt(Keys.AchievementShowTip, 0);
+        RecordStore.Save(Keys.AchievementShowTip);
     }
 
-    // Every public operation of this class without arguments is a button handler, found by its
-    // own name: a new way out is one method, nothing else to list.
-    private static readonly Dictionary<string, System.Reflection.MethodInfo> Handlers =
-        typeof(GoToSence).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly)
-            .Where(m => m.ReturnType == typeof(void) && m.GetParameters().Length == 0)
-            .ToDictionary(m => m.Name, StringComparer.Ordinal);
-
-    /// <summary>The handler of a button name, for scenes that bind their buttons by name.</summary>
-    public Action? Handler(string name) => Handlers.TryGetValue(name, out var m) ? m.CreateDelegate<Action>(this) : null;
+    /// <summary>The ways out of an organ's culture in the nav bar's order: the body map, the
+    /// workshop, the book, the shop, the achievements. Each button is named after its handler.</summary>
+    public Action[] WaysOut(Organ organ) => organ.Number switch
+    {
+        1 => [Braingotobody, BrainToWorkShop, BrainGoBookScene, BrainGoShop, BrainGoA],
+        2 => [Unnamedgotobody, UnnamedToWorkShop, UnnamedGoBookScene, UnnamedGoShop, UnnamedGoA],
+        3 => [Lunggotobody, LungToWorkShop, LungGoBookScene, LungGoShop, LungGoA],
+        4 => [Stomachgotobody, StomachToWorkShop, StomachGoBookScene, StomachGoShop, StomachGoA],
+        5 => [Footgotobody, FootToWorkShop, FootGoBookScene, FootGoShop, FootGoA],
+        _ => throw new ArgumentOutOfRangeException(nameof(organ), organ, "not an organ"),
+    };
 }

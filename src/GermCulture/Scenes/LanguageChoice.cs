@@ -27,7 +27,8 @@ public sealed class LanguageChoice : Behaviour
         Style(english, en);
     }
 
-    private static void Style(Image? image, bool chosen)
+    /// <summary>The look of one of a row of choices: the chosen one warm and rimmed in gold.</summary>
+    public static void Style(Image? image, bool chosen)
     {
         if (image == null) return;
         image.color = chosen ? Palette.ButtonWarm : Palette.ButtonSecondary.WithAlpha(0.8f);

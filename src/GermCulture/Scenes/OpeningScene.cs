@@ -3,9 +3,11 @@ namespace GermCulture.Scenes;
 /// <summary>Scene 0, "Openning": the title screen.</summary>
 public static class OpeningScene
 {
+    public const string Name = "Openning";
+
     private const float BenchY = -700;
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
         var canvas = Ui.Canvas("Canvas", "Untagged");
         Ui.Image(canvas, "Backdrop", Vector2.Zero, new Vector2(1080, 1920), Color.white, OpeningArt.Backdrop);
@@ -28,6 +30,7 @@ public static class OpeningScene
             start!.interactable = false;
             openning.ShowLoading();
         }, Palette.ButtonPrimary, Palette.Night, 64);
+        start.gameObject.AddComponent(new Focusable { first = true });
         LocalizedUi.Label(close, "LanguageLabel", "IDS_OPENING_LANGUAGE", new Vector2(0, -320), new Vector2(600, 60), 36, Palette.Mint);
         var chiButton = LocalizedUi.Button(close, "changLangChi", "IDS_LANG_CHINESE", new Vector2(-170, -420), new Vector2(300, 120),
             openning.changLangChi, Palette.ButtonSecondary, Palette.Cream, 48);
@@ -45,7 +48,7 @@ public static class OpeningScene
         doctor.moveAni?.Play("DrGerm");
         // The title has no way back; Esc only closes a lesson card.
         // The corner controls go with the menu, so they hide while loading.
-        HubControls.AddToOpening(close, SceneKit.Attach("", null, canvas));
+        HubControls.AddToOpening(close, SceneKit.Attach(scene, canvas));
     }
 
     private static DrController BuildBench(GameObject canvas)
@@ -83,6 +86,7 @@ public static class OpeningScene
         var bar = Ui.Node(panel, "slider", new Vector2(0, -410), new Vector2(760, 36)).AddComponent(new Slider());
         var go = LocalizedUi.Button(panel, "gonextscene", "IDS_LOADING_CONTINUE", new Vector2(0, -540), new Vector2(560, 150),
             openning.gonextscene, Palette.ButtonWarm, Palette.Night, 56);
+        go.gameObject.AddComponent(new Focusable { first = true });
         // Another card at once, in place of the one shown.
         LocalizedUi.Button(panel, "LoadScreenExample", "IDS_OPENING_LESSON", new Vector2(0, -700), new Vector2(440, 110), () =>
         {

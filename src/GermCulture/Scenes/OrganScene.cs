@@ -12,18 +12,14 @@ public static class OrganScene
     // Layout on the 1080 x 1920 canvas (origin at the centre, y up). The bottom strip is the
     // advert banner's room, so the banner never covers a control.
     private const float TopBarY = 880, ItemBarY = -616, NavBarY = -760;
-    /// <summary>The tag of the layer germs are placed under (it lies where the culture's canvas does).</summary>
-    public const string GermLayerTag = "GermLayer";
-    private static readonly Vector2 DishCentre = new(0, 130), DishSize = new(1040, 1340);
+    private static readonly Vector2 DishCentre = CultureArea.DishCentre, DishSize = CultureArea.DishSize;
 
-    /// <summary>Builds the scene for <typeparamref name="TOrgan"/> and returns its controller.</summary>
-    public static TOrgan Build<TOrgan>(OrganMotif motif) where TOrgan : OrganCulture<TOrgan>, IOrgan, new()
+    /// <summary>Builds the scene of <paramref name="scene"/> for <typeparamref name="TOrgan"/> and returns its controller.</summary>
+    public static TOrgan Build<TOrgan>(SceneEntry scene, OrganMotif motif) where TOrgan : OrganCulture<TOrgan>, IOrgan, new()
     {
         var profile = TOrgan.Profile;
         var organ = profile.Name;
         var tint = Palette.Organs[profile.Organ.Number - 1];
-
-        new GameObject("SaveLoadData").AddComponent(new State.SaveLoadData());
 
         // ---- The culture ----
         var canvas = Ui.Canvas("Canvas", "Canvas");
@@ -31,13 +27,14 @@ public static class OrganScene
         Ui.Image(canvas, "CultureArea", DishCentre, DishSize, Color.white, OrganArt.Dish(tint));
         if (TOrgan.Profile.Name == "Foot") Ui.Node(canvas, "MO", new Vector2(0, -480), new Vector2(1080, 200), "MO");
         // The germs' layer: the dish clips them, so no germ reaches over the bars round it.
-        Ui.Node(canvas, "GermLayer", Vector2.Zero, new Vector2(1080, 1920), GermLayerTag)
-            .AddComponent(new RectMask2D { area = new Rect(DishCentre.X - DishSize.X / 2, DishCentre.Y - DishSize.Y / 2, DishSize.X, DishSize.Y) });
+        Ui.Node(canvas, "GermLayer", Vector2.Zero, new Vector2(1080, 1920), CultureArea.GermLayerTag)
+            .AddComponent(new RectMask2D { area = CultureArea.Dish });
 
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");
-        var c = new TOrgan();
-        var nav = SceneKit.Attach(organ + "gotobody", profile.Organ, canvas, ui);
+        var c = new TOrgan { CardLayer = ui.transform };
+        var nav = SceneKit.Attach(scene, canvas, ui);
+        var waysOut = nav.WaysOut(profile.Organ);
 
         // Top bar: organ name, germ count, GP, boosts.
         Ui.Image(ui, "TopBar", new Vector2(0, TopBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: true));
@@ -64,9 +61,10 @@ public static class OrganScene
         c.TimeAdEF.gameObject.SetActive(false);
 
         // Culture-wide actions, down the right edge of the dish.
-        c.AntibodyButton = ActionButton(ui, "AntiBodyBug", "IDS_CALL_ANTIBODY", new Vector2(450, 640), OrganArt.Antibody, c.AntiBodyBug);
-        ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", new Vector2(450, 460), OrganArt.KillAll, c.AllGremKill);
-        ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", new Vector2(450, 280), OrganArt.Fill, c.ADGerm);
+        c.AntibodyButton = Ui.Hotkey(ActionButton(ui, "AntiBodyBug", "IDS_CALL_ANTIBODY", CultureArea.Action(0), OrganArt.Antibody, c.AntiBodyBug), Key.C);
+        Ui.Hotkey(ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", CultureArea.Action(1), OrganArt.KillAll, c.AllGremKill), Key.K);
+        // The fill video binds it (OrganAds): the fill is paid for by watching one.
+        Ui.Hotkey(ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", CultureArea.Action(2), OrganArt.Fill, static () => { }), Key.F);
 
         // Item bar: the boosts the player owns and uses; the bar's controller is the GameManager.
         var itemBar = Shop.ItemBar.Build(ui, tint, ItemBarY, c.FristUseItemOpen, out var counts);
@@ -80,25 +78,28 @@ public static class OrganScene
 
         // Places.
         Ui.Image(ui, "NavBar", new Vector2(0, NavBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: false));
-        (string name, string key, PlaceIcon icon)[] places =
+        (string key, PlaceIcon icon, Key hotkey)[] places =
         [
-            (organ + "gotobody", "IDS_SCENE_BODY", PlaceIcon.Body),
-            (organ + "ToWorkShop", "IDS_SCENE_WORKSHOP", PlaceIcon.Workshop),
-            (organ + "GoBookScene", "IDS_SCENE_BOOK", PlaceIcon.Book),
-            (organ + "GoShop", "IDS_SCENE_SHOP", PlaceIcon.Shop),
-            (organ + "GoA", "IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements),
+            ("IDS_SCENE_BODY", PlaceIcon.Body, Key.H),
+            ("IDS_SCENE_WORKSHOP", PlaceIcon.Workshop, Key.W),
+            ("IDS_SCENE_BOOK", PlaceIcon.Book, Key.B),
+            ("IDS_SCENE_SHOP", PlaceIcon.Shop, Key.S),
+            ("IDS_SCENE_ACHIEVEMENT", PlaceIcon.Achievements, Key.A),
         ];
         for (var i = 0; i < places.Length; i++)
         {
             var at = new Vector2(-432 + i * 216, NavBarY);
-            var button = Ui.Button(ui, places[i].name, "", at, new Vector2(200, 136), nav.Handler(places[i].name)!,
+            var go = waysOut[i];
+            var button = Ui.Button(ui, go.Method.Name, "", at, new Vector2(200, 136), go,
                 Color.white, picture: OrganArt.Place(places[i].icon, tint));
+            Ui.Hotkey(button, places[i].hotkey);
             Label(button.gameObject, "Caption", places[i].key, new Vector2(0, -40), new Vector2(196, 40), 24, Palette.Cream);
         }
         c.AchievementShowTip = Ui.Image(ui, "AchievementShowTip", new Vector2(500, NavBarY + 52), new Vector2(54, 54), Color.white, OrganArt.Badge).gameObject;
         c.AchievementShowTip.SetActive(false);
 
-        // Debug counters: tiny, hidden until the organ's name is tapped.
+        // Debug counters: tiny, hidden until a developer (--debug) taps the organ's name; a
+        // player's tap there does nothing, so testtime can never throw the free video away.
         var debug = Ui.Node(ui, "DebugCounters", new Vector2(0, ItemBarY + 88), new Vector2(1040, 34));
         debug.AddComponent(new Image { color = Palette.Night.WithAlpha(0.7f), cornerRadius = 10, raycastTarget = false });
         Text Counter(string name, float x, float width) =>
@@ -111,7 +112,7 @@ public static class OrganScene
         c.fto4 = Counter("fto4", 20, 500);
         Shop.ItemBar.AddTestControls(debug, itemBar);
         debug.SetActive(false);
-        title.gameObject.AddComponent(new PointerTrigger { onClick = () => debug.SetActive(!debug.activeSelf) });
+        if (Services.Developer) title.gameObject.AddComponent(new PointerTrigger { onClick = () => debug.SetActive(!debug.activeSelf) });
 
         // While a wave runs: a red glow round the dish (taps go through to the antibody).
         var warning = Ui.Image(ui, "WarningPlane", DishCentre, DishSize, Color.white, OrganArt.WarningFrame);
@@ -125,7 +126,7 @@ public static class OrganScene
         c.fristAntibody = Panel(ui, "fristAntibody", tint, "IDS_FIRST_ANTIBODY_TITLE", "IDS_FIRST_ANTIBODY_BODY", "FinalfristAntibody", c.FinalfristAntibody);
         c.fristUseItem = Panel(ui, "fristUseItem", tint, "IDS_FIRST_ITEM_TITLE", "IDS_FIRST_ITEM_BODY", "FinalfristUseItem", c.FinalfristUseItem);
 
-        Ads.OrganAds.Build(ui, tint);
+        Ads.OrganAds.Build(ui, tint, c.ADGerm);
         WelcomeBack.Add(ui, tint);
 
         new GameObject(organ + "Culture").AddComponent(c);
@@ -144,10 +145,11 @@ public static class OrganScene
 
     private static Button ActionButton(GameObject ui, string name, string key, Vector2 at, Picture icon, Action onClick)
     {
-        var button = Ui.Button(ui, name, "", at, new Vector2(140, 140), onClick, Color.white, picture: icon);
+        var button = Ui.Button(ui, name, "", at, new Vector2(CultureArea.ActionSize, CultureArea.ActionSize), onClick, Color.white, picture: icon);
         var backing = Ui.Image(button.gameObject, "CaptionBack", new Vector2(-20, -88), new Vector2(220, 38), Palette.Night.WithAlpha(0.75f), corner: 19);
-        var caption = Label(backing.gameObject, "Caption", key, Vector2.Zero, new Vector2(250, 38), 22, Palette.Cream);
+        var caption = Label(backing.gameObject, "Caption", key, Vector2.Zero, new Vector2(208, 38), 22, Palette.Cream);
         caption.shadow = Palette.Shadow;
+        caption.fit = true;
         return button;
     }
 

@@ -1,11 +1,12 @@
 using System.Globalization;
+using GermCulture.Cultures;
 using GermCulture.Platform.Store;
 using GermCulture.State;
 
 namespace GermCulture.Scenes;
 
 /// <summary>The settings, over the opening or the body map: language, music and sound volume,
-/// fullscreen, and the save: where it is, export to a file and import from one. An import asks
+/// fullscreen, how numbers read, and the save: where it is, export to a file and import from one. An import asks
 /// once more before it replaces anything, and the game then starts again from the title.</summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -19,6 +20,8 @@ public sealed class SettingsPanel : Behaviour
     public LocalizationText? message;
     public Text? messageDetail;
     public Text? importCaption;
+    /// <summary>One button a number format, in <see cref="NumberFormats.All"/> order.</summary>
+    public List<Image> numberFormats = [];
 
     /// <summary>The import button was pressed once and waits for the second press.</summary>
     public bool confirmingImport;
@@ -56,6 +59,12 @@ public sealed class SettingsPanel : Behaviour
     public void MusicUp() => Nudge(Keys.MusicVolume, AudioLevels.Step);
     public void SoundDown() => Nudge(Keys.SoundVolume, -AudioLevels.Step);
     public void SoundUp() => Nudge(Keys.SoundVolume, AudioLevels.Step);
+
+    public void ChooseNumberFormat(NumberFormat format)
+    {
+        NumberFormats.Choose(format);
+        Refresh();
+    }
 
     public void ToggleFullscreen()
     {
@@ -131,6 +140,8 @@ public sealed class SettingsPanel : Behaviour
         fullscreenRow?.SetActive(Services.Display.CanFullscreen);
         if (fullscreenValue != null) fullscreenValue.text = Localization.Get(Services.Display.Fullscreen ? "IDS_SETTINGS_ON" : "IDS_SETTINGS_OFF");
         if (importCaption != null) importCaption.text = Localization.Get(confirmingImport ? "IDS_SETTINGS_IMPORT_SURE" : "IDS_SETTINGS_IMPORT");
+        var format = NumberFormats.Current;
+        for (var i = 0; i < numberFormats.Count; i++) LanguageChoice.Style(numberFormats[i], NumberFormats.All[i] == format);
     }
 
     private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
@@ -139,71 +150,90 @@ public sealed class SettingsPanel : Behaviour
 
     private const float RowX = -410;
 
+    // The number each format button writes as its caption: the choice shows what it does.
+    private const long FormatSample = 1_234_567;
+
     public static SettingsPanel Build(GameObject parent, bool withTitleScreen)
     {
         var cover = Ui.Cover(parent, "Settings", new Color(0, 0, 0, 0.6f)).gameObject;
-        var card = Ui.Image(cover, "SettingsCard", new Vector2(0, 0), new Vector2(980, 1560), Palette.Panel, corner: 52, blocksPointer: true);
+        var card = Ui.Image(cover, "SettingsCard", new Vector2(0, 0), new Vector2(980, 1800), Palette.Panel, corner: 52, blocksPointer: true);
         card.outline = 5;
         card.outlineColor = Palette.PanelRim;
         var c = card.gameObject;
         var s = new GameObject("SettingsPanel", "Untagged", parent.transform).AddComponent(new SettingsPanel { panel = cover });
 
-        var title = LocalizedUi.Label(c, "SettingsTitle", "IDS_SETTINGS", new Vector2(0, 690), new Vector2(700, 90), 62, Palette.Cream);
+        var title = LocalizedUi.Label(c, "SettingsTitle", "IDS_SETTINGS", new Vector2(0, 810), new Vector2(700, 90), 62, Palette.Cream);
         title.label.shadow = Palette.Shadow;
-        Ui.Button(c, "CloseSettings", "", new Vector2(410, 690), new Vector2(100, 100), s.Close, Palette.Coral, picture: TeachCards.CloseCross);
+        Ui.Button(c, "CloseSettings", "", new Vector2(410, 810), new Vector2(100, 100), s.Close, Palette.Coral, picture: TeachCards.CloseCross);
 
         // Language.
-        RowLabel(c, "IDS_OPENING_LANGUAGE", 545);
-        var chi = LocalizedUi.Button(c, "SettingsChinese", "IDS_LANG_CHINESE", new Vector2(70, 545), new Vector2(250, 100),
+        RowLabel(c, "IDS_OPENING_LANGUAGE", 665);
+        var chi = LocalizedUi.Button(c, "SettingsChinese", "IDS_LANG_CHINESE", new Vector2(70, 665), new Vector2(250, 100),
             static () => Localization.SwitchLanguage(Localization.Chinese), Palette.ButtonSecondary, Palette.Cream, 42);
-        var en = LocalizedUi.Button(c, "SettingsEnglish", "IDS_LANG_ENGLISH", new Vector2(330, 545), new Vector2(250, 100),
+        var en = LocalizedUi.Button(c, "SettingsEnglish", "IDS_LANG_ENGLISH", new Vector2(330, 665), new Vector2(250, 100),
             static () => Localization.SwitchLanguage(Localization.English), Palette.ButtonSecondary, Palette.Cream, 42);
         c.AddComponent(new LanguageChoice { chinese = chi.GetComponent<Image>(), english = en.GetComponent<Image>() });
 
         // Volumes.
-        s.musicValue = VolumeRow(c, "Music", "IDS_SETTINGS_MUSIC", 415, s.MusicDown, s.MusicUp);
-        s.soundValue = VolumeRow(c, "Sound", "IDS_SETTINGS_SOUND", 285, s.SoundDown, s.SoundUp);
+        s.musicValue = VolumeRow(c, "Music", "IDS_SETTINGS_MUSIC", 540, s.MusicDown, s.MusicUp);
+        s.soundValue = VolumeRow(c, "Sound", "IDS_SETTINGS_SOUND", 415, s.SoundDown, s.SoundUp);
 
         // Fullscreen.
-        var fullRow = Ui.Node(c, "FullscreenRow", new Vector2(0, 155), new Vector2(900, 110));
+        var fullRow = Ui.Node(c, "FullscreenRow", new Vector2(0, 290), new Vector2(900, 110));
         RowLabel(fullRow, "IDS_SETTINGS_FULLSCREEN", 0);
         var toggle = Ui.Button(fullRow, "ToggleFullscreen", "", new Vector2(200, 0), new Vector2(510, 100), s.ToggleFullscreen,
             Palette.ButtonSecondary, Palette.Cream, 42);
         s.fullscreenValue = Ui.Label(toggle.gameObject, "Value", "", Vector2.Zero, new Vector2(500, 90), 42, Palette.Cream);
         s.fullscreenRow = fullRow;
 
-        // The save.
-        Ui.Image(c, "SaveRule", new Vector2(0, 78), new Vector2(880, 4), Palette.PanelRim, corner: 2);
-        LocalizedUi.Label(c, "SaveTitle", "IDS_SETTINGS_SAVE", new Vector2(0, 20), new Vector2(880, 70), 48, Palette.Gold);
-        LocalizedUi.Label(c, "SavedInLabel", "IDS_SETTINGS_SAVED_IN", new Vector2(0, -50), new Vector2(880, 50), 32, Palette.Mint, TextAnchor.MiddleLeft);
-        s.savedIn = Ui.Label(c, "SavedIn", "", new Vector2(0, -115), new Vector2(880, 80), 28, Palette.Cream, TextAnchor.UpperLeft);
+        // Numbers: a caption above, the four ways a sample count can read below it.
+        LocalizedUi.Label(c, "NumbersLabel", "IDS_SETTINGS_NUMBERS", new Vector2(30, 195), new Vector2(880, 56), 42, Palette.Cream, TextAnchor.MiddleLeft);
+        const float formatWidth = 204, formatGap = 16;
+        for (var i = 0; i < NumberFormats.All.Length; i++)
+        {
+            var format = NumberFormats.All[i];
+            var x = RowX + formatWidth / 2 + i * (formatWidth + formatGap);
+            var button = Ui.Button(c, "NumberFormat" + format, "", new Vector2(x, 120), new Vector2(formatWidth, 84),
+                () => s.ChooseNumberFormat(format), Palette.ButtonSecondary, Palette.Cream, 34);
+            var caption = Ui.Label(button.gameObject, "Sample", NumberText.Format(FormatSample, format), Vector2.Zero,
+                new Vector2(formatWidth - 24, 76), 36, Palette.Cream);
+            caption.fit = true;
+            s.numberFormats.Add(button.GetComponent<Image>()!);
+        }
 
-        LocalizedUi.Label(c, "FileLabel", "IDS_SETTINGS_FILE", new Vector2(0, -195), new Vector2(880, 50), 32, Palette.Mint, TextAnchor.MiddleLeft);
-        var box = Ui.Image(c, "SaveFile", new Vector2(0, -265), new Vector2(880, 90), Palette.Night, corner: 20, blocksPointer: true);
+        // The save.
+        Ui.Image(c, "SaveRule", new Vector2(0, 50), new Vector2(880, 4), Palette.PanelRim, corner: 2);
+        LocalizedUi.Label(c, "SaveTitle", "IDS_SETTINGS_SAVE", new Vector2(0, -5), new Vector2(880, 70), 48, Palette.Gold);
+        LocalizedUi.Label(c, "SavedInLabel", "IDS_SETTINGS_SAVED_IN", new Vector2(0, -70), new Vector2(880, 50), 32, Palette.Mint, TextAnchor.MiddleLeft);
+        s.savedIn = Ui.Label(c, "SavedIn", "", new Vector2(0, -135), new Vector2(880, 80), 28, Palette.Cream, TextAnchor.UpperLeft);
+
+        LocalizedUi.Label(c, "FileLabel", "IDS_SETTINGS_FILE", new Vector2(0, -210), new Vector2(880, 50), 32, Palette.Mint, TextAnchor.MiddleLeft);
+        var box = Ui.Image(c, "SaveFile", new Vector2(0, -280), new Vector2(880, 90), Palette.Night, corner: 20, blocksPointer: true);
         box.outline = 3;
         box.outlineColor = Palette.PanelRim;
         var fileText = Ui.Label(box.gameObject, "FileText", "", new Vector2(0, 0), new Vector2(840, 80), 30, Palette.Cream, TextAnchor.MiddleLeft);
         s.file = box.gameObject.AddComponent(new TextField { label = fileText, visible = 50 });
         box.gameObject.AddComponent(new PointerTrigger { onClick = s.file.Focus });
 
-        LocalizedUi.Button(c, "ExportSave", "IDS_SETTINGS_EXPORT", new Vector2(-225, -390), new Vector2(420, 110), s.Export,
+        LocalizedUi.Button(c, "ExportSave", "IDS_SETTINGS_EXPORT", new Vector2(-225, -400), new Vector2(420, 110), s.Export,
             Palette.ButtonPrimary, Palette.Night, 44);
-        var import = Ui.Button(c, "ImportSave", "", new Vector2(225, -390), new Vector2(420, 110), s.Import,
+        var import = Ui.Button(c, "ImportSave", "", new Vector2(225, -400), new Vector2(420, 110), s.Import,
             Palette.ButtonWarm, Palette.Night, 44);
         s.importCaption = Ui.Label(import.gameObject, "Caption", "", Vector2.Zero, new Vector2(400, 100), 40, Palette.Night);
 
-        s.message = LocalizedUi.Label(c, "SaveMessage", "", new Vector2(0, -480), new Vector2(880, 60), 34, Palette.Mint);
+        // Room for a message of two lines above the file it names.
+        s.message = LocalizedUi.Label(c, "SaveMessage", "", new Vector2(0, -505), new Vector2(880, 84), 32, Palette.Mint, TextAnchor.UpperCenter);
         s.message.label.text = "";
-        s.messageDetail = Ui.Label(c, "SaveDetail", "", new Vector2(0, -560), new Vector2(880, 90), 26, Palette.Cream.WithAlpha(0.8f), TextAnchor.UpperCenter);
+        s.messageDetail = Ui.Label(c, "SaveDetail", "", new Vector2(0, -595), new Vector2(880, 90), 26, Palette.Cream.WithAlpha(0.8f), TextAnchor.UpperCenter);
 
         if (withTitleScreen)
         {
             // Back to the title, where a new language shows on the title art too.
             var jump = c.AddComponent(new JUMPScenes());
-            LocalizedUi.Button(c, "GoToScenes1", "IDS_BODY_BACK_TITLE", new Vector2(0, -668), new Vector2(480, 90), jump.GoToScenes1,
+            LocalizedUi.Button(c, "GoToScenes1", "IDS_BODY_BACK_TITLE", new Vector2(0, -740), new Vector2(480, 90), jump.GoToScenes1,
                 Palette.ButtonSecondary, Palette.Cream, 36);
         }
-        LocalizedUi.Label(c, "KeysHint", "IDS_SETTINGS_KEYS", new Vector2(0, -742), new Vector2(880, 44), 26, Palette.Mint.WithAlpha(0.8f));
+        LocalizedUi.Label(c, "KeysHint", "IDS_SETTINGS_KEYS", new Vector2(0, -840), new Vector2(880, 44), 26, Palette.Mint.WithAlpha(0.8f));
 
         cover.SetActive(false);
         return s;

@@ -13,8 +13,9 @@ public static class SharedState
         typeof(LocalizationManager),
         typeof(State.Quantity),
         typeof(Ads.AdSettings),
+        typeof(State.PlayHistory),
     ];
 
     public static readonly IReadOnlyList<Type> Types =
-        [.. GameWide.Concat(SceneMap.Entries.SelectMany(e => e.SharedState ?? [])).Distinct()];
+        [.. GameWide.Concat(SceneMap.Entries.SelectMany(e => e.SharedState)).Distinct()];
 }

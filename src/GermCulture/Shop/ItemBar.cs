@@ -39,18 +39,20 @@ public static class ItemBar
             var slot = Ui.Button(ui, "OnEnterDownADeffect" + (i + 1), "", new Vector2(SlotX(i), y), new Vector2(Slot, Slot), use,
                 Color.white, picture: OrganArt.Item(item.Kind, item.Strength));
             slot.onClick.AddListener(firstUse);
-            // Wide enough for four characters: a stock in the millions shows as "2.1B".
-            var pip = Ui.Image(slot.gameObject, "Count", new Vector2(26, -34), new Vector2(62, 40), Palette.Night.WithAlpha(0.9f), corner: 20);
+            // As wide as the slot: a stock of two thousand million in full digits still reads.
+            var pip = Ui.Image(slot.gameObject, "Count", new Vector2(0, -38), new Vector2(Step - 2, 36), Palette.Night.WithAlpha(0.9f), corner: 18);
             pip.outline = 2;
             pip.outlineColor = tint;
-            counts[i] = Ui.Label(pip.gameObject, CountNames[i], "0", Vector2.Zero, new Vector2(62, 38), 24, Palette.Cream);
+            counts[i] = Ui.Label(pip.gameObject, CountNames[i], "0", Vector2.Zero, new Vector2(Step - 4, 34), 26, Palette.Cream);
             buttons[i] = slot;
         }
         (gm.SpeedItem1, gm.SpeedItem2, gm.SpeedItem3) = (buttons[0], buttons[1], buttons[2]);
         (gm.RareItem1, gm.RareItem2, gm.RareItem3, gm.AllInItem) = (buttons[3], buttons[4], buttons[5], buttons[6]);
 
-        Ui.Button(ui, "OpenComingSoon", "", new Vector2(SlotX(7), y), new Vector2(Slot, Slot), gm.OpenComingSoon,
-            Color.white, picture: ShopArt.MoreSoon);
+        // A developer's control (--debug): a player's bar has no slot that only says "soon".
+        if (Services.Developer)
+            Ui.Button(ui, "OpenComingSoon", "", new Vector2(SlotX(7), y), new Vector2(Slot, Slot), gm.OpenComingSoon,
+                Color.white, picture: ShopArt.MoreSoon);
 
         // The advert service binds what this button runs; the bar only decides when it is pressable.
         var reward = Ui.Button(ui, "Reward30GP", "", new Vector2(SlotX(8), y), new Vector2(Slot, Slot), static () => { },

@@ -14,10 +14,8 @@ public sealed class ShopOfferView : Behaviour
     public Button? Buy;
     public Text? Owned, PriceText;
 
-    // "Owned: 2.1B" still fits beside the buy button.
-    private const int StockLength = 5;
-
     private int _stockShown = -1, _priceShown = -1;
+    private NumberFormat _formatShown;
     private bool? _affordableShown, _bannerOwnedShown;
 
     public override void Update()
@@ -29,7 +27,7 @@ public sealed class ShopOfferView : Behaviour
 
         if (price != _priceShown && PriceText != null)
         {
-            PriceText.text = ShopText.Grouped(price) + " GP";
+            PriceText.text = NumberText.Format(price) + " GP";
             _priceShown = price;
         }
         var affordable = savedata.GP >= price;
@@ -42,9 +40,12 @@ public sealed class ShopOfferView : Behaviour
 
     private void ShowStock(int stock)
     {
-        if (stock == _stockShown || Owned == null) return;
-        Owned.text = ShopText.Format("IDS_SHOP_STOCK", NumberText.Format(stock, StockLength));
+        var format = NumberFormats.Current;
+        if ((stock == _stockShown && format == _formatShown) || Owned == null) return;
+        Owned.fit = true;
+        Owned.text = ShopText.Format("IDS_SHOP_STOCK", NumberText.Format(stock, format));
         _stockShown = stock;
+        _formatShown = format;
     }
 
     // True once owned: the card then only says so.

@@ -16,10 +16,8 @@ public static class ShopScene
     private static readonly Vector2 CardSize = new(505, 300);
     private const float HeaderY = 860, BalanceY = 748, FirstRowY = 470, RowStep = 316, ColumnX = 262;
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
-        new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
-
         var canvas = Ui.Canvas();
         Ui.Image(canvas, "Backdrop", Vector2.Zero, new Vector2(1080, 1920), Color.white, OpeningArt.Backdrop);
         var shop = new Shop();
@@ -45,12 +43,13 @@ public static class ShopScene
         Offer(canvas, 7, "NoBanner", ShopArt.NoBanner, "IDS_SHOP_NO_BANNER", "IDS_SHOP_NO_BANNER_DESC", shop.NoShowAnti,
             new ShopOfferView { Price = () => shop.AntiAD }, nameof(Shop.NoShowAnti));
 
-        LocalizedUi.Button(canvas, "gotobody", "IDS_BACK", new Vector2(0, -800), new Vector2(560, 140), static () => { },
-            Palette.ButtonPrimary, Palette.Night, 56);
+        // The scene kit comes after the shop's objects; the button reaches its handler through it.
+        GoToSence? nav = null;
+        Ui.Hotkey(LocalizedUi.Button(canvas, "gotobody", "IDS_BACK", new Vector2(0, -800), new Vector2(560, 140), () => nav!.gotobody(),
+            Palette.ButtonPrimary, Palette.Night, 56), Key.H);
 
         new GameObject("Shop").AddComponent(shop);
-        var nav = SceneKit.Attach("gotobody", null, canvas);
-        SceneKit.Bind(nav, GameObject.Find("gotobody")?.GetComponent<Button>());
+        nav = SceneKit.Attach(scene, canvas);
     }
 
     private static Action BuyHandler(Shop shop, int n) => n switch

@@ -10,10 +10,7 @@ public static class ShopText
     public static string Format(string key, params object[] args) =>
         string.Format(CultureInfo.InvariantCulture, Localization.Get(key), args);
 
-    /// <summary>A count with thousands separators, so long germ counts stay readable.</summary>
     /// <summary>A time left as h:mm:ss.</summary>
     public static string Clock(int hours, int minutes, int seconds) =>
         string.Create(CultureInfo.InvariantCulture, $"{hours}:{minutes:00}:{seconds:00}");
-
-    public static string Grouped(long n) => n.ToString("#,0", CultureInfo.InvariantCulture);
 }

@@ -44,8 +44,10 @@ public static class Keys
     /// <summary>Percent, 0 to 100; full until the player chose one.</summary>
     public const string MusicVolume = "MusicVolume";
     public const string SoundVolume = "SoundVolume";
+    /// <summary>How counts are written on screen (a <c>NumberFormat</c>); plain digits until chosen.</summary>
+    public const string NumberFormat = "NumberFormat";
 
-    public static readonly IReadOnlyList<string> SettingKeys = [MusicMuted, MusicVolume, SoundVolume];
+    public static readonly IReadOnlyList<string> SettingKeys = [MusicMuted, MusicVolume, SoundVolume, NumberFormat];
 
     // Long-as-text keys with their own loaders.
     public const string m_virusNum2 = "m_virusNum2";

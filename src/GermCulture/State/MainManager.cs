@@ -27,6 +27,8 @@ public sealed class MainManager : Behaviour
     /// <summary>Buttons disabled while the first-play panel is up.</summary>
     public List<Button> fristclose = [];
 
+    private readonly NumberText _gp = new();
+
     public override void Start()
     {
         Debug.Log("savedata.savetime " + savedata.savetime);
@@ -35,7 +37,8 @@ public sealed class MainManager : Behaviour
         // "Last place" writes the count from memory; after a launch (or an import) nothing
         // else has read it yet, so the hub reads it, as every organ does at its start.
         GameManager.loadm();
-        if (GPTotel?.GetComponentInChildren<Text>() is { } gp) NumberText.Write(gp, savedata.GP);
+        _gp.Target = GPTotel?.GetComponentInChildren<Text>();
+        _gp.Show(savedata.GP);
         TimeMessage.AchievementShowTime();
         if (savedata.fristplay == 0)
         {
@@ -43,6 +46,9 @@ public sealed class MainManager : Behaviour
             foreach (var b in fristclose) b.interactable = false;
         }
     }
+
+    // A number format chosen in the settings shows on the currency at once.
+    public override void Update() => _gp.Show(savedata.GP);
 
     private static void SeedNewPlayer()
     {
@@ -57,10 +63,10 @@ public sealed class MainManager : Behaviour
         TimeMessage.SetDateTime();
 
         savedata.m_virusNum4 = StartingGerms;
-        LongText.Write(Keys.m_virusNum2, StartingGerms);
+        RecordStore.SaveGermCount();
         Prefs.SetInt(Keys.AntibodyShowTotel(Organs.Brain), FirstOrganDoorCredit);
         savedata.AchievementShowTip = 1;
-        Prefs.SetInt(Keys.AchievementShowTip, 1);
+        RecordStore.Save(Keys.AchievementShowTip);
         savedata.Adsshow = 1;
         Prefs.SetInt(Keys.Adsshow, 1);
         var now = Services.Clock.Now;
@@ -71,9 +77,7 @@ public sealed class MainManager : Behaviour
         savedata.fristplay = 0;
         savedata.fristAntibody = 0;
         savedata.fristUseItem = 0;
-        Prefs.SetInt(Keys.fristplay, 0);
-        Prefs.SetInt(Keys.fristAntibody, 0);
-        Prefs.SetInt(Keys.fristUseItem, 0);
+        RecordStore.Save(Keys.fristplay, Keys.fristAntibody, Keys.fristUseItem);
 
         foreach (var key in Keys.Placements()) Prefs.SetInt(key, 0);
     }
@@ -83,16 +87,15 @@ public sealed class MainManager : Behaviour
     {
         using var _ = Prefs.Batch();
         savedata.FlasksLevel = 1;
-        LongText.Write(Keys.FlaskPoint2, SeedFlaskPoints);
-        LongText.Write(Keys.startFlaskPoint2, SeedFlaskPoints);
-        // The bulk save below rewrites this from the record's field, which wins.
-        Prefs.SetInt(Keys.successNumber, SeedSuccessNumber);
+        // Stored only: the workshop reads them as it starts.
+        RecordStore.Put(Keys.FlaskPoint2, SeedFlaskPoints);
+        RecordStore.Put(Keys.startFlaskPoint2, SeedFlaskPoints);
         SaveLoadData.saveData();
     }
 
     /// <summary>Remembers the body map as the scene to go back to.</summary>
     public void savedate()
     {
-        Prefs.SetInt(Keys.SceneIndex, 1);
+        RecordStore.Put(Keys.SceneIndex, Scenes.SceneMap.Body);
     }
 }

@@ -26,10 +26,11 @@ public static class SaveTransfer
     {
         if (NameProblem(file) is { } noName) return Refused(noName);
         var onDisk = store as IStoreFile;
-        var (read, rows) = StoreTransfer.Read(ExpandHome(file), onDisk?.Path);
+        var (read, rows, history) = StoreTransfer.Read(ExpandHome(file), onDisk?.Path);
         if (!read.Ok) return Refused(read);
         if (rows!.Count == 0) return Refused(new(TransferRefusal.Empty, file));
         if (KeyCatalogue.Problem(rows) is { } problem) return Refused(new(TransferRefusal.Foreign, problem));
+        if (PlayHistory.Problem(history) is { } wrong) return Refused(new(TransferRefusal.Foreign, wrong));
 
         string? kept = null;
         if (onDisk != null)
@@ -44,8 +45,9 @@ public static class SaveTransfer
                 return Refused(new(TransferRefusal.WriteFailed, "the current save could not be kept: " + e.Message));
             }
         }
-        StoreTransfer.Replace(store, rows);
-        Debug.Log($"imported the save from {file} ({rows.Count} keys); the replaced one is kept as {kept}");
+        StoreTransfer.Replace(store, rows, history);
+        PlayHistory.Forget();
+        Debug.Log($"imported the save from {file} ({rows.Count} keys, {history.Count} history rows); the replaced one is kept as {kept}");
         return new(TransferRefusal.None, Path.GetFullPath(ExpandHome(file)), kept);
     }
 
@@ -93,6 +95,7 @@ public static class SaveTransfer
         TransferRefusal.Unreadable => $"refused: the file cannot be read ({o.Detail}); nothing was changed",
         TransferRefusal.Foreign => $"refused: the file is not a save of this game: {o.Detail}; nothing was changed",
         TransferRefusal.Empty => "refused: the file holds no progress; nothing was changed",
+        TransferRefusal.TooLarge => $"refused: the file is far larger than any save of this game ({o.Detail}); nothing was changed",
         TransferRefusal.SameFile => "refused: that file is the save itself",
         TransferRefusal.Exists => $"refused: {o.Detail} exists already; choose a new name",
         TransferRefusal.NoName => $"refused: that is no file name ({o.Detail}); nothing was changed",

@@ -115,8 +115,8 @@ public static class ContentTemplates
         Stack(paging, pages, vertical: false);
         if (pageCount > 1)
         {
-            Ui.Button(section, "Previous", "‹", new Vector2(-150, -400), new Vector2(110, 70), paging.Previous, Palette.ButtonSecondary, Palette.Cream, 56);
-            Ui.Button(section, "Next", "›", new Vector2(110, -400), new Vector2(110, 70), paging.Next, Palette.ButtonSecondary, Palette.Cream, 56);
+            Ui.Hotkey(Ui.Button(section, "Previous", "‹", new Vector2(-150, -400), new Vector2(110, 70), paging.Previous, Palette.ButtonSecondary, Palette.Cream, 56), Key.PadLB);
+            Ui.Hotkey(Ui.Button(section, "Next", "›", new Vector2(110, -400), new Vector2(110, 70), paging.Next, Palette.ButtonSecondary, Palette.Cream, 56), Key.PadRB);
         }
 
         var tube = Ui.Node(section, "Testtube", new Vector2(488, -20), new Vector2(40, workshop.BarTravel + 10));
@@ -141,8 +141,9 @@ public static class ContentTemplates
         Effect(icon, "LIGHT", Color.white.WithAlpha(0.5f), 34, 90, 6);
         var source = icon.AddComponent(new AudioSource { clip = "feed" });
 
-        LocalizedUi.Label(cell, "StockCaption", "IDS_STOCK", new Vector2(-54, -58), new Vector2(100, 40), 26, Palette.Mint, TextAnchor.MiddleRight);
-        var stock = Ui.Label(cell, "ShowvirusNum", "0", new Vector2(58, -58), new Vector2(104, 44), 36, Palette.Cream, TextAnchor.MiddleLeft);
+        LocalizedUi.Label(cell, "StockCaption", "IDS_STOCK", new Vector2(-70, -58), new Vector2(68, 40), 26, Palette.Mint, TextAnchor.MiddleRight).label.fit = true;
+        var stock = Ui.Label(cell, "ShowvirusNum", "0", new Vector2(34, -58), new Vector2(132, 44), 36, Palette.Cream, TextAnchor.MiddleLeft);
+        icon.AddComponent(new Focusable());
         icon.AddComponent(new LongPressEffect
         {
             VirusPoint = VirusPoints.Of(tag),
@@ -168,7 +169,7 @@ public static class ContentTemplates
             VirusNameText = "IDS_GERM_NAME_" + kind.ToUpperInvariant(),
             VirusShowText = "IDS_LOCKED_KIND",
         });
-        Ui.Label(cell, "Worth", "+" + Cultures.NumberText.Format(VirusPoints.Of(tag), 4), new Vector2(0, 140), new Vector2(200, 36), 24, Palette.Gold.WithAlpha(0.85f));
+        Cultures.NumberText.Write(Ui.Label(cell, "Worth", "", new Vector2(0, 140), new Vector2(200, 36), 24, Palette.Gold.WithAlpha(0.85f)), VirusPoints.Of(tag), "+");
     }
 
     private static void Effect(GameObject icon, string name, Color colour, float size, float speed, int burst)
@@ -213,18 +214,20 @@ public static class ContentTemplates
     {
         var tag = "Germ_" + kind;
         var cell = Ui.Image(section, "PlaceCell_" + kind, at, new Vector2(132, 214), Color.Lerp(Palette.Night, tint, 0.18f).WithAlpha(0.75f), corner: 22).gameObject;
-        var icon = Ui.Node(cell, tag, new Vector2(0, 44), new Vector2(116, 116));
-        icon.AddComponent(new Image { color = Palette.Glass.WithAlpha(0.6f), cornerRadius = 58, raycastTarget = true });
+        var icon = Ui.Node(cell, tag, new Vector2(0, 52), new Vector2(104, 104));
+        icon.AddComponent(new Image { color = Palette.Glass.WithAlpha(0.6f), cornerRadius = 52, raycastTarget = true });
         var button = icon.AddComponent(new Button { clickSound = "" });
         var collected = GermCounters.Collected(kind) > 0;
-        Ui.Image(icon, "Picture", Vector2.Zero, new Vector2(104, 104), collected ? Color.white : Locked, GermArt.Still(tag));
-        var now = Ui.Label(cell, "NowNumtext", "0", new Vector2(-30, -44), new Vector2(50, 40), 32, Palette.Cream, TextAnchor.MiddleRight);
-        var need = Ui.Label(cell, "NeedNumText", "", new Vector2(32, -44), new Vector2(60, 40), 28, Palette.Mint, TextAnchor.MiddleLeft);
-        LocalizedUi.Label(cell, "StockCaption", "IDS_STOCK", new Vector2(-32, -82), new Vector2(60, 32), 20, Palette.Mint, TextAnchor.MiddleRight);
-        var stock = Ui.Label(cell, "ShowvirusNum", "0", new Vector2(32, -82), new Vector2(60, 32), 24, Palette.Cream, TextAnchor.MiddleLeft);
-        var full = Ui.Image(icon, "FullText", Vector2.Zero, new Vector2(116, 44), Palette.Coral.WithAlpha(0.92f), corner: 22).gameObject;
-        LocalizedUi.Label(full, "Full", "IDS_AREA_FULL", Vector2.Zero, new Vector2(112, 40), 26, Palette.Cream);
+        Ui.Image(icon, "Picture", Vector2.Zero, new Vector2(94, 94), collected ? Color.white : Locked, GermArt.Still(tag));
+        var now = Ui.Label(cell, "NowNumtext", "0", new Vector2(-30, -20), new Vector2(50, 36), 30, Palette.Cream, TextAnchor.MiddleRight);
+        var need = Ui.Label(cell, "NeedNumText", "", new Vector2(32, -20), new Vector2(60, 36), 26, Palette.Mint, TextAnchor.MiddleLeft);
+        // The stock has the cell's whole width to itself, under its caption.
+        LocalizedUi.Label(cell, "StockCaption", "IDS_STOCK", new Vector2(0, -52), new Vector2(124, 26), 20, Palette.Mint).label.fit = true;
+        var stock = Ui.Label(cell, "ShowvirusNum", "0", new Vector2(0, -82), new Vector2(124, 32), 26, Palette.Cream);
+        var full = Ui.Image(icon, "FullText", Vector2.Zero, new Vector2(104, 40), Palette.Coral.WithAlpha(0.92f), corner: 20).gameObject;
+        LocalizedUi.Label(full, "Full", "IDS_AREA_FULL", Vector2.Zero, new Vector2(100, 36), 24, Palette.Cream).label.fit = true;
         full.SetActive(false);
+        icon.AddComponent(new Focusable());
         icon.AddComponent(new LongPressEffect3
         {
             NeedNum = AreaRoom,

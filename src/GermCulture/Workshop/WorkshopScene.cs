@@ -18,12 +18,14 @@ public static class WorkshopScene
     public static readonly Vector2 PageSize = new(1040, 860);
     private static readonly Vector2 FlaskAt = new(-250, FlaskY), FlaskSize = new(430, 600);
 
-    private static readonly string[] TabOperations = ["CallBrain", "CallUnnamed", "CallLung", "CallStomach", "CallFoot"];
+    /// <summary>The organ tabs in order: each opens its organ's page and is named after that operation.</summary>
+    private static Action[] TabOperations(workshop w) => [w.CallBrain, w.CallUnnamed, w.CallLung, w.CallStomach, w.CallFoot];
 
-    public static void Build()
+    /// <summary>The tabs' names, as a player's script presses them.</summary>
+    public static readonly IReadOnlyList<string> TabNames = [.. TabOperations(new workshop()).Select(a => a.Method.Name)];
+
+    public static void Build(SceneEntry scene)
     {
-        new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
-
         var canvas = Ui.Canvas("Canvas", "Canvas");
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, WorkshopArt.Backdrop);
         var panel = Ui.Image(canvas, "panel", (Vector2)new Vector2(workshop.PagePosition.X, workshop.PagePosition.Y), PageSize,
@@ -32,7 +34,7 @@ public static class WorkshopScene
         panel.outlineColor = Palette.PanelRim;
 
         var ui = Ui.Canvas("UI", "UI");
-        var nav = SceneKit.Attach("gotobody", null, canvas, ui);
+        var nav = SceneKit.Attach(scene, canvas, ui);
         var w = new workshop();
 
         // ---- Top bar: the way back, the title, the germ count ----
@@ -41,27 +43,29 @@ public static class WorkshopScene
         var back = LocalizedUi.Button(ui, "gotobody", "IDS_BACK", new Vector2(-420, TopBarY), new Vector2(200, 100),
             w.Save, Palette.ButtonSecondary, Palette.Cream, 40);
         back.onClick.AddListener(nav.gotobody);
+        Ui.Hotkey(back, Key.H);
         LocalizedUi.Label(ui, "Title", "IDS_SCENE_WORKSHOP", new Vector2(-20, TopBarY + 28), new Vector2(320, 64), 50, Palette.Cream).label.shadow = Palette.Shadow;
         LocalizedUi.Label(ui, "CountCaption", "IDS_GERM_COUNT", new Vector2(300, TopBarY + 40), new Vector2(420, 40), 28, Palette.Mint, TextAnchor.MiddleRight);
-        w.ShowvirusNum = Ui.Label(ui, "ShowvirusNum", "0", new Vector2(210, TopBarY - 18), new Vector2(600, 72), 60, Palette.Cream, TextAnchor.MiddleRight);
+        // Clear of the title: a long count shrinks rather than run under it.
+        w.ShowvirusNum = Ui.Label(ui, "ShowvirusNum", "0", new Vector2(330, TopBarY - 18), new Vector2(360, 72), 60, Palette.Cream, TextAnchor.MiddleRight);
         w.ShowvirusNum.shadow = Palette.Shadow;
         MusicToggle.Add(ui, new Vector2(-262, TopBarY)).transform.localScale = new Vector3(0.75f, 0.75f, 1);
 
         // ---- Organ tabs: each closes the open page and opens its own ----
-        var tabs = new Image[TabOperations.Length];
-        for (var i = 0; i < TabOperations.Length; i++)
+        var operations = TabOperations(w);
+        var tabs = new Image[operations.Length];
+        for (var i = 0; i < operations.Length; i++)
         {
             var organ = OrganContents.All[i].Organ;
             var at = new Vector2(-416 + i * 208, TabsY);
-            var tab = Ui.Button(canvas, TabOperations[i], "", at, new Vector2(196, 88), static () => { }, Color.white,
+            var tab = Ui.Button(canvas, operations[i].Method.Name, "", at, new Vector2(196, 88), w.DestroyConent, Color.white,
                 picture: WorkshopArt.Tab(Palette.Organs[i]));
             LocalizedUi.Label(tab.gameObject, "Caption", "IDS_ORGAN_" + organ.Name.ToUpperInvariant(), new Vector2(18, 0),
                 new Vector2(140, 60), 28, Palette.Cream);
             tabs[i] = tab.GetComponent<Image>()!;
+            Ui.Hotkey(tab, Key.D1 + i);
             var index = i;
-            tab.onClick.RemoveAllListeners();
-            tab.onClick.AddListener(w.DestroyConent);
-            tab.onClick.AddListener(OpenOperation(w, i));
+            tab.onClick.AddListener(operations[i]);
             tab.onClick.AddListener(() => Highlight(tabs, index));
         }
         Highlight(tabs, 0);
@@ -103,15 +107,6 @@ public static class WorkshopScene
         new GameObject("workshop").AddComponent(w);
     }
 
-    private static Action OpenOperation(workshop w, int organ) => organ switch
-    {
-        0 => w.CallBrain,
-        1 => w.CallUnnamed,
-        2 => w.CallLung,
-        3 => w.CallStomach,
-        _ => w.CallFoot,
-    };
-
     private static void Highlight(Image[] tabs, int open)
     {
         for (var i = 0; i < tabs.Length; i++) tabs[i].color = i == open ? Color.white : new Color(0.62f, 0.62f, 0.68f, 0.9f);
@@ -145,6 +140,9 @@ public static class WorkshopScene
         var final = LocalizedUi.Button(card, "Final", "IDS_GUIDE_FINAL", new Vector2(300, -140), new Vector2(280, 90),
             w.Final, Palette.Gold, Palette.Night, 38);
         final.onClick.AddListener(() => root.SetActive(false));
+        // The guide's way on is where the keys start.
+        guide.next.AddComponent(new Focusable { first = true });
+        final.gameObject.AddComponent(new Focusable { first = true });
         guide.final = final.gameObject;
         root.AddComponent(guide);
         root.SetActive(false);

@@ -40,5 +40,14 @@ public sealed class ThreadCheckingStore : ISettingsStore
     public bool HasKey(string key) => _inner.HasKey(key);
     public IDisposable Batch() => _inner.Batch();
     public IReadOnlyDictionary<string, object> Snapshot() => _inner.Snapshot();
+    public IReadOnlyList<HistoryEntry> History() => _inner.History();
+
+    public void PutHistory(long id, string row)
+    {
+        Check("history");
+        _inner.PutHistory(id, row);
+    }
+
+    public void DeleteHistory(long id) => _inner.DeleteHistory(id);
     public void Dispose() => _inner.Dispose();
 }

@@ -148,11 +148,11 @@ public sealed class BookTests : IDisposable
 
     [Theory]
     [InlineData("123456789", "123456789")]
-    [InlineData("9223372036854775807", "9.22Qi")]
+    [InlineData("9223372036854775807", "9223372036854775807")] // every digit: the pill shrinks it to fit
     public void The_book_shows_the_stored_germ_count_after_a_launch(string stored, string shown)
     {
         // Guards: 0 germs shown when the book is the first place visited after starting the game,
-        // and a count too long for its pill spilling out of it.
+        // and a long count cut short.
         Prefs.SetString("m_virusNum2", stored);
         OpenBook(("a", 1), ("b", 1));
         Assert.Equal(shown, GameObject.Find("ShowvirusNum")!.GetComponent<Text>()!.text);

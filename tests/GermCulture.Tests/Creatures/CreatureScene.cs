@@ -26,9 +26,14 @@ public sealed class CreatureScene : IDisposable
         Host.LoadScene(Index);
     }
 
-    /// <summary>A germ of <paramref name="tag"/> from its template, under the canvas.</summary>
-    public static RandomMove2 Germ(string tag, float x = 0, float y = 0) =>
-        Templates.InstantiateUnderTag("Prefabs/" + tag, new Vector3(x, y, 0), "Canvas")!.GetComponent<RandomMove2>()!;
+    /// <summary>A germ of <paramref name="tag"/> from its template, under the canvas, grown in
+    /// the organ the scene is named after as that organ's spawn would (none for other names).</summary>
+    public static RandomMove2 Germ(string tag, float x = 0, float y = 0)
+    {
+        var germ = Templates.InstantiateUnderTag("Prefabs/" + tag, new Vector3(x, y, 0), "Canvas")!.GetComponent<RandomMove2>()!;
+        if (GermCulture.Cultures.OrganCultures.Named(SceneManager.GetActiveScene().name) is { } organ) germ.GrowIn(organ, null);
+        return germ;
+    }
 
     /// <summary>Places a germ now and lets it start.</summary>
     public RandomMove2 Place(string tag, float x = 0, float y = 0)

@@ -225,7 +225,34 @@ public class GermCollectionTests
         Assert.Equal(3, Brain.Germ_a_total);
     }
 
-    // Guards a tag outside the table ("Germ_s1") crashing or crediting anything.
+    // Guards a germ finding its organ by the scene's name: one spawned by the Lung's culture
+    // counts for the Lung, under whatever name its scene is loaded, and its first card goes
+    // over the culture's own layer.
+    [Fact]
+    public void A_germ_counts_for_the_organ_that_spawned_it_whatever_its_scene_is_called()
+    {
+        using var host = TestGame.Start();
+        host.LoadScene(1);
+        GermCulture.Scenes.SceneKit.Register(host.Engine.Scenes, GermCulture.Scenes.SceneMap.Entries[GermCulture.Scenes.SceneMap.Lung] with { BuildIndex = 41, Name = "Elsewhere" });
+        host.LoadScene(41);
+        var culture = GameObject.Find("LungCulture")!.GetComponent<Lung>()!;
+        culture.Build();
+        host.Frame(CreatureScene.Dt);
+        var germ = GameObject.FindWithTag(culture.names[0])!.GetComponent<RandomMove2>()!;
+        var lung = OrganCultures.Of(Organs.Lung);
+        var before = (lung.real, lung.LiveCount(culture.names[0]));
+
+        host.Finger.Tap(germ.gameObject, CreatureScene.Dt);
+
+        Assert.Same(lung.Profile, germ.culture!.Profile);
+        Assert.Equal(before.real - 1, Lung.real);
+        Assert.Equal(before.Item2 - 1, lung.LiveCount(culture.names[0]));
+        var card = GameObject.FindWithTag("Card")!;
+        Assert.Equal("UI", card.transform.parent!.gameObject.name);
+    }
+
+    // Guards a germ of no kind in the table (a special "Germ_s1") crashing or crediting anything.
+    // A germ's kind comes with its template, so such a germ is one whose template names none.
     [Fact]
     public void A_germ_with_a_special_tag_is_handled_without_kind_steps()
     {
@@ -233,6 +260,7 @@ public class GermCollectionTests
         Brain.real = 1;
         var g = s.Place("Germ_a");
         g.gameObject.tag = "Germ_s1";
+        g.kind = null;
 
         g.dieon();
 

@@ -36,7 +36,7 @@ public class FixedKindPlacerTests
         Assert.All(w.Germs, g =>
         {
             // On the layer the dish clips, which lies where the culture's canvas does.
-            Assert.Equal(GermCulture.Scenes.OrganScene.GermLayerTag, g.transform.parent!.gameObject.tag);
+            Assert.Equal(GermCulture.Cultures.CultureArea.GermLayerTag, g.transform.parent!.gameObject.tag);
             Assert.NotNull(g.transform.parent.gameObject.GetComponent<GermCulture.Platform.UI.RectMask2D>());
             Assert.InRange(g.transform.localPosition.X, -600, 600);
             Assert.InRange(g.transform.localPosition.Y, -700, 800);

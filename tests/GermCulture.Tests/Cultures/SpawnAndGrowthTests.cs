@@ -109,6 +109,8 @@ public class SpawnAndGrowthTests
         Assert.True(c.TimeAdEF!.gameObject.activeSelf);
         Assert.Equal("7:59:58", c.TimeAdEF.text);
         Assert.Same(c.ChiCount, c.Countphoto!.sprite);
+        w.Run(52);
+        Assert.Equal("7:59:06", c.TimeAdEF.text); // two-digit seconds, not "7:59:6"
     }
 
     // Guards the debug counters: they follow the culture once shown.

@@ -88,7 +88,8 @@ public class ScriptRunnerTests
     [InlineData("scene 9", 1, "no scene with build index 9")]
     [InlineData("advance soon", 1, "not a time span: soon")]
     [InlineData("tap ghost", 1, "no live object named ghost")]
-    [InlineData("scene 0\nkey sideways", 2, "key takes left, right, up or down, not sideways")]
+    [InlineData("scene 0\nkey sideways", 2, "key takes left, right, up, down, tab, enter, space, escape, f1, ?, shift+NAME, a letter or a digit, not sideways")]
+    [InlineData("scene 0\npad y", 2, "pad takes up, down, left, right, a, b, x, start, lb or rb, not y")]
     public void Script_errors_name_the_line_and_the_cause(string script, int line, string cause)
     {
         using var host = Host();

@@ -33,12 +33,12 @@ public sealed class OpeningTests : IDisposable
     }
 
     [Fact]
-    public void After_switching_to_English_cards_are_English_but_the_title_waits_for_the_next_start()
+    public void After_switching_to_English_cards_and_the_title_art_are_English()
     {
         _game.LoadScene(SceneMap.Opening);
         Press("changLangEng");
         Assert.Equal("en", Prefs.GetString("Language"));
-        Assert.Null(GameObject.Find("En"));
+        Assert.True(GameObject.Find("En")!.activeSelf); // at once, not at the next start
 
         GameObject.Find("Canvas")!.GetComponent<Openning>()!.LoadScreenExample();
         Assert.Matches("^TeachEn([1-9]|10)$", Assert.Single(Cards()));
@@ -82,14 +82,20 @@ public sealed class OpeningTests : IDisposable
     }
 
     [Fact]
-    public void Stop_drops_two_germs_at_the_stop_under_UI()
+    public void Stop_drops_two_germs_at_the_stop_behind_the_controls()
     {
+        // Guards: the doctor's germs dropped over everything, walking across "Start" and the
+        // loading panel's "Another lesson".
         _game.LoadScene(SceneMap.Opening);
-        var ui = GameObject.FindWithTag("UI")!;
-        Assert.True(_game.RunUntil(() => ui.transform.childCount > 0, 60));
-        Assert.Equal(2, ui.transform.childCount);
-        var germ = ui.transform.GetChild(0);
-        Assert.Equal(-778, germ.localPosition.Y, 0.5);
+        var layer = GameObject.FindWithTag("Canvas")!.transform;
+        var titleGerms = layer.childCount;
+        Assert.True(_game.RunUntil(() => layer.childCount > titleGerms, 60));
+        Assert.Equal(titleGerms + 2, layer.childCount);
+        Assert.Equal(-778, layer.GetChild(titleGerms).localPosition.Y, 0.5);
+        Assert.Equal(0, GameObject.FindWithTag("UI")!.transform.childCount);
+        var drawn = layer.parent!.children.Select(c => c.gameObject.name).ToList();
+        foreach (var control in new[] { "Menu", "LoadingObj" })
+            Assert.True(drawn.IndexOf(control) > drawn.IndexOf(layer.gameObject.name), control + " is drawn under the germs");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using GermCulture.Cultures;
 using GermCulture.Platform.Hosting;
 using GermCulture.Platform.Store;
 using GermCulture.Scenes;
@@ -134,6 +135,33 @@ public sealed class SettingsPanelTests : IDisposable
         _game.Frame(1f / 60);
         Assert.Equal(exported, _game.Store.Snapshot());
         Assert.Equal(SceneMap.Opening, _game.Engine.ActiveScene.buildIndex);
+    }
+
+    [Fact]
+    public void The_number_format_is_chosen_in_the_panel_shows_at_once_and_travels_with_an_exported_save()
+    {
+        // Guards: a choice that only shows after the scene is opened again, and an import that
+        // refuses a save holding the choice or drops it.
+        _game.LoadScene(SceneMap.Body);
+        savedata.GP = 1_234_567;
+        _game.Frame(1f / 60);
+        var gp = GameObject.Find("GPTotel")!.GetComponentInChildren<Text>()!;
+        Assert.Equal("1234567", gp.text); // plain digits until the player chooses
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        _game.Finger.Tap(GameObject.Find("NumberFormatShort")!);
+        Assert.Equal((int)NumberFormat.Short, Prefs.GetInt(Keys.NumberFormat));
+        _game.Frame(1f / 60);
+        Assert.Equal("1.23M", gp.text);
+
+        var file = Path.Combine(_dir, "with-format.db");
+        GameObject.Find("SaveFile")!.GetComponent<TextField>()!.text = file;
+        _game.Finger.Tap(GameObject.Find("ExportSave")!);
+        _game.Finger.Tap(GameObject.Find("NumberFormatGrouped")!);
+        _game.Finger.Tap(GameObject.Find("ImportSave")!);
+        _game.Finger.Tap(GameObject.Find("ImportSave")!);
+        _game.Frame(1f / 60);
+        Assert.Equal(SceneMap.Opening, _game.Engine.ActiveScene.buildIndex); // imported, not refused
+        Assert.Equal(NumberFormat.Short, NumberFormats.Current);
     }
 
     [Fact]

@@ -54,6 +54,22 @@ public sealed class RecordingStore : ISettingsStore
     }
 
     public IReadOnlyDictionary<string, object> Snapshot() => _inner.Snapshot();
+    public IReadOnlyList<HistoryEntry> History() => _inner.History();
+
+    /// <summary>Recorded as a write of "history".</summary>
+    public void PutHistory(long id, string row)
+    {
+        Record(HistoryWrite);
+        _inner.PutHistory(id, row);
+    }
+
+    public void DeleteHistory(long id)
+    {
+        Record(HistoryWrite);
+        _inner.DeleteHistory(id);
+    }
+
+    public const string HistoryWrite = "history";
 
     public void Clear()
     {

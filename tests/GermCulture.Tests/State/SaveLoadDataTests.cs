@@ -16,12 +16,12 @@ public class SaveLoadDataTests
     }
 
     [Fact]
-    public void Save_writes_the_75_keys_in_list_order_in_one_batch()
+    public void Save_writes_the_75_keys_in_list_order_and_the_history_row_in_one_batch()
     {
         var store = new RecordingStore();
         using var host = TestGame.Start(store);
         SaveLoadData.saveData();
-        Assert.Equal(Keys.SaveList, store.Writes);
+        Assert.Equal([.. Keys.SaveList, RecordingStore.HistoryWrite], store.Writes);
         Assert.Equal(1, store.Batches);
         Assert.All(store.WriteBatch, b => Assert.Equal(1, b));
     }

@@ -85,6 +85,7 @@ public sealed class StoreChangedDuringPlayTests : IDisposable
         var first = Open();
         first.Store!.SetInt("GP", 10);
         first.Store.SetString("m_virusNum2", "20000");
+        first.Store.PutHistory(1, "the first row");
         Close(first);
 
         var playing = Open();
@@ -98,6 +99,7 @@ public sealed class StoreChangedDuringPlayTests : IDisposable
         {
             store.SetInt("GP", 12);
             store.SetInt("FlasksLevel", 3);
+            store.PutHistory(2, "the second row");
         }
         store.SetInt("GP", 13);
 
@@ -111,6 +113,7 @@ public sealed class StoreChangedDuringPlayTests : IDisposable
         Assert.Equal(13, next.Store!.GetInt("GP"));
         Assert.Equal("25903220000", next.Store.GetString("m_virusNum2"));
         Assert.Equal(3, next.Store.GetInt("FlasksLevel"));
+        Assert.Equal([new HistoryEntry(1, "the first row"), new HistoryEntry(2, "the second row")], next.Store.History());
         Close(next);
 
         // Whatever was at the path is kept as it was found.
