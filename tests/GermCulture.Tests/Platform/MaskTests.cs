@@ -79,7 +79,7 @@ public sealed class MaskTests
         }));
         world.Engine.LoadSceneNow(0);
         world.Frame();
-        var painter = new ClipRecorder();
+        var painter = new RecordingPainter();
         SceneRenderer.Draw(world.Engine, painter);
 
         Assert.Equal(new Rect(-200, 50, 400, 100), ClipOf(painter, new Rect(130, 50, 100, 100)));
