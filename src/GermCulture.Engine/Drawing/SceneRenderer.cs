@@ -12,11 +12,30 @@ public static class SceneRenderer
     // Pictures may draw a little past their rectangle (shadows); only what lies clearly outside is skipped.
     private const float CullMargin = 0.25f;
 
-    public static void Draw(Engine engine, IPainter painter)
+    public static void Draw(Engine engine, IPainter painter) => Draw(engine, painter, null);
+
+    // What stays on top (the focus ring) may ring a side panel's control too.
+    private static bool Beside(Engine engine, GameObject root) => UI.SidePanel.On(root) || root == engine.OnTop;
+
+    /// <summary>Whether a side panel (<see cref="UI.SidePanel"/>) is shown beside the canvas.</summary>
+    public static bool AnyBeside(Engine engine)
+    {
+        foreach (var r in engine.SceneRoots)
+            if (r.activeSelf && !r.destroyed && UI.SidePanel.On(r)) return true;
+        foreach (var r in engine.KeptRoots)
+            if (r.activeSelf && !r.destroyed && UI.SidePanel.On(r)) return true;
+        return false;
+    }
+
+    /// <summary>Draws the canvas's roots (<paramref name="beside"/> false), the side panels
+    /// (true) or everything (null), so a host can clip each to its own part of the window.</summary>
+    public static void Draw(Engine engine, IPainter painter, bool? beside)
     {
         Lifted.Clear();
-        foreach (var r in engine.SceneRoots) DrawTree(r, painter, null);
-        foreach (var r in engine.KeptRoots) DrawTree(r, painter, null);
+        foreach (var r in engine.SceneRoots)
+            if (beside == null || Beside(engine, r) == beside) DrawTree(r, painter, null);
+        foreach (var r in engine.KeptRoots)
+            if (beside == null || Beside(engine, r) == beside) DrawTree(r, painter, null);
         for (var i = 0; i < Lifted.Count; i++)
         {
             var (panel, clip) = Lifted[i];

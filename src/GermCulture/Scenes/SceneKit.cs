@@ -22,6 +22,9 @@ public static class SceneKit
         Ads.BannerAdManager.Add();
         FocusRing.Add();
         KeyHelp.Add(canvases[^1]);
+        // The title and its how-to-play come before there is a game to show beside them.
+        if (SceneManager.GetActiveScene().buildIndex is not (SceneMap.Opening or SceneMap.FirstTime))
+            Dashboard.SidePanels.Add(go, organ);
         return go;
     }
 }
