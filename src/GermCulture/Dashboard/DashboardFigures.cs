@@ -61,24 +61,14 @@ public static class DashboardFigures
             : F("IDS_DASH_MINUTES", Math.Max(1, (int)Math.Ceiling(t.TotalMinutes)));
     }
 
-    public static string BoostText
-    {
-        get
-        {
-            if (savedata.SeeAD != "true" || BoostItems.ForEffect(savedata.ADeffect) is not { } item) return T("IDS_DASH_NO_BOOST");
-            var left = DateText.TryParse(Prefs.GetString(Keys.SetGPDateTime), out var end) ? end - Services.Clock.Now : TimeSpan.Zero;
-            return F("IDS_DASH_BOOST", T(item.NameKey), Span(left));
-        }
-    }
+    public static string BoostText =>
+        savedata.SeeAD != "true" || BoostItems.ForEffect(savedata.ADeffect) is not { } item
+            ? T("IDS_DASH_NO_BOOST")
+            : F("IDS_DASH_BOOST", T(item.NameKey), Span(TimeSpan.FromSeconds(BoostSecondsLeft)));
 
-    public static string VideoText
-    {
-        get
-        {
-            if (!DateText.TryParse(Prefs.GetString(Keys.SetAdsTime), out var back) || Services.Clock.Now >= back) return T("IDS_DASH_VIDEO_READY");
-            return F("IDS_DASH_VIDEO_BACK", Span(back - Services.Clock.Now));
-        }
-    }
+    public static string VideoText => VideoSecondsLeft <= 0
+        ? T("IDS_DASH_VIDEO_READY")
+        : F("IDS_DASH_VIDEO_BACK", Span(TimeSpan.FromSeconds(VideoSecondsLeft)));
 
     public static string FlaskText => F("IDS_DASH_FLASK", savedata.FlasksLevel, FlaskLevels.Max);
 
@@ -127,22 +117,39 @@ public static class DashboardFigures
         ? (a.Reached ? T("IDS_DASH_ACH_CLAIM") : NumberText.Format(Math.Max(0, a.Have())) + " / " + NumberText.Format(a.Need))
         : "";
 
-    /// <summary>Every figure by the name of the panel part that shows it: the dump's "dashboard".</summary>
+    /// <summary>Seconds the boost in force still runs; 0 without one.</summary>
+    public static long BoostSecondsLeft =>
+        savedata.SeeAD == "true" && DateText.TryParse(Prefs.GetString(Keys.SetGPDateTime), out var end) && end > Services.Clock.Now
+            ? (long)(end - Services.Clock.Now).TotalSeconds : 0;
+
+    /// <summary>Seconds until the free video comes back; 0 when it is offered.</summary>
+    public static long VideoSecondsLeft =>
+        DateText.TryParse(Prefs.GetString(Keys.SetAdsTime), out var back) && back > Services.Clock.Now
+            ? (long)(back - Services.Clock.Now).TotalSeconds : 0;
+
+    /// <summary>Every figure the panels show, by name, free of the language (reading a text
+    /// table would load it, and a dump changes nothing): the dump's "dashboard".</summary>
     public static IEnumerable<KeyValuePair<string, string>> All()
     {
+        static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
         foreach (var o in Organs.All)
         {
-            yield return new(o.Name + ".waiting", Waiting(o).ToString(CultureInfo.InvariantCulture));
+            yield return new(o.Name + ".waiting", N(Waiting(o)));
             yield return new(o.Name + ".door", DoorNow(o) ? "now" : "not now");
         }
-        yield return new("growth", GrowthPerSecond.ToString(CultureInfo.InvariantCulture));
-        yield return new("boost", BoostText);
-        yield return new("video", VideoText);
-        yield return new("flask", FlaskText);
-        yield return new("flaskNext", NextLevelText);
-        yield return new("book", BookText);
-        yield return new("achievement", AchievementTitle);
-        yield return new("achievementProgress", AchievementProgress);
-        yield return new("historyRows", PlayHistory.Rows.Count.ToString(CultureInfo.InvariantCulture));
+        yield return new("growth", N(GrowthPerSecond));
+        yield return new("boost", savedata.SeeAD == "true" ? N(savedata.ADeffect) : "0");
+        yield return new("boostSecondsLeft", N(BoostSecondsLeft));
+        yield return new("videoSecondsLeft", N(VideoSecondsLeft));
+        yield return new("flaskLevel", N(savedata.FlasksLevel));
+        yield return new("flaskMissing", N(Math.Max(0, Missing)));
+        yield return new("cards", N(Cards));
+        if (NextAchievement is { } a)
+        {
+            yield return new("nextAchievement", N(a.Number));
+            yield return new("nextAchievementHave", N(a.Have()));
+            yield return new("nextAchievementNeed", N(a.Need));
+        }
+        yield return new("historyRows", N(PlayHistory.Rows.Count));
     }
 }
