@@ -17,13 +17,16 @@ public sealed record LaunchOptions(GameOptions Game, bool Headless, string? Scri
 
 public static class CommandLine
 {
+    /// <summary>Frames a screenshot may draw first: each is drawn and timed, so this ends within a minute or two.</summary>
+    public const int MaxScreenshotFrames = 10_000;
+
     public const string Usage = """
         usage: GermCulture.Desktop [options]
           --data-dir DIR        keep progress in DIR
           --headless            run without a window (with --script)
-          --script FILE         run a driver script; in the window, watch it frame by frame (hold Tab to hurry)
+          --script FILE         run a driver script (- for standard input, read as it arrives); in the window, watch it frame by frame (hold Tab to hurry)
           --screenshot FILE     render --frames N frames (after --script, unseen), save a PNG, exit
-          --frames N            frames to render before the screenshot (default 60)
+          --frames N            frames to render before the screenshot (default 60, at most 10000)
           --scene N             start in scene N instead of the opening
           --window WxH          the window's size in pixels (also a headless script's screen), e.g. 1920x1080
           --seed N              seed the random numbers
@@ -31,7 +34,8 @@ public static class CommandLine
           --verbose             also write the log to stderr
           --simulate DAYS       play DAYS of simulated days headless and report the balance
           --policy NAME|FILE    the simulated player: idle (default), active, or a policy file
-          --out DIR             with --simulate: write the report, CSV files and plots to DIR
+          --out DIR             with --simulate: write the report, CSV files and plots to DIR (a new or empty folder)
+          --overwrite           with --out: write into a folder that holds files already
           --export FILE         copy the save (of --data-dir or the usual folder) to FILE and exit
           --import FILE         check FILE and make it the save, keeping the old one, and exit
         """;
@@ -61,7 +65,8 @@ public static class CommandLine
         var simulate = new Option<int?>("--simulate");
         var policy = new Option<string?>("--policy");
         var outDir = new Option<string?>("--out");
-        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, window, seed, verbose, adFailures, export, import, help, simulate, policy, outDir };
+        var overwrite = new Option<bool>("--overwrite");
+        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, window, seed, verbose, adFailures, export, import, help, simulate, policy, outDir, overwrite };
         // Paths are taken as they are: no "@file" argument lists.
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -85,13 +90,14 @@ public static class CommandLine
             status = 1;
             return null;
         }
-        if (mistake == null && parsed.GetValue(frames) < 0) mistake = "--frames needs a count of 0 or more";
+        if (mistake == null && parsed.GetValue(frames) is < 0 or > MaxScreenshotFrames) mistake = $"--frames needs a count from 0 to {MaxScreenshotFrames}";
         // An empty folder name would quietly mean the default folder: the player's real save.
         if (mistake == null && parsed.GetValue(dataDir) is { } dir && dir.Trim().Length == 0) mistake = "--data-dir needs a folder name, not an empty text";
         if (mistake == null && parsed.GetValue(headless) && parsed.GetValue(script) == null) mistake = "--headless needs --script FILE";
         if (mistake == null && parsed.GetValue(simulate) is < 1 or > 3650) mistake = "--simulate needs a number of days from 1 to 3650";
         if (mistake == null && parsed.GetValue(simulate) == null && (parsed.GetValue(policy) ?? parsed.GetValue(outDir)) != null)
             mistake = "--policy and --out go with --simulate DAYS";
+        if (mistake == null && parsed.GetValue(overwrite) && parsed.GetValue(outDir) == null) mistake = "--overwrite goes with --out DIR";
         if (mistake == null && parsed.GetValue(export) != null && parsed.GetValue(import) != null) mistake = "--export and --import cannot go together";
         if (mistake == null && (parsed.GetValue(export) ?? parsed.GetValue(import)) is not null
             && (parsed.GetValue(script) != null || parsed.GetValue(screenshot) != null || parsed.GetValue(headless)))
@@ -134,6 +140,7 @@ public static class CommandLine
                 Policy = parsed.GetValue(policy) ?? "idle",
                 Seed = parsed.GetValue(seed) ?? 1,
                 OutDir = parsed.GetValue(outDir),
+                Overwrite = parsed.GetValue(overwrite),
                 DataDir = parsed.GetValue(dataDir),
                 Progress = Console.IsErrorRedirected ? null : Console.Error,
                 Trace = parsed.GetValue(verbose) ? Console.Error : null,

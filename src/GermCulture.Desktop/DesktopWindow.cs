@@ -7,13 +7,16 @@ public static class DesktopWindow
 {
     public static int Run(LaunchOptions o)
     {
-        string? script = null;
-        if (o.Script != null)
+        TextReader? script = null;
+        if (o.Script != null && ScriptInput.IsStandardInput(o.Script))
+            // Read as it arrives, so another program can answer each dump before its next line.
+            script = ScriptInput.Open(o.Script);
+        else if (o.Script != null)
         {
             try
             {
-                using var reader = new StreamReader(o.Script);
-                script = ScriptRunner.ReadAll(reader);
+                using var reader = ScriptInput.Open(o.Script);
+                script = new StringReader(ScriptRunner.ReadAll(reader));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -50,6 +53,6 @@ public static class DesktopWindow
             return 2;
         }
         using var window = new GameWindow(host, audio, o);
-        return window.Run(scene, script);
+        using (script) return window.Run(scene, script);
     }
 }

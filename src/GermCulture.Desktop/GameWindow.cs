@@ -63,7 +63,7 @@ public sealed class GameWindow : IDisposable
         _audio.Muted = _settings.Muted;
     }
 
-    public int Run(int? scene, string? script)
+    public int Run(int? scene, TextReader? script)
     {
         if (!Open()) return 1;
         if (scene is { } s) _host.LoadScene(s);
@@ -475,7 +475,7 @@ public sealed class GameWindow : IDisposable
 
     private sealed class ScriptStopped : Exception;
 
-    private int RunScript(string script, bool shown = true)
+    private int RunScript(TextReader script, bool shown = true)
     {
         if (shown) _host.FrameStepped += ShowScriptFrame;
         try

@@ -15,10 +15,10 @@ public static class Program
         if (o.Export != null || o.Import != null) return SaveCommand.Run(o, Console.Out, Console.Error);
         if (o.Script != null && o.Headless)
         {
-            StreamReader text;
+            TextReader text;
             try
             {
-                text = new StreamReader(o.Script);
+                text = ScriptInput.Open(o.Script);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -53,6 +53,14 @@ public sealed class Engine
     /// calls); each is logged with what threw, the player is told once, and the frame goes on.</summary>
     public int Errors { get; private set; }
 
+    /// <summary>Work done so far, in steps: per-frame steps, routine steps and contact checks.
+    /// It grows with what a frame holds, so the script driver bounds a command by it rather
+    /// than by its count of frames alone.</summary>
+    public long Work { get; private set; }
+
+    /// <summary>The work of the last frame.</summary>
+    public long LastFrameWork { get; private set; }
+
     public Vector2 PointerPosition => _pointer.Position;
     public Vector2 PointerDelta => _pointer.Delta;
     public bool TouchDown => _pointer.Down;
@@ -285,6 +293,7 @@ public sealed class Engine
 
         _frameList.Clear();
         _frameList.AddRange(_behaviours);
+        long work = 1 + _frameList.Count;
         foreach (var b in _frameList)
             if (b.Started && !b.gameObject.destroyed && b.isActiveAndEnabled) Call(b, static (x, _) => x.Update(), 0);
 
@@ -292,6 +301,7 @@ public sealed class Engine
         foreach (var b in _frameList)
         {
             if (b.RoutineCount == 0 || b.gameObject.destroyed || !b.gameObject.activeInHierarchy) continue;
+            work += b.RoutineCount;
             try
             {
                 b.StepRoutines(now);
@@ -302,7 +312,9 @@ public sealed class Engine
             }
         }
 
-        _triggers.Step(_report);
+        work += _triggers.Step(_report);
+        LastFrameWork = work;
+        Work += work;
 
         for (var i = _delayed.Count - 1; i >= 0; i--)
         {

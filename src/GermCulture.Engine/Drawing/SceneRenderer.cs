@@ -14,9 +14,6 @@ public static class SceneRenderer
 
     public static void Draw(Engine engine, IPainter painter) => Draw(engine, painter, null);
 
-    // What stays on top (the focus ring) may ring a side panel's control too.
-    private static bool Beside(Engine engine, GameObject root) => UI.SidePanel.On(root) || root == engine.OnTop;
-
     /// <summary>Whether a side panel (<see cref="UI.SidePanel"/>) is shown beside the canvas.</summary>
     public static bool AnyBeside(Engine engine)
     {
@@ -33,9 +30,10 @@ public static class SceneRenderer
     {
         Lifted.Clear();
         foreach (var r in engine.SceneRoots)
-            if (beside == null || Beside(engine, r) == beside) DrawTree(r, painter, null);
+            if (beside == null || UI.SidePanel.On(r) == beside) DrawTree(r, painter, null);
+        var top = engine.OnTop;
         foreach (var r in engine.KeptRoots)
-            if (beside == null || Beside(engine, r) == beside) DrawTree(r, painter, null);
+            if (r != top && (beside == null || UI.SidePanel.On(r) == beside)) DrawTree(r, painter, null);
         for (var i = 0; i < Lifted.Count; i++)
         {
             var (panel, clip) = Lifted[i];
@@ -44,6 +42,9 @@ public static class SceneRenderer
             painter.SetClip(null);
         }
         Lifted.Clear();
+        // Over the modals too: the focus ring marks a panel's control. With the side panels, it
+        // comes with them, clipped to the window rather than the canvas, to ring theirs as well.
+        if (top != null && beside != false) DrawTree(top, painter, null);
     }
 
     private static void DrawTree(GameObject o, IPainter p, Rect? clip, bool lifted = false)

@@ -13,10 +13,17 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
     private const float DefaultDt = 1f / 60;
 
     // Limits for a script written to hurt: each command ends within minutes, and a line
-    // that never ends cannot fill the memory.
+    // that never ends cannot fill the memory. Frames are bounded by their count and by the
+    // work they do (the engine's steps), since a frame of a full organ costs hundreds of an
+    // empty one's: about two minutes of a slow machine at most.
     public const int MaxFrames = 10_000_000;
+    public const long MaxWork = 500_000_000;
     public const int MaxLineLength = 64 * 1024;
     public const float MaxFrameTime = 3600;
+
+    private long _commandStart;
+
+    private sealed class TooMuchWork(string message) : Exception(message);
 
     /// <summary>Runs the whole script; a bad line throws <see cref="ScriptException"/>.</summary>
     public void Run(string script) => Run(new StringReader(script));
@@ -25,27 +32,49 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
     public void Run(TextReader script)
     {
         var line = new StringBuilder();
-        for (var i = 0; ReadLine(script, i + 1, line) is { } read; i++)
+        host.FrameStepped += CheckWork;
+        try
         {
-            var text = read;
-            var hash = text.IndexOf('#');
-            if (hash >= 0) text = text[..hash];
-            text = text.Trim();
-            if (text.Length == 0) continue;
-            try
-            {
-                Execute(text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
-            }
-            catch (ScriptException) { throw; }
-            catch (ArgumentException e)
-            {
-                throw new ScriptException(i + 1, e.Message);
-            }
-            catch (FormatException e)
-            {
-                throw new ScriptException(i + 1, e.Message);
-            }
+            for (var i = 0; ReadLine(script, i + 1, line) is { } read; i++) RunLine(read, i + 1);
         }
+        finally
+        {
+            host.FrameStepped -= CheckWork;
+        }
+    }
+
+    private void RunLine(string read, int number)
+    {
+        var hash = read.IndexOf('#');
+        var text = (hash >= 0 ? read[..hash] : read).Trim();
+        if (text.Length == 0) return;
+        try
+        {
+            _commandStart = host.Engine.Work;
+            Execute(text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        }
+        catch (ScriptException) { throw; }
+        catch (Exception e) when (e is TooMuchWork or ArgumentException or FormatException)
+        {
+            throw new ScriptException(number, e.Message);
+        }
+    }
+
+    /// <summary>Ends a command, between two of its frames, once it has done more work than a command may.</summary>
+    private void CheckWork()
+    {
+        if (host.Engine.Work - _commandStart > MaxWork)
+            throw new TooMuchWork($"the command did more than {MaxWork.ToString("N0", CultureInfo.InvariantCulture)} steps of work (frames times what they hold) and was stopped; split it into shorter commands");
+    }
+
+    /// <summary>Refuses, before it starts, a run of <paramref name="frames"/> frames like the last one
+    /// that would do more work than a command may.</summary>
+    private void CheckWorkAhead(double frames)
+    {
+        var perFrame = Math.Max(1, host.Engine.LastFrameWork);
+        if (frames * perFrame > MaxWork)
+            throw new FormatException(string.Create(CultureInfo.InvariantCulture,
+                $"{frames} frames of about {perFrame} steps each is more than the {MaxWork:N0} steps of work a command may do; split it into shorter commands"));
     }
 
     /// <summary>Reads a whole script, holding it to the same line limit as <see cref="Run(TextReader)"/>.</summary>
@@ -98,14 +127,15 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 host.LoadScene(index);
                 break;
             case "frames":
-                Need(w, 2);
+                Need(w, 2, 3);
                 var n = ParseFrameCount(w[1]);
                 var dt = w.Length > 2 ? ParseFloat(w[2]) : DefaultDt;
                 CheckClockRoom((double)n * dt);
+                CheckWorkAhead(n);
                 for (var i = 0; i < n; i++) host.Frame(dt);
                 break;
             case "run":
-                Need(w, 2);
+                Need(w, 2, 3);
                 var runDt = w.Length > 2 ? ParseFloat(w[2]) : DefaultDt;
                 host.RunFor(ParseDuration(w[1], runDt).TotalSeconds, runDt);
                 break;
@@ -127,22 +157,24 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 host.Finger.Hold(FindObject(w[1]), held.TotalSeconds, DefaultDt);
                 break;
             case "key":
-                Need(w, 2);
+                Need(w, 2, 3);
                 var (key, with) = ParseKey(w[1]);
                 host.Keys.Press(key, w.Length > 2 ? ParseDuration(w[2], DefaultDt).TotalSeconds : 0, with, DefaultDt);
                 break;
             case "pad":
-                Need(w, 2);
+                Need(w, 2, 3);
                 host.Keys.Press(ParsePad(w[1]), w.Length > 2 ? ParseDuration(w[2], DefaultDt).TotalSeconds : 0, null, DefaultDt);
                 break;
             case "pause":
+                Need(w, 1);
                 host.Engine.SetPaused(true);
                 break;
             case "resume":
+                Need(w, 1);
                 host.Engine.SetPaused(false);
                 break;
             case "set":
-                Need(w, 4);
+                Need(w, 4, int.MaxValue); // a text value may hold spaces
                 var value = string.Join(' ', w[3..]);
                 // A value in double quotes is taken without them, so "" writes an empty text.
                 if (value.Length >= 2 && value[0] == '"' && value[^1] == '"') value = value[1..^1];
@@ -160,6 +192,7 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 (faults.FailLoad, faults.FailShow) = GameOptions.ParseAdFailures(w[1]);
                 break;
             case "dump":
+                Need(w, 1);
                 output.WriteLine(Dump.Json(host));
                 output.Flush();
                 break;
@@ -243,9 +276,14 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         _ => throw new ArgumentException($"pad takes up, down, left, right, a, b, x, start, lb or rb, not {s}"),
     };
 
-    private static void Need(string[] w, int count)
+    /// <summary>Refuses a line with too few words or more than the command takes: a word too
+    /// many is a mistake in the script, not something to pass over.</summary>
+    private static void Need(string[] w, int count, int? most = null)
     {
         if (w.Length < count) throw new ArgumentException($"{w[0]} needs {count - 1} argument(s)");
+        var limit = most ?? count;
+        if (w.Length > limit)
+            throw new ArgumentException($"{w[0]} takes {(limit == 1 ? "no argument" : "at most " + (limit - 1) + " argument(s)")}: \"{string.Join(' ', w[limit..])}\" is left over");
     }
 
     private static int ParseInt(string s) =>
@@ -274,6 +312,7 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         var frames = Math.Round(span.TotalSeconds / dt);
         if (frames > MaxFrames)
             throw new FormatException($"{s} at {dt.ToString(CultureInfo.InvariantCulture)} s a frame is {frames.ToString(CultureInfo.InvariantCulture)} frames, more than the {MaxFrames} a command may run");
+        CheckWorkAhead(frames);
         CheckClockRoom(span.TotalSeconds);
         return span;
     }

@@ -28,7 +28,8 @@ internal sealed class TriggerWorld
         _touching.Clear();
     }
 
-    public void Step(Action<Component, Exception> onError)
+    /// <summary>Finds and reports this frame's new contacts; returns the pairs it compared.</summary>
+    public long Step(Action<Component, Exception> onError)
     {
         // Each area's place is worked out once a frame; the pair test then only compares numbers.
         _liveCount = 0;
@@ -70,6 +71,7 @@ internal sealed class TriggerWorld
             Notify(a, b, onError);
             Notify(b, a, onError);
         }
+        return (long)_liveCount * (_liveCount - 1) / 2;
     }
 
     private static bool Overlap(in Area a, in Area b)

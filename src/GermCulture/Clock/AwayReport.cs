@@ -16,6 +16,8 @@ public static class AwayReport
     public static int placed;
     /// <summary>A return was computed and not shown yet.</summary>
     public static bool pending;
+    /// <summary>The organ had been visited before: the stamps a new player is seeded with are no visit.</summary>
+    public static bool returning;
 
     public static void Clear()
     {
@@ -23,6 +25,7 @@ public static class AwayReport
         growth = 0;
         placed = 0;
         pending = false;
+        returning = false;
     }
 
     public static void Grew(int secondsAway, long added)
@@ -32,6 +35,6 @@ public static class AwayReport
         pending = true;
     }
 
-    /// <summary>Whether the return is worth a panel: at least five minutes away.</summary>
-    public static bool WorthShowing => pending && seconds >= MinimumSeconds;
+    /// <summary>Whether the return is worth a panel: a real visit before, and at least five minutes away.</summary>
+    public static bool WorthShowing => pending && returning && seconds >= MinimumSeconds;
 }

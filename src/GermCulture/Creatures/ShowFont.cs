@@ -1,7 +1,8 @@
 namespace GermCulture.Creatures;
 
 /// <summary>Types its label's text out one character at a time, then enables the close button.
-/// A character made of two 16-bit units (a surrogate pair) appears whole in one tick.</summary>
+/// A character made of two 16-bit units (a surrogate pair) appears whole in one tick. A tap on
+/// the waiting close button shows the rest at once; a hint, if given, says so while it types.</summary>
 public sealed class ShowFont : Behaviour
 {
     public const float SlowestStep = 0.2f;
@@ -14,6 +15,8 @@ public sealed class ShowFont : Behaviour
     public Text? myText;
     public int currentPos;
     public Button? Close;
+    /// <summary>Shown only while the text types ("tap to skip").</summary>
+    public GameObject? hint;
 
     // What this typing last put on the label; anything else there was put by someone else
     // (a language switch), and typing starts over with it.
@@ -21,8 +24,13 @@ public sealed class ShowFont : Behaviour
 
     public override void Start()
     {
-        if (Close != null) Close.interactable = false;
+        if (Close != null)
+        {
+            Close.interactable = false;
+            if (Close.gameObject.GetComponent<TypingSkip>() == null) Close.gameObject.AddComponent(new TypingSkip { typing = this });
+        }
         isActive = true;
+        hint?.SetActive(true);
         timer = 0;
         if (charsPerSecond < SlowestStep) charsPerSecond = SlowestStep;
         myText = GetComponent<Text>();
@@ -47,7 +55,11 @@ public sealed class ShowFont : Behaviour
     }
 
     /// <summary>Types the text again from the first character, from the next tick on.</summary>
-    public void StartEffect() => isActive = true;
+    public void StartEffect()
+    {
+        isActive = true;
+        hint?.SetActive(true);
+    }
 
     /// <summary>Shows the whole text at once (a tap on a typing text).</summary>
     public void Finish()
@@ -55,6 +67,7 @@ public sealed class ShowFont : Behaviour
         timer = 0;
         currentPos = 0;
         isActive = false;
+        hint?.SetActive(false);
         Show(words);
         if (Close != null) Close.interactable = true;
     }
@@ -65,6 +78,7 @@ public sealed class ShowFont : Behaviour
         currentPos = 0;
         timer = 0;
         isActive = true;
+        hint?.SetActive(true);
         if (Close != null) Close.interactable = false;
         Show("");
     }

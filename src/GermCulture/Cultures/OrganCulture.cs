@@ -67,16 +67,19 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     {
         _counters = new OrganCounters<TSelf>((TSelf)this);
 
+        // Only a visit stores the culture's counts; a new player's seeded stamp is no visit.
+        var visited = Prefs.HasKey(Profile.VirustotalKey);
         loaddate();
         if (savedata.SeeAD == "true") TimeMessage.GetGPDateTime();
         Profile.GetStamp();
         Addpoint();
+        AwayReport.returning = visited;
 
         if (savedata.FlasksLevel == 0)
         {
             savedata.FlasksLevel = 1;
-            LongText.Write(Keys.FlaskPoint2, 250000);
-            LongText.Write(Keys.startFlaskPoint2, 250000);
+            RecordStore.Put(Keys.FlaskPoint2, 250000);
+            RecordStore.Put(Keys.startFlaskPoint2, 250000);
             SaveLoadData.saveData();
         }
         TSelf.LevelCopy = savedata.FlasksLevel;
@@ -143,16 +146,16 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     /// <summary>Runs after the growth tick of every frame; <c>Foot</c> makes its periodic object here.</summary>
     protected virtual void AfterGrowthTick(float dt) { }
 
+    // Going to the background saves through the scene's declared save (the scene kit's); coming
+    // back credits the time away.
     public override void OnApplicationPause(bool pause)
     {
-        if (pause) SaveVisit();
-        else
-        {
-            Profile.GetStamp();
-            differencevirus = Room - real;
-            TimeGerm();
-            Addpoint();
-        }
+        if (pause) return;
+        Profile.GetStamp();
+        differencevirus = Room - real;
+        TimeGerm();
+        Addpoint();
+        AwayReport.returning = true;
     }
 
     // ---- Spawning -------------------------------------------------------------------------
@@ -265,8 +268,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         using var batch = Prefs.Batch();
         Prefs.SetInt(Profile.VirustotalKey, virustotal);
         for (var i = 0; i < Profile.LiveCountKeys.Count; i++) Prefs.SetInt(Profile.LiveCountKeys[i], TSelf.LiveCount(i));
-        Prefs.SetInt(Keys.SceneIndex, Profile.BuildIndex);
-        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
+        RecordStore.Put(Keys.SceneIndex, Profile.BuildIndex);
+        RecordStore.SaveGermCount();
     }
 
     /// <summary>The load step: the culture's stored counts, then the germ count.</summary>
@@ -396,7 +399,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         savedata.GP -= KillAllPrice;
         AllKill = 1;
         using var batch = Prefs.Batch();
-        Prefs.SetInt(Keys.GP, savedata.GP);
+        RecordStore.SaveGP();
         PlayHistory.Note(HistoryFields.SpentKillAll, KillAllPrice);
     }
 
@@ -415,13 +418,13 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public void FinalfristUseItem()
     {
         savedata.fristUseItem = 1;
-        Prefs.SetInt(Keys.fristUseItem, 1);
+        RecordStore.Save(Keys.fristUseItem);
     }
 
     public void FinalfristAntibody()
     {
         savedata.fristAntibody = 1;
-        Prefs.SetInt(Keys.fristAntibody, 1);
+        RecordStore.Save(Keys.fristAntibody);
     }
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);

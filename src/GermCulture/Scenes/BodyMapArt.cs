@@ -79,9 +79,9 @@ public static class BodyMapArt
     }
 
     /// <summary>An organ's button: a pulsing spot on the body, a leader line and a card with
-    /// the organ's icon and its name in both languages.</summary>
-    public static Picture OrganCard(int organ, string zh, string en, bool cardOnRight) =>
-        new DrawnPicture("organ-card-" + en, (p, r, tint, _) =>
+    /// the organ's icon and its name.</summary>
+    public static Picture OrganCard(int organ, string key, bool cardOnRight) =>
+        new DrawnPicture("organ-card-" + key, (p, r, tint, _) =>
         {
             var col = Palette.Organs[organ];
             var cy = r.center.Y;
@@ -102,8 +102,8 @@ public static class BodyMapArt
             p.Circle(iconAt, 48, col.Darker(0.35f) * tint);
             p.Ring(iconAt, 44, 48, col.Lighter(0.2f) * tint);
             OrganIcon(p, organ, iconAt, 40, col.Lighter(0.25f) * tint, Palette.Night * tint);
-            p.Text(zh, new Vector2(card.x + 128, cy + 20), 44, Palette.Cream * tint, TextAnchor.MiddleLeft);
-            p.Text(en, new Vector2(card.x + 128, cy - 28), 28, col.Lighter(0.35f) * tint, TextAnchor.MiddleLeft);
+            Captions.Draw(p, key, new Vector2(card.x + 128, cy + 20), 44, new Vector2(card.x + 128, cy - 28), 28,
+                card.xMax - card.x - 148, Palette.Cream * tint, col.Lighter(0.35f) * tint, TextAnchor.MiddleLeft);
         });
 
     public const float CardWidth = 300;
@@ -154,9 +154,9 @@ public static class BodyMapArt
 
     public enum DockIcon { Flask, Book, Bag, Trophy }
 
-    /// <summary>A dock tile: an icon above a name in both languages.</summary>
-    public static Picture DockTile(DockIcon icon, string zh, string en, Color accent) =>
-        new DrawnPicture("dock-" + en, (p, r, tint, _) =>
+    /// <summary>A dock tile: an icon above its name.</summary>
+    public static Picture DockTile(DockIcon icon, string key, Color accent) =>
+        new DrawnPicture("dock-" + key, (p, r, tint, _) =>
         {
             p.RoundedRect(r with { x = r.x + 4, y = r.y - 6 }, 34, Palette.Shadow * tint);
             p.RoundedRect(r, 34, Palette.ButtonSecondary.Darker(0.35f) * tint);
@@ -164,8 +164,8 @@ public static class BodyMapArt
             var c = new Vector2(r.center.X, r.yMax - 62);
             p.Circle(c, 44, accent.Darker(0.45f) * tint);
             DockGlyph(p, icon, c, 34, accent.Lighter(0.2f) * tint, Palette.Night * tint);
-            p.Text(zh, new Vector2(r.center.X, r.y + 62), 38, Palette.Cream * tint);
-            p.Text(en, new Vector2(r.center.X, r.y + 24), 25, accent.Lighter(0.4f) * tint);
+            Captions.Draw(p, key, new Vector2(r.center.X, r.y + 62), 38, new Vector2(r.center.X, r.y + 24), 25,
+                r.width - 24, Palette.Cream * tint, accent.Lighter(0.4f) * tint, TextAnchor.MiddleCenter);
         });
 
     private static void DockGlyph(IPainter p, DockIcon icon, Vector2 c, float s, Color fg, Color line)
@@ -220,15 +220,15 @@ public static class BodyMapArt
     });
 
     /// <summary>A small pill button with a left-pointing arrow.</summary>
-    public static Picture BackPill(string zh, string en) => new DrawnPicture("back-pill", (p, r, tint, _) =>
+    public static Picture BackPill(string key) => new DrawnPicture("back-pill", (p, r, tint, _) =>
     {
         var radius = r.height / 2;
         p.RoundedRect(r, radius, Palette.Panel * tint);
         p.RoundedRectOutline(r, radius, 4, Palette.PanelRim * tint);
         var a = new Vector2(r.x + 44, r.center.Y);
         p.Triangle(a + new Vector2(-14, 0), a + new Vector2(10, 20), a + new Vector2(10, -20), Palette.Mint * tint);
-        p.Text(zh, new Vector2(r.x + 76, r.center.Y + 14), 32, Palette.Cream * tint, TextAnchor.MiddleLeft);
-        p.Text(en, new Vector2(r.x + 76, r.center.Y - 20), 22, Palette.Mint * tint, TextAnchor.MiddleLeft);
+        Captions.Draw(p, key, new Vector2(r.x + 76, r.center.Y + 14), 32, new Vector2(r.x + 76, r.center.Y - 20), 22,
+            r.width - 96, Palette.Cream * tint, Palette.Mint * tint, TextAnchor.MiddleLeft);
     });
 
     /// <summary>The first-play card: a friendly germ, and a pointer toward the workshop tile.</summary>

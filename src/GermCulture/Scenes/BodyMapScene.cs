@@ -16,13 +16,13 @@ public static class BodyMapScene
 
     // Where each organ sits on the figure, and on which side its card goes.
     // Each button is named after the way in it runs.
-    private static readonly (Func<GoToSence, Action> button, int scene, string zh, string en, Vector2 spot, bool right)[] OrganButtons =
+    private static readonly (Func<GoToSence, Action> button, int scene, Vector2 spot, bool right)[] OrganButtons =
     [
-        (n => n.gotobrain, 2, "大腦", "Brain", new(0, 660), true),
-        (n => n.gotolung, 4, "肺部", "Lung", new(0, 385), false),
-        (n => n.gotoStomach, 5, "胃部", "Stomach", new(62, 215), true),
-        (n => n.gotoUnnamed, 3, "腸道", "Intestine", new(-20, 62), false),
-        (n => n.gotoFoot, 6, "足部", "Foot", new(136, -448), true),
+        (n => n.gotobrain, 2, new(0, 660), true),
+        (n => n.gotolung, 4, new(0, 385), false),
+        (n => n.gotoStomach, 5, new(62, 215), true),
+        (n => n.gotoUnnamed, 3, new(-20, 62), false),
+        (n => n.gotoFoot, 6, new(136, -448), true),
     ];
 
     private const float CardHeight = 128;
@@ -31,18 +31,16 @@ public static class BodyMapScene
     private static readonly Vector2 TileSize = new(236, 172);
     private static readonly Vector2 GuideAt = new(0, -606);
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
-        new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
-
         var canvas = Ui.Canvas();
-        var nav = SceneKit.Attach("GoOpeningScene", null, canvas);
+        var nav = SceneKit.Attach(scene, canvas);
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, Backdrop);
         Ui.Image(canvas, "Body", Vector2.Zero, new Vector2(1080, 1920), Color.white, Body);
 
-        Ui.Label(canvas, "Title", "人體地圖", new Vector2(0, 880), new Vector2(520, 80), 64, Palette.Cream);
-        Ui.Label(canvas, "Subtitle", "Body Map", new Vector2(0, 822), new Vector2(520, 44), 30, Palette.Mint);
-        var opening = Picture(canvas, "GoOpeningScene", new Vector2(-395, 858), new Vector2(230, 100), BackPill("返回", "Back"),
+        Caption(canvas, "Title", "IDS_SCENE_BODY", false, new Vector2(0, 880), new Vector2(520, 80), 64, Palette.Cream);
+        Caption(canvas, "Subtitle", "IDS_SCENE_BODY", true, new Vector2(0, 822), new Vector2(520, 44), 30, Palette.Mint);
+        var opening = Picture(canvas, "GoOpeningScene", new Vector2(-395, 858), new Vector2(230, 100), BackPill("IDS_BACK"),
             nav.GoOpeningScene);
 
         HubControls.AddToBodyMap(canvas, nav);
@@ -52,26 +50,27 @@ public static class BodyMapScene
 
         for (var i = 0; i < OrganButtons.Length; i++)
         {
-            var (button, scene, zh, en, spot, right) = OrganButtons[i];
+            var (button, organScene, spot, right) = OrganButtons[i];
             var go = button(nav);
-            var organ = Array.FindIndex(Organs.All.ToArray(), o => o.BuildIndex == scene);
+            var organ = Array.FindIndex(Organs.All.ToArray(), o => o.BuildIndex == organScene);
+            var key = "IDS_ORGAN_" + Organs.All[organ].Name.ToUpperInvariant();
             var left = right ? spot.X - SpotInset : -EdgeX;
             var rightEdge = right ? EdgeX : spot.X + SpotInset;
             var at = new Vector2((left + rightEdge) / 2, spot.Y);
-            Ui.Hotkey(Picture(canvas, go.Method.Name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, zh, en, right), go),
-                Key.D1 + (scene - 2));
+            Ui.Hotkey(Picture(canvas, go.Method.Name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, key, right), go),
+                Key.D1 + (organScene - 2));
         }
 
         Ui.Image(canvas, "Dock", new Vector2(0, DockY), new Vector2(1056, 208), Palette.Night.WithAlpha(0.7f), corner: 48);
         float TileX(int i) => (i - 1.5f) * (TileSize.X + 18);
         var workshop = Picture(canvas, "GoToWorkShop", new Vector2(TileX(0), DockY), TileSize,
-            DockTile(DockIcon.Flask, "工作坊", "Workshop", Palette.Mint), nav.GoToWorkShop);
+            DockTile(DockIcon.Flask, "IDS_SCENE_WORKSHOP", Palette.Mint), nav.GoToWorkShop);
         var book = Picture(canvas, "GoBookScene", new Vector2(TileX(1), DockY), TileSize,
-            DockTile(DockIcon.Book, "圖鑑", "Card Book", Palette.Organs[0]), nav.GoBookScene);
+            DockTile(DockIcon.Book, "IDS_SCENE_BOOK", Palette.Organs[0]), nav.GoBookScene);
         var shop = Picture(canvas, "GoShop", new Vector2(TileX(2), DockY), TileSize,
-            DockTile(DockIcon.Bag, "商店", "Shop", Palette.Gold), nav.GoShop);
+            DockTile(DockIcon.Bag, "IDS_SCENE_SHOP", Palette.Gold), nav.GoShop);
         var achievements = Picture(canvas, "GoA", new Vector2(TileX(3), DockY), TileSize,
-            DockTile(DockIcon.Trophy, "成就", "Achievements", Palette.Coral), nav.GoA);
+            DockTile(DockIcon.Trophy, "IDS_SCENE_ACHIEVEMENT", Palette.Coral), nav.GoA);
         Ui.Hotkey(workshop, Key.W);
         Ui.Hotkey(book, Key.B);
         Ui.Hotkey(shop, Key.S);
@@ -79,12 +78,10 @@ public static class BodyMapScene
 
         var guide = Ui.Image(canvas, "fristplay", GuideAt, new Vector2(1000, 196), Color.white,
             GuideCard(TileX(0) - GuideAt.X + 500)).gameObject;
-        Ui.Label(guide, "Welcome", "歡迎來到細菌培養！", new Vector2(95, 52), new Vector2(770, 56), 44, Palette.Gold, TextAnchor.MiddleLeft);
-        // The two guide lines type themselves out.
-        Ui.Label(guide, "WelcomeZh", "先到工作坊認識培養瓶，完成新手導覽。", new Vector2(95, -2), new Vector2(770, 44), 33, Palette.Cream, TextAnchor.MiddleLeft)
-            .gameObject.AddComponent(new Creatures.ShowFont());
-        Ui.Label(guide, "WelcomeEn", "Welcome! Visit the Workshop to meet your culture flask.", new Vector2(95, -54), new Vector2(770, 40), 27, Palette.Mint, TextAnchor.MiddleLeft)
-            .gameObject.AddComponent(new Creatures.ShowFont());
+        Caption(guide, "Welcome", "IDS_FIRSTPLAY_TITLE", false, new Vector2(95, 52), new Vector2(770, 56), 42, Palette.Gold, TextAnchor.MiddleLeft)
+            .fit = true;
+        // Shown whole: typed at the lessons' pace the English lines would take some 18 s.
+        Caption(guide, "WelcomeBody", "IDS_FIRSTPLAY_BODY", false, new Vector2(95, -30), new Vector2(770, 96), 30, Palette.Cream, TextAnchor.MiddleLeft);
         Ui.Image(guide, "GuideGlow", new Vector2(TileX(0), DockY) - GuideAt, TileSize, Color.white, GuideGlow);
         guide.SetActive(false);
 
@@ -104,6 +101,14 @@ public static class BodyMapScene
             fristclose = [book, shop, achievements, opening],
         });
         workshop.onClick.AddListener(main.savedate);
+    }
+
+    private static Text Caption(GameObject parent, string name, string key, bool gloss, Vector2 at, Vector2 size, int fontSize,
+        Color color, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var label = Ui.Label(parent, name, "", at, size, fontSize, color, align);
+        label.gameObject.AddComponent(new CaptionText { label = label, key = key, gloss = gloss });
+        return label;
     }
 
     /// <summary>A button drawn by a picture, named after the operation it invokes.</summary>

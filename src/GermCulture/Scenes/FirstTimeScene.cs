@@ -15,7 +15,7 @@ public static class FirstTimeScene
     private static readonly Vector2 GuideAt = new(0, 470);
     private static readonly Vector2 MachineAt = new(0, -330);
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
         var canvas = Ui.Canvas();
         Ui.Image(canvas, "Backdrop", Vector2.Zero, new Vector2(1080, 1920), Color.white, OpeningArt.Backdrop);
@@ -34,7 +34,7 @@ public static class FirstTimeScene
         LocalizedUi.Button(canvas, "GoToScenes2", "IDS_SCENE_BODY", new Vector2(265, -870), new Vector2(470, 110),
             jump.GoToScenes2, Palette.ButtonPrimary, Palette.Night, 44);
         loading.LoadingObj!.transform.SetAsLastSibling();
-        SceneKit.Attach("GoToScenes2", null, canvas);
+        SceneKit.Attach(scene, canvas);
     }
 
     private static GameObject LoadingPanel(GameObject canvas, out Slider bar)
@@ -62,13 +62,15 @@ public static class FirstTimeScene
 
         var next = LocalizedUi.Button(page, "Next", "IDS_FIRST_NEXT", new Vector2(320, -260), new Vector2(260, 100), static () => { },
             Palette.ButtonPrimary, Palette.Night, 42);
+        next.gameObject.AddComponent(new Focusable { first = true });
         var previous = LocalizedUi.Button(page, "Previous", "IDS_FIRST_PREVIOUS", new Vector2(-320, -260), new Vector2(260, 100), static () => { },
             Palette.ButtonSecondary, Palette.Cream, 42);
         var dots = new Image[FirstTimeGuide.Pages];
         for (var i = 0; i < dots.Length; i++)
             dots[i] = Ui.Image(page, "Dot" + (i + 1), new Vector2((i - (dots.Length - 1) / 2f) * 44, -260), new Vector2(24, 24), Palette.Cream, corner: 12);
 
-        var typing = body.gameObject.AddComponent(new ShowFont { Close = next });
+        var hint = LocalizedUi.Label(page, "TypingHint", "IDS_TAP_TO_SKIP", new Vector2(0, -206), new Vector2(600, 40), 28, Palette.Mint.WithAlpha(0.8f));
+        var typing = body.gameObject.AddComponent(new ShowFont { Close = next, hint = hint.gameObject });
         var guide = page.AddComponent(new FirstTimeGuide
         {
             title = title, body = body, typing = typing, next = next, previous = previous, dots = dots,

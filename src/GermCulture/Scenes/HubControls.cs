@@ -8,8 +8,7 @@ public static class HubControls
 
     private static readonly Vector2 PillSize = new(230, 86);
 
-    /// <summary>The body map's column under its back pill. Its texts show both languages, as
-    /// the rest of the body map does.</summary>
+    /// <summary>The body map's column under its back pill, captioned as the rest of the body map.</summary>
     public static void AddToBodyMap(GameObject canvas, GoToSence nav)
     {
         Pill(canvas, nameof(GoToSence.GoBackScene), new Vector2(-395, 748), Icon.Return, "IDS_BODY_LAST_SCENE", nav.GoBackScene);
@@ -41,24 +40,17 @@ public static class HubControls
         return button;
     }
 
-    /// <summary>A pill like the body map's back pill: an icon, the Chinese text, the English below.</summary>
+    /// <summary>A pill like the body map's back pill: an icon and its caption.</summary>
     private static Picture PillPicture(Icon icon, string key) => new DrawnPicture("hub-pill-" + key, (p, r, tint, _) =>
     {
         var radius = r.height / 2;
         p.RoundedRect(r, radius, Palette.Panel * tint);
         p.RoundedRectOutline(r, radius, 4, Palette.PanelRim * tint);
         DrawIcon(p, icon, new Vector2(r.x + 42, r.center.Y), 26, Palette.Mint * tint);
-        var zh = Short(Localization.Chinese, key);
-        var en = Short(Localization.English, key);
-        var room = r.width - 84;
-        p.Text(zh, new Vector2(r.x + 74, r.center.Y + 13), Fit(p, zh, 28, room), Palette.Cream * tint, TextAnchor.MiddleLeft);
-        p.Text(en, new Vector2(r.x + 74, r.center.Y - 19), Fit(p, en, 20, room), Palette.Mint * tint, TextAnchor.MiddleLeft);
+        Captions.Draw(p, key, new Vector2(r.x + 74, r.center.Y + 13), 28, new Vector2(r.x + 74, r.center.Y - 19), 20,
+            r.width - 84, Palette.Cream * tint, Palette.Mint * tint, TextAnchor.MiddleLeft);
     })
-    { Looks = Picture.Fixed };
-
-    /// <summary>The short form of a text where the table has one (the key + " Mobile" line).</summary>
-    private static string Short(string language, string key) =>
-        LanguageTableCache.Text(language, key + " Mobile") is var mobile && mobile != key + " Mobile" ? mobile : LanguageTableCache.Text(language, key);
+    { Looks = Captions.Look };
 
     public static Picture RoundIcon(Icon icon) => new DrawnPicture("round-" + icon, (p, r, tint, _) =>
     {
@@ -67,12 +59,6 @@ public static class HubControls
         p.Ring(c, r.width / 2 - 4 * r.width / 120, r.width / 2, Palette.PanelRim);
         DrawIcon(p, icon, c, r.width * 0.26f, Palette.Cream);
     });
-
-    private static float Fit(IPainter p, string text, float size, float width)
-    {
-        var w = p.MeasureText(text, size).X;
-        return w > width ? size * width / w : size;
-    }
 
     public static void DrawIcon(IPainter p, Icon icon, Vector2 c, float s, Color ink)
     {

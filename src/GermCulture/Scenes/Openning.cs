@@ -19,13 +19,31 @@ public sealed class Openning : Behaviour
     public Slider? slider;
     public AsyncOperation? async;
 
+    private Action? _showTitle;
+
+    public override void Awake()
+    {
+        // A language chosen on this screen shows on the title art at once, as on every label.
+        _showTitle = ShowTitleArt;
+        LocalizationManager.OnLocalize += _showTitle;
+    }
+
+    public override void OnDestroy()
+    {
+        if (LocalizationManager.OnLocalize != null) LocalizationManager.OnLocalize -= _showTitle;
+    }
+
     public override void Start()
     {
         for (var i = 0; i < 6; i++)
             Templates.InstantiateUnderTag(TitleGermPath + GetRandomName(), new Vector3(278, 46, 0), "Canvas");
-        var language = Prefs.GetString(Keys.Language);
-        Debug.Log(language);
-        var english = language == Localization.English;
+        Debug.Log(Prefs.GetString(Keys.Language));
+        ShowTitleArt();
+    }
+
+    private void ShowTitleArt()
+    {
+        var english = Prefs.GetString(Keys.Language) == Localization.English;
         En?.SetActive(english);
         Chi?.SetActive(!english);
     }

@@ -82,9 +82,10 @@ public sealed class WelcomeBack : Behaviour
             growth = Row("AwayGrowth", "IDS_AWAY_GROWTH", -60, Palette.Gold),
             placed = Row("AwayGerms", "IDS_AWAY_GERMS", -170, tint.Lighter(0.3f)),
         });
-        var ok = LocalizedUi.Button(card, "CloseWelcomeBack", "IDS_OK", new Vector2(0, -290), new Vector2(320, 110), welcome.Close,
+        var ok = LocalizedUi.Button(card, "CloseWelcomeBack", "IDS_OK", new Vector2(0, -306), new Vector2(320, 110), welcome.Close,
             Palette.ButtonPrimary, Palette.Night, 48);
         typing.Close = ok;
+        typing.hint = LocalizedUi.Label(card, "TypingHint", "IDS_TAP_TO_SKIP", new Vector2(0, -233), new Vector2(600, 28), 24, Palette.Mint.WithAlpha(0.8f)).gameObject;
         // Any tap closes it: it only tells, it asks nothing.
         cover.AddComponent(new PointerTrigger { onClick = welcome.Close });
         cover.SetActive(false);

@@ -61,14 +61,19 @@ public sealed class Shop : Behaviour
     {
         var item = BoostItems.Number(n);
         var price = PriceOf(n);
+        ref var stock = ref item.Stock();
+        // No upper limit but the number itself: a full counter takes no more GP, and says so.
+        if (stock == int.MaxValue)
+        {
+            ShowPanel(FailPanel, Localization.Get(item.NameKey),
+                ShopText.Format("IDS_SHOP_STOCK_FULL_BODY", NumberText.Format(stock)), Localization.Get("IDS_SHOP_STOCK_FULL"));
+            return;
+        }
         if (savedata.GP < price)
         {
             Refused(Localization.Get(item.NameKey), price);
             return;
         }
-        ref var stock = ref item.Stock();
-        // No upper limit but the number itself: a full counter takes no more GP.
-        if (stock == int.MaxValue) return;
         stock++;
         savedata.GP -= price;
         PlayHistory.Count(HistoryFields.SpentItem(n), price);
@@ -94,18 +99,14 @@ public sealed class Shop : Behaviour
         savedata.GP -= AntiAD;
         savedata.bannershow = 1;
         ShowPanel(SuccessPanel, Localization.Get("IDS_SHOP_NO_BANNER"), Localization.Get("IDS_SHOP_NO_BANNER_DONE"));
-        using var batch = Prefs.Batch();
-        Prefs.SetInt(Keys.bannershow, 1);
-        Prefs.SetInt(Keys.GP, savedata.GP);
+        RecordStore.Save(Keys.bannershow, Keys.GP);
         PlayHistory.Note(HistoryFields.SpentBanner, AntiAD);
     }
 
     /// <summary>Stores the seven stock counters and the balance, in the table's order.</summary>
     public void saveItemGP()
     {
-        using var batch = Prefs.Batch();
-        foreach (var item in BoostItems.All) Prefs.SetInt(item.Key, item.Stock());
-        Prefs.SetInt(Keys.GP, savedata.GP);
+        RecordStore.Save([.. BoostItems.All.Select(i => i.Key), Keys.GP]);
         PlayHistory.Saved();
     }
 
@@ -115,11 +116,12 @@ public sealed class Shop : Behaviour
     private static void Refused(string what, int price) =>
         ShowPanel(FailPanel, what, ShopText.Format("IDS_SHOP_NO_GP_BODY", NumberText.Format(price), NumberText.Format(savedata.GP)));
 
-    private static void ShowPanel(string path, string title, string detail)
+    private static void ShowPanel(string path, string title, string detail, string? verdict = null)
     {
         var panel = Templates.InstantiateUnderTag(path, Vector3.Zero, "Canvas");
         if (panel == null) return;
         var card = panel.transform.Find("Card");
+        if (verdict != null && card?.Find("Verdict")?.gameObject.GetComponent<Text>() is { } v) v.text = verdict;
         if (card?.Find("Item")?.gameObject.GetComponent<Text>() is { } t) t.text = title;
         if (card?.Find("Detail")?.gameObject.GetComponent<Text>() is { } d) d.text = detail;
     }

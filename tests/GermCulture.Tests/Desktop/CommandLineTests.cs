@@ -57,6 +57,7 @@ public sealed class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--headless")]
     [InlineData("--frames", "-1")]
+    [InlineData("--frames", "10001")]   // each is drawn: a screenshot must end within minutes
     [InlineData("--seed", "1.5")]
     [InlineData("--data-dir", "")]   // would quietly play on the real save in the default folder
     [InlineData("--data-dir", "  ")]

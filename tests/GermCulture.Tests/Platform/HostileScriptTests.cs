@@ -108,6 +108,86 @@ public sealed class HostileScriptTests
         Assert.True(store.HasKey("Language"));
     }
 
+    // Guards words a script's author meant for something else being passed over without a word.
+    [Theory]
+    [InlineData("scene 1 2")]
+    [InlineData("dump now")]
+    [InlineData("pause 5s")]
+    [InlineData("resume please")]
+    [InlineData("frames 2 0.1 more")]
+    [InlineData("run 1s 0.1 more")]
+    [InlineData("press OpenSettings twice")]
+    [InlineData("tap OpenSettings twice")]
+    [InlineData("hold OpenSettings 1s 2s")]
+    [InlineData("key left 1s 2s")]
+    [InlineData("seed 1 2")]
+    [InlineData("advance 1h 2h")]
+    public void A_word_too_many_is_refused(string command)
+    {
+        var e = Refused("scene 1\n" + command);
+        Assert.Equal(2, e.Line);
+        Assert.Contains("left over", e.Cause);
+    }
+
+    /// <summary>A launch of a scene of <paramref name="objects"/> touch areas, each with a behaviour:
+    /// a frame of it is as much work as a full organ's.</summary>
+    private static GameHost Crowd(int objects, Action<long>? everyFrame = null)
+    {
+        var scenes = new SceneCatalog();
+        scenes.Add(0, "Crowd", () =>
+        {
+            for (var i = 0; i < objects; i++)
+            {
+                var o = new GameObject("germ" + i);
+                o.transform.localPosition = new Vector3(i * 10, 0, 0);
+                o.AddComponent(new CircleCollider2D { radius = 1, isTrigger = true });
+                o.AddComponent(new Recorder());
+            }
+            if (everyFrame != null) new GameObject("grower").AddComponent(new Recorder { OnUpdate = r => everyFrame(Time.frameCount) });
+        });
+        return new GameHost(new GameOptions { Game = GermCulture.Game.Definition, Store = new MemorySettingsStore(), VirtualClockStart = TestGame.Noon, NoLogFile = true, Scenes = scenes });
+    }
+
+    // Guards one "frames 10000000" in an organ with 50 germs running for over an hour: the
+    // count alone said yes.
+    [Theory]
+    [InlineData("frames 10000000")]
+    [InlineData("run 40h")]
+    [InlineData("hold germ1 40h")]
+    public void A_command_that_would_take_too_much_work_is_refused_before_it_starts(string command)
+    {
+        using var host = Crowd(100);
+        var frames = 0;
+        host.FrameStepped += () => frames++;
+        var e = Assert.Throws<ScriptException>(() => new ScriptRunner(host, TextWriter.Null).Run("scene 0\n" + command));
+        Assert.Equal(2, e.Line);
+        Assert.Contains("steps of work a command may do", e.Cause);
+        Assert.Equal(1, frames); // the scene's first frame, nothing of the refused command
+        // The same count of frames in an empty scene is cheap enough.
+        Assert.True(ScriptRunner.MaxWork / Math.Max(1, host.Engine.LastFrameWork) < ScriptRunner.MaxFrames);
+    }
+
+    [Fact]
+    public void A_command_whose_frames_grow_dear_is_stopped_once_it_did_its_share_of_work()
+    {
+        // A scene that starts empty and fills up: the estimate from the first frame says yes.
+        using var host = Crowd(0, frame =>
+        {
+            if (frame % 10 != 0 || frame > 20_000) return;
+            for (var i = 0; i < 20; i++)
+            {
+                // Apart, so the work is in the checks and not in a million contacts.
+                var late = new GameObject("late");
+                late.transform.localPosition = new Vector3(frame * 10, i * 10, 0);
+                late.AddComponent(new CircleCollider2D { radius = 1, isTrigger = true });
+            }
+        });
+        var e = Assert.Throws<ScriptException>(() => new ScriptRunner(host, TextWriter.Null).Run("scene 0\nframes 10000000"));
+        Assert.Equal(2, e.Line);
+        Assert.Contains("was stopped", e.Cause);
+        Assert.InRange(host.Engine.Work, ScriptRunner.MaxWork, 2 * ScriptRunner.MaxWork);
+    }
+
     /// <summary>A script that starts with <paramref name="start"/> and then never ends its last line.</summary>
     private sealed class EndlessLine(string start) : TextReader
     {

@@ -3,26 +3,6 @@ namespace GermCulture.Tests.Platform;
 /// <summary>A mask clips everything below it, for drawing and for hits alike.</summary>
 public sealed class MaskTests
 {
-    /// <summary>Records the clip each drawn rectangle was drawn under.</summary>
-    private sealed class ClipRecorder : IPainter
-    {
-        public Rect? Clip;
-        public readonly List<(Rect drawn, Rect? clip)> Rects = [];
-        public void SetClip(Rect? area) => Clip = area;
-        public void Rect(Rect r, Color c) => Rects.Add((r, Clip));
-        public void RoundedRect(Rect r, float radius, Color c) => Rects.Add((r, Clip));
-        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) { }
-        public void Circle(Vector2 center, float radius, Color c) { }
-        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) { }
-        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) { }
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) { }
-        public void Gradient(Rect r, Color bottom, Color top) { }
-        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) { }
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
-        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
-    }
-
     private static readonly Rect Window = new(-300, -100, 600, 200);
     private static readonly Rect Inner = new(-100, -100, 200, 200);
 
@@ -49,13 +29,13 @@ public sealed class MaskTests
         return world;
     }
 
-    private static Rect? ClipOf(ClipRecorder r, Rect drawn) => r.Rects.Single(x => x.drawn == drawn).clip;
+    private static Rect? ClipOf(RecordingPainter r, Rect drawn) => r.Rects.Single(x => x.drawn == drawn).clip;
 
     [Fact]
     public void Children_are_drawn_clipped_to_the_mask_and_those_wholly_outside_not_at_all()
     {
         var world = World(out _);
-        var painter = new ClipRecorder();
+        var painter = new RecordingPainter();
         SceneRenderer.Draw(world.Engine, painter);
 
         Assert.Equal(Window, ClipOf(painter, new Rect(150, -50, 200, 100)));
@@ -104,7 +84,7 @@ public sealed class MaskTests
         }));
         world.Engine.LoadSceneNow(0);
         world.Frame();
-        var painter = new ClipRecorder();
+        var painter = new RecordingPainter();
         SceneRenderer.Draw(world.Engine, painter);
 
         var order = painter.Rects.Select(r => r.drawn).ToList();

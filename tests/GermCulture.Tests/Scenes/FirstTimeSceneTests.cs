@@ -41,6 +41,31 @@ public sealed class FirstTimeSceneTests : IDisposable
         Assert.False(next.interactable);
     }
 
+    // Guards: Next ignoring taps for the whole typing of a page (up to 45 s), with nothing
+    // saying that a tap on the text shows it all.
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void A_tap_on_Next_while_it_types_shows_the_page_and_the_next_tap_turns_it(string language)
+    {
+        if (language == "en") Localization.SwitchLanguage(Localization.English);
+        _game.LoadScene(SceneMap.FirstTime);
+        _game.RunFor(1);
+        var hint = GameObject.Find("TypingHint");
+        Assert.NotNull(hint);
+        Assert.Equal(Localization.Get("IDS_TAP_TO_SKIP"), hint.GetComponent<Text>()!.text);
+
+        _game.Finger.Tap(GameObject.Find("Next")!);
+        Assert.Equal(Localization.Get("IDS_FIRST_PAGE1_BODY"), Body());
+        Assert.Equal(Localization.Get("IDS_FIRST_PAGE1_TITLE"), GameObject.Find("PageTitle")!.GetComponent<Text>()!.text);
+        Assert.Null(GameObject.Find("TypingHint"));
+
+        _game.Finger.Tap(GameObject.Find("Next")!);
+        Assert.Equal(Localization.Get("IDS_FIRST_PAGE2_TITLE"), GameObject.Find("PageTitle")!.GetComponent<Text>()!.text);
+        _game.Frame(1f / 60);
+        Assert.NotNull(GameObject.Find("TypingHint"));
+    }
+
     [Fact]
     public void Every_page_exists_in_both_languages()
     {

@@ -65,7 +65,8 @@ public class LocalizationTableTests
         // Guards: a key added in one language only, which would show as its raw name.
         var zh = KeysOf(Localization.Chinese);
         var en = KeysOf(Localization.English);
-        var onlyOne = zh.Except(en).Concat(en.Except(zh)).Where(k => !k.EndsWith(" Mobile", StringComparison.Ordinal)).ToList();
+        // Short " Mobile" variants too: one shown in a single language leaves the other with the long text.
+        var onlyOne = zh.Except(en).Concat(en.Except(zh)).ToList();
         Assert.True(onlyOne.Count == 0, "in one table only: " + string.Join(", ", onlyOne));
         Assert.All(zh.Concat(en), k => Assert.StartsWith("IDS_", k));
         Assert.True(zh.Count > 100);

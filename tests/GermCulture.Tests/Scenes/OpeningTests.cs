@@ -33,12 +33,12 @@ public sealed class OpeningTests : IDisposable
     }
 
     [Fact]
-    public void After_switching_to_English_cards_are_English_but_the_title_waits_for_the_next_start()
+    public void After_switching_to_English_cards_and_the_title_art_are_English()
     {
         _game.LoadScene(SceneMap.Opening);
         Press("changLangEng");
         Assert.Equal("en", Prefs.GetString("Language"));
-        Assert.Null(GameObject.Find("En"));
+        Assert.True(GameObject.Find("En")!.activeSelf); // at once, not at the next start
 
         GameObject.Find("Canvas")!.GetComponent<Openning>()!.LoadScreenExample();
         Assert.Matches("^TeachEn([1-9]|10)$", Assert.Single(Cards()));

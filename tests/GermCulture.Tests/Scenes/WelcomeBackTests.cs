@@ -74,6 +74,41 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.True(count > countBefore);
     }
 
+    // Guards: every organ's first visit after the first run saying "welcome back": the stamps a
+    // new player is seeded with are no visit.
+    [Theory]
+    [InlineData(SceneMap.Brain)]
+    [InlineData(SceneMap.Lung)]
+    [InlineData(SceneMap.Foot)]
+    public void An_organs_first_visit_is_no_return_however_long_since_the_first_run(int organ)
+    {
+        _game.LoadScene(SceneMap.Body);
+        _game.VirtualClock!.Advance(TimeSpan.FromHours(5));
+        _game.LoadScene(organ);
+        _game.Frame(1f / 60);
+        Assert.False(Shown);
+        Assert.True(AwayReport.seconds >= 5 * 3600 - 60); // the time away still grows the culture
+    }
+
+    // Guards: the OK button ignoring taps for about 2 s while the line types.
+    [Fact]
+    public void A_tap_on_OK_while_the_line_types_finishes_it_and_the_next_tap_closes()
+    {
+        VisitBrainThenLeaveFor(TimeSpan.FromHours(2));
+        Assert.True(Shown);
+        var ok = GameObject.Find("CloseWelcomeBack")!;
+        Assert.False(ok.GetComponent<Button>()!.interactable);
+        Assert.NotNull(GameObject.Find("TypingHint"));
+
+        _game.Finger.Tap(ok);
+        Assert.True(Shown);
+        Assert.Equal(Localization.Get("IDS_WELCOME_BACK_BODY"), Text("Line"));
+        Assert.Null(GameObject.Find("TypingHint"));
+
+        _game.Finger.Tap(ok);
+        Assert.False(Shown);
+    }
+
     [Fact]
     public void Esc_closes_the_panel_and_leaves_the_organ_open()
     {
