@@ -20,7 +20,7 @@ while (($#)); do
   esac
   shift
 done
-warm=5
+warm=5; idle_warm=30
 
 work="$(mktemp -d)"
 xvfb_pid=""
@@ -45,12 +45,12 @@ field() { sed -n "s/.*$1 \([0-9.]*\).*/\1/p" | head -1; }   # the number after a
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", a / b}'; }
 ticks() { sed 's/^.*) //' "/proc/$1/stat" | awk '{print $12 + $13}'; }   # utime + stime, all threads
 
-# Runs a command, skips its first seconds, then reads its CPU over $seconds from outside and its
-# peak memory; prints "percent-of-one-core peak-MB".
+# Runs a command, skips its first seconds ($skip, else $warm), then reads its CPU over $seconds
+# from outside and its peak memory; prints "percent-of-one-core peak-MB".
 cpu_run() {
   "$@" > "$work/cpu.out" 2>/dev/null &
   local pid=$! a b hwm
-  sleep "$warm"; a=$(ticks "$pid")
+  sleep "${skip:-$warm}"; a=$(ticks "$pid")
   sleep "$seconds"; b=$(ticks "$pid")
   hwm=$(awk '/^VmHWM/ {print $2}' "/proc/$pid/status")
   wait "$pid" || true
@@ -69,8 +69,9 @@ set fristUseItem int 1
 set AchievementShowTip int 0
 set B_AntibodyShowTotel int 3
 scene 2
+# The fill is paid by watching its video (15 s, closing 3 s after its reward).
 press ADGerm
-run 3s
+run 25s
 press Braingotobody
 SCRIPT
 fresh() { rm -rf "$work/d"; "$game" --headless --script "$work/prepare.txt" --data-dir "$work/d" >/dev/null; }
@@ -99,7 +100,9 @@ for r in $(seq "$rounds"); do
 
   read -r c m < <(cpu_run "$yard" --seconds $((warm + seconds + 1)) --fps 60); echo "$c" >> "$work/yard.cpu"; echo "$m" >> "$work/yard.mem"
   fresh; read -r c m < <(GERM_PERF_SECONDS=$((warm + seconds + 1)) cpu_run "$game" --scene 2 --data-dir "$work/d"); echo "$c" >> "$work/game.cpu"; echo "$m" >> "$work/game.mem"
-  fresh; read -r c m < <(GERM_PERF_SECONDS=$((warm + seconds + 1)) GERM_UNFOCUSED=1 cpu_run "$game" --scene 2 --data-dir "$work/d"); echo "$c" >> "$work/game.idle"; echo "$m" >> "$work/game.idlemem"
+  # A window left behind others is measured once the runtime has compiled its code for good
+  # (the first half minute's background compiling costs about 0.9 % of a core on its own).
+  fresh; read -r c m < <(skip=$idle_warm GERM_PERF_SECONDS=$((idle_warm + seconds + 1)) GERM_UNFOCUSED=1 cpu_run "$game" --scene 2 --data-dir "$work/d"); echo "$c" >> "$work/game.idle"; echo "$m" >> "$work/game.idlemem"
 done
 
 # Peak memory in every scene (a screenshot run of each, both languages' default).

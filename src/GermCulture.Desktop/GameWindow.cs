@@ -20,7 +20,9 @@ namespace GermCulture.Desktop;
 public sealed class GameWindow : IDisposable
 {
     private const int FocusedFps = 60;
-    private const int UnfocusedFps = 15;
+    /// <summary>Behind other windows: the rules catch up by the time that passed, so a few steps
+    /// a second lose nothing, and each costs the whole scene's step.</summary>
+    private const int UnfocusedFps = 6;
     private const float MaxFrame = 0.25f;
 
     private readonly GameHost _host;
@@ -186,7 +188,7 @@ public sealed class GameWindow : IDisposable
     private static readonly bool ForceUnfocused = Environment.GetEnvironmentVariable("GERM_UNFOCUSED") == "1";
 
     /// <summary>How long a window behind others keeps its picture before showing a change.</summary>
-    private const double UnfocusedRedraw = 1.0;
+    private const double UnfocusedRedraw = 2.0;
     private long _steps;
     private double _drawnAt;
 
