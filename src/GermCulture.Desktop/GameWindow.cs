@@ -254,7 +254,7 @@ public sealed class GameWindow : IDisposable
     {
         if (!_open) return code;
         _host.Quit();
-        if (!_screenshot) _settings.Save(_host.DataDir);
+        if (!_screenshot) SaveSettings();
         _atlas?.Dispose();
         _pictures?.Dispose();
         _composer?.Dispose();
@@ -271,6 +271,13 @@ public sealed class GameWindow : IDisposable
         _signals.Clear();
     }
 
+    // The game's music button may bring the sound back after M: remember what is heard now.
+    private void SaveSettings()
+    {
+        _settings = _settings with { Muted = _audio.Muted };
+        _settings.Save(_host.DataDir);
+    }
+
     private void EnterBackground()
     {
         if (_background) return;
@@ -278,7 +285,7 @@ public sealed class GameWindow : IDisposable
         _backgroundSince = Stopwatch.GetTimestamp();
         _host.Engine.SetPaused(true);
         _audio.Suspend();
-        _settings.Save(_host.DataDir);
+        SaveSettings();
     }
 
     private void LeaveBackground()
@@ -309,8 +316,7 @@ public sealed class GameWindow : IDisposable
         if (KeyEvents.IsPressed(KeyboardKey.M) && !Keyboard.captured)
         {
             _audio.Muted = !_audio.Muted;
-            _settings = _settings with { Muted = _audio.Muted };
-            _settings.Save(_host.DataDir);
+            SaveSettings();
         }
         if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowFullscreen() && !IsWindowMinimized())
             _settings = _settings with { Width = GetScreenWidth(), Height = GetScreenHeight() };
