@@ -33,7 +33,8 @@ public static class CommandLine
           --verbose             also write the log to stderr
           --simulate DAYS       play DAYS of simulated days headless and report the balance
           --policy NAME|FILE    the simulated player: idle (default), active, or a policy file
-          --out DIR             with --simulate: write the report, CSV files and plots to DIR
+          --out DIR             with --simulate: write the report, CSV files and plots to DIR (a new or empty folder)
+          --overwrite           with --out: write into a folder that holds files already
           --export FILE         copy the save (of --data-dir or the usual folder) to FILE and exit
           --import FILE         check FILE and make it the save, keeping the old one, and exit
         """;
@@ -62,7 +63,8 @@ public static class CommandLine
         var simulate = new Option<int?>("--simulate");
         var policy = new Option<string?>("--policy");
         var outDir = new Option<string?>("--out");
-        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, adFailures, export, import, help, simulate, policy, outDir };
+        var overwrite = new Option<bool>("--overwrite");
+        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, adFailures, export, import, help, simulate, policy, outDir, overwrite };
         // Paths are taken as they are: no "@file" argument lists.
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -93,6 +95,7 @@ public static class CommandLine
         if (mistake == null && parsed.GetValue(simulate) is < 1 or > 3650) mistake = "--simulate needs a number of days from 1 to 3650";
         if (mistake == null && parsed.GetValue(simulate) == null && (parsed.GetValue(policy) ?? parsed.GetValue(outDir)) != null)
             mistake = "--policy and --out go with --simulate DAYS";
+        if (mistake == null && parsed.GetValue(overwrite) && parsed.GetValue(outDir) == null) mistake = "--overwrite goes with --out DIR";
         if (mistake == null && parsed.GetValue(export) != null && parsed.GetValue(import) != null) mistake = "--export and --import cannot go together";
         if (mistake == null && (parsed.GetValue(export) ?? parsed.GetValue(import)) is not null
             && (parsed.GetValue(script) != null || parsed.GetValue(screenshot) != null || parsed.GetValue(headless)))
@@ -123,6 +126,7 @@ public static class CommandLine
                 Policy = parsed.GetValue(policy) ?? "idle",
                 Seed = parsed.GetValue(seed) ?? 1,
                 OutDir = parsed.GetValue(outDir),
+                Overwrite = parsed.GetValue(overwrite),
                 DataDir = parsed.GetValue(dataDir),
                 Progress = Console.IsErrorRedirected ? null : Console.Error,
                 Trace = parsed.GetValue(verbose) ? Console.Error : null,

@@ -1,8 +1,8 @@
 namespace GermCulture.Platform;
 
 /// <summary>
-/// Reads a small settings file beside the save. Only a plain file of at most
-/// <see cref="MaxBytes"/> is opened: a FIFO would block the launch until something writes to it,
+/// Reads a small settings file (beside the save, a policy). Only a plain file of at most
+/// <see cref="MaxBytes"/> (or the size given) is opened: a FIFO would block the launch until something writes to it,
 /// and a device or a huge file (a link to /dev/zero) would fill the memory. A FIFO and a
 /// device both report no length, so a file that reports none is never opened.
 /// </summary>
@@ -12,7 +12,7 @@ public static class SmallFile
 
     /// <summary>The file's text, or null when there is no file at <paramref name="path"/>.
     /// <paramref name="refused"/> says why a file that is there was not read.</summary>
-    public static string? Read(string path, out string? refused)
+    public static string? Read(string path, out string? refused, int maxBytes = MaxBytes)
     {
         refused = null;
         try
@@ -29,19 +29,19 @@ public static class SmallFile
                 refused = "it is empty or not a plain file";
                 return null;
             }
-            if (file.Length > MaxBytes)
+            if (file.Length > maxBytes)
             {
-                refused = $"it holds {file.Length} bytes, more than the {MaxBytes} it may";
+                refused = $"it holds {file.Length} bytes, more than the {maxBytes} it may";
                 return null;
             }
             // Read no more than the limit, whatever the file grew to since.
             using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var bytes = new byte[MaxBytes + 1];
+            var bytes = new byte[maxBytes + 1];
             var read = 0;
             for (int n; read < bytes.Length && (n = stream.Read(bytes, read, bytes.Length - read)) > 0;) read += n;
-            if (read > MaxBytes)
+            if (read > maxBytes)
             {
-                refused = $"it holds more than the {MaxBytes} bytes it may";
+                refused = $"it holds more than the {maxBytes} bytes it may";
                 return null;
             }
             return System.Text.Encoding.UTF8.GetString(bytes, 0, read);

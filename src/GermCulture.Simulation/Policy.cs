@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using GermCulture.Platform;
 using GermCulture.Platform.Hosting;
 
 namespace GermCulture.Simulation;
@@ -19,6 +20,11 @@ public sealed class Policy
         Schedules = schedules;
     }
 
+    /// <summary>How deep blocks may nest: deeper is no policy a person writes, and each level
+    /// is a frame of the reader's and the runner's stack.</summary>
+    public const int MaxNesting = 16;
+    public const int MaxFileBytes = 1024 * 1024;
+
     public string Name { get; }
     internal IReadOnlyList<PolicySchedule> Schedules { get; }
 
@@ -31,8 +37,11 @@ public sealed class Policy
             using var reader = new StreamReader(builtIn);
             return Parse(nameOrFile, reader.ReadToEnd());
         }
-        if (!File.Exists(nameOrFile)) throw new PolicyException(0, $"no policy named {nameOrFile} (idle, active, or a policy file)");
-        return Parse(Path.GetFileNameWithoutExtension(nameOrFile), File.ReadAllText(nameOrFile));
+        // Only a plain file: a FIFO would hang the run and /dev/zero fill the memory.
+        var text = SmallFile.Read(nameOrFile, out var refused, MaxFileBytes);
+        if (text == null && refused != null) throw new PolicyException(0, $"cannot read policy {nameOrFile}: {refused}");
+        if (text == null) throw new PolicyException(0, $"no policy named {nameOrFile} (idle, active, or a policy file)");
+        return Parse(Path.GetFileNameWithoutExtension(nameOrFile), text);
     }
 
     public static Policy Parse(string name, string text)
@@ -53,7 +62,7 @@ public sealed class Policy
         {
             var (number, words) = lines[at];
             if (words[0] != "every") throw new PolicyException(number, $"a policy is made of \"every\" blocks, not {words[0]}");
-            var line = ReadBlock(lines, ref at);
+            var line = ReadBlock(lines, ref at, 0);
             schedules.Add(PolicySchedule.From(line));
         }
         if (schedules.Count == 0) throw new PolicyException(0, "the policy has no \"every\" block");
@@ -62,10 +71,11 @@ public sealed class Policy
 
     private static readonly HashSet<string> Openers = ["every", "repeat", "while", "if"];
 
-    private static PolicyLine ReadBlock(List<(int Number, string[] Words)> lines, ref int at)
+    private static PolicyLine ReadBlock(List<(int Number, string[] Words)> lines, ref int at, int depth)
     {
         var (number, words) = lines[at++];
         if (!Openers.Contains(words[0])) return new PolicyLine(number, words, []);
+        if (depth > MaxNesting) throw new PolicyException(number, $"blocks nest more than {MaxNesting} deep");
         var body = new List<PolicyLine>();
         while (true)
         {
@@ -76,7 +86,7 @@ public sealed class Policy
                 return new PolicyLine(number, words, body);
             }
             if (lines[at].Words[0] == "every") throw new PolicyException(lines[at].Number, "\"every\" blocks cannot nest");
-            body.Add(ReadBlock(lines, ref at));
+            body.Add(ReadBlock(lines, ref at, depth + 1));
         }
     }
 }

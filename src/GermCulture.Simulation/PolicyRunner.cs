@@ -6,10 +6,12 @@ namespace GermCulture.Simulation;
 
 /// <summary>Runs a policy's blocks with the simulated player's hands, booking what each command
 /// earned or spent.</summary>
-internal sealed class PolicyRunner(SimulatedPlayer player, Ledger ledger, Func<double> day, TextWriter? trace = null)
+internal sealed class PolicyRunner(SimulatedPlayer player, Ledger ledger, Func<double> day, PolicyBudget budget, TextWriter? trace = null)
 {
     /// <summary>A loop that never ends its condition still ends.</summary>
     private const int MaxLoop = 10_000;
+
+    private long _commands;
 
     public void Run(IReadOnlyList<PolicyLine> block)
     {
@@ -19,6 +21,11 @@ internal sealed class PolicyRunner(SimulatedPlayer player, Ledger ledger, Func<d
     private void Run(PolicyLine line)
     {
         var w = line.Words;
+        // Each loop is capped, but loops nest: the whole run is held to what its days can hold.
+        if (++_commands > budget.Commands)
+            throw new PolicyException(line.Number, $"the policy runs more than {budget.Commands:N0} commands in {budget.Days} simulated day(s); it would not end in reasonable time");
+        if (line.Command == "stay" && w.Length >= 2 && TrySpan(w[1]) is { } stay && budget.FramesRun() + stay.TotalSeconds / SimulatedPlayer.Step > budget.Frames)
+            throw new PolicyException(line.Number, PlaysTooLong(budget));
         switch (line.Command)
         {
             case "repeat":
@@ -50,6 +57,7 @@ internal sealed class PolicyRunner(SimulatedPlayer player, Ledger ledger, Func<d
         {
             throw new PolicyException(line.Number, e.Message);
         }
+        if (budget.FramesRun() > budget.Frames) throw new PolicyException(line.Number, PlaysTooLong(budget));
         ledger.Book(Source(line.Command), gp, savedata.GP);
         trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"day {day():0.000} scene {player.Scene,2}  {line.Text,-22} germs {savedata.m_virusNum4} level {savedata.FlasksLevel} missing {PlayerActions.FlaskPointsMissing()} GP {savedata.GP}"));
@@ -80,6 +88,21 @@ internal sealed class PolicyRunner(SimulatedPlayer player, Ledger ledger, Func<d
             default:
                 if (!PlayerActions.TryRun(player, line.Command)) player.Drive(line.Text);
                 break;
+        }
+    }
+
+    private static string PlaysTooLong(PolicyBudget budget) =>
+        $"the policy plays longer than the {budget.Days} simulated day(s) last; a player cannot play more time than passes";
+
+    private static TimeSpan? TrySpan(string text)
+    {
+        try
+        {
+            return ScriptRunner.ParseSpan(text);
+        }
+        catch (FormatException)
+        {
+            return null;
         }
     }
 

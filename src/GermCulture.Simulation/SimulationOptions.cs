@@ -9,6 +9,8 @@ public sealed record SimulationOptions
     public int Seed { get; init; } = 1;
     /// <summary>Where the table, the CSV files and the plots go; null for none.</summary>
     public string? OutDir { get; init; }
+    /// <summary>Write into an <see cref="OutDir"/> that holds files already.</summary>
+    public bool Overwrite { get; init; }
     /// <summary>The data folder to play in; null for a temporary one, removed afterwards.</summary>
     public string? DataDir { get; init; }
     /// <summary>Draw a progress bar on this writer (the terminal), or null.</summary>

@@ -31,10 +31,12 @@ public static class Simulator
             var ledger = new Ledger();
             double Day() => (clock.Now - Start).TotalDays;
             var player = new SimulatedPlayer(host, ledger);
-            var runner = new PolicyRunner(player, ledger, Day, options.Trace);
+            long frames = 0;
+            var runner = new PolicyRunner(player, ledger, Day, new PolicyBudget(options.Days, () => frames), options.Trace);
             // Several levels can pass in one errand: the first frame at each level counts.
             host.FrameStepped += () =>
             {
+                frames++;
                 if (!ledger.LevelReached.ContainsKey(State.savedata.FlasksLevel)) ledger.LevelReached[State.savedata.FlasksLevel] = Day();
             };
 

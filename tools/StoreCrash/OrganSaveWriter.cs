@@ -64,7 +64,7 @@ public static class OrganSaveWriter
         host.LoadScene(SceneMap.Brain);
         output.WriteLine("credited " + savedata.m_virusNum4);
         output.Flush();
-        host.RunFor(OrganAutosave.Interval + 1);
+        host.RunFor(SceneSaves.Interval + 1);
         output.WriteLine("saved");
         return 0;
     }

@@ -1,4 +1,5 @@
 using GermCulture.Cultures;
+using GermCulture.Scenes;
 using GermCulture.State;
 
 namespace GermCulture.Ads;
@@ -10,10 +11,6 @@ namespace GermCulture.Ads;
 /// </summary>
 public sealed class BannerAdManager : Behaviour
 {
-    /// <summary>Scenes that never show the banner.</summary>
-    public static readonly IReadOnlySet<string> BannerFreeScenes =
-        new HashSet<string>(StringComparer.Ordinal) { "Openning", "body", "workshop", "book", "Shop", "achievement", "BrainFrist" };
-
     public const string Tag = "BannerAdManager";
 
     public IBannerAd? bannerView;
@@ -23,18 +20,25 @@ public sealed class BannerAdManager : Behaviour
     public string regularAD = AdSettings.interstitialID;
     public Button? BtnInterstitial;
 
-    /// <summary>Every scene brings one; the first lives on and later copies remove themselves.</summary>
-    public static GameObject Add()
+    /// <summary>The scene that last declared itself, and so whether the banner belongs there.</summary>
+    public SceneEntry? scene;
+
+    /// <summary>Every scene brings one with its declaration; the first lives on, takes the
+    /// declaration of each later scene, and the later copies remove themselves.</summary>
+    public static GameObject Add(SceneEntry scene)
     {
         var go = new GameObject(nameof(BannerAdManager), Tag);
-        go.AddComponent(new BannerAdManager());
+        go.AddComponent(new BannerAdManager { scene = scene });
         return go;
     }
 
     public override void Awake()
     {
-        if (GameObject.FindGameObjectsWithTag(Tag).Length > 1)
+        var all = GameObject.FindGameObjectsWithTag(Tag);
+        if (all.Length > 1)
         {
+            foreach (var other in all)
+                if (other != gameObject && other.GetComponent<BannerAdManager>() is { } living) living.scene = scene;
             GameObject.Destroy(gameObject);
             return;
         }
@@ -53,12 +57,15 @@ public sealed class BannerAdManager : Behaviour
     public override void Update()
     {
         if (bannerView == null) return;
-        if (ShowsBanner(SceneManager.GetActiveScene().name)) bannerView.Show();
+        // A scene that did not declare itself (none of the game's) shows no banner.
+        var here = scene is { } s && s.BuildIndex == SceneManager.GetActiveScene().buildIndex ? s : null;
+        if (ShowsBanner(here)) bannerView.Show();
         else bannerView.Hide();
     }
 
-    /// <summary>Whether the banner belongs on screen in the scene named <paramref name="scene"/>.</summary>
-    public static bool ShowsBanner(string scene) => savedata.bannershow != 1 && !BannerFreeScenes.Contains(scene);
+    /// <summary>Whether the banner belongs on screen in <paramref name="scene"/>: where its entry
+    /// says so, until its removal is bought.</summary>
+    public static bool ShowsBanner(SceneEntry? scene) => savedata.bannershow != 1 && scene is { Banner: true };
 
     // ---- interstitial ----
 

@@ -4,15 +4,15 @@ namespace GermCulture.Ads;
 
 /// <summary>
 /// The adverts' part of an organ screen: the banner's room at the bottom, the free video behind
-/// the item bar's `Reward30GP`, the "watch for a speed-up" offer, the loading panel and the
-/// note that no video could be had.
+/// the item bar's `Reward30GP`, the "watch for a speed-up" offer, the video behind the culture's
+/// "Fill the culture" (`ADGerm`), the loading panel and the note that no video could be had.
 /// </summary>
 public static class OrganAds
 {
     /// <summary>Where the speed-up offer sits: under the culture-wide actions.</summary>
     public static readonly Vector2 OfferAt = Cultures.CultureArea.Action(3);
 
-    public static void Build(GameObject ui, Color tint)
+    public static void Build(GameObject ui, Color tint, Action fill)
     {
         Ui.Image(ui, "BannerRoom", new Vector2(0, -960 + AdStage.BannerHeight / 2), new Vector2(1080, AdStage.BannerHeight),
             Color.white, OrganArt.Bar(tint, rimBelow: false));
@@ -28,6 +28,15 @@ public static class OrganAds
             reward.onClick.AddListener(free.RequestRewardedAd);
         }
         new GameObject(nameof(RewardedAdManger)).AddComponent(free);
+
+        var filling = new FillOffer { loadingPlane = loading, notice = notice, fill = fill };
+        if (ui.transform.Find("ADGerm")?.gameObject.GetComponent<Button>() is { } fillButton)
+        {
+            filling.button = fillButton;
+            fillButton.onClick.RemoveAllListeners();
+            fillButton.onClick.AddListener(filling.Watch);
+        }
+        new GameObject(nameof(FillOffer)).AddComponent(filling);
 
         // The strength changes with the hour; drawing it would shift the culture's random draws.
         var strength = 1 + (int)(Services.Clock.Now.Ticks / TimeSpan.TicksPerHour % 3);

@@ -18,11 +18,11 @@ public static class AchievementScene
     public const float EntryPitch = 164;
     private const float ListTop = 710, ListBottom = -810;
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
         var canvas = Ui.Canvas();
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, BookArt.Page);
-        var nav = SceneKit.Attach("gotobody", null, canvas);
+        var nav = SceneKit.Attach(scene, canvas);
 
         var manager = new GameObject("AchievementMangaer").AddComponent(new AchievementMangaer
         {

@@ -20,11 +20,11 @@ public static class BookScene
     public static readonly Vector2 SlotSize = new(196, 280);
     private const float GapX = 12, GapY = 18, GridTop = 668;
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
         var canvas = Ui.Canvas();
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, BookArt.Page);
-        var nav = SceneKit.Attach("gotobody", null, canvas);
+        var nav = SceneKit.Attach(scene, canvas);
         var page = Ui.Node(canvas, PageName, Vector2.Zero, new Vector2(1080, 1920));
 
         LocalizedUi.Label(page, "Title", "IDS_BOOK_TITLE", new Vector2(0, 880), new Vector2(600, 90), 64, Palette.Cream).label.shadow = Palette.Shadow;

@@ -146,17 +146,16 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     /// <summary>Runs after the growth tick of every frame; <c>Foot</c> makes its periodic object here.</summary>
     protected virtual void AfterGrowthTick(float dt) { }
 
+    // Going to the background saves through the scene's declared save (the scene kit's); coming
+    // back credits the time away.
     public override void OnApplicationPause(bool pause)
     {
-        if (pause) SaveVisit();
-        else
-        {
-            Profile.GetStamp();
-            differencevirus = Room - real;
-            TimeGerm();
-            Addpoint();
-            AwayReport.returning = true;
-        }
+        if (pause) return;
+        Profile.GetStamp();
+        differencevirus = Room - real;
+        TimeGerm();
+        Addpoint();
+        AwayReport.returning = true;
     }
 
     // ---- Spawning -------------------------------------------------------------------------

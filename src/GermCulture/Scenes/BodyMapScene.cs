@@ -31,12 +31,10 @@ public static class BodyMapScene
     private static readonly Vector2 TileSize = new(236, 172);
     private static readonly Vector2 GuideAt = new(0, -606);
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
-        new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
-
         var canvas = Ui.Canvas();
-        var nav = SceneKit.Attach("GoOpeningScene", null, canvas);
+        var nav = SceneKit.Attach(scene, canvas);
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, Backdrop);
         Ui.Image(canvas, "Body", Vector2.Zero, new Vector2(1080, 1920), Color.white, Body);
 
@@ -52,15 +50,15 @@ public static class BodyMapScene
 
         for (var i = 0; i < OrganButtons.Length; i++)
         {
-            var (button, scene, spot, right) = OrganButtons[i];
+            var (button, organScene, spot, right) = OrganButtons[i];
             var go = button(nav);
-            var organ = Array.FindIndex(Organs.All.ToArray(), o => o.BuildIndex == scene);
+            var organ = Array.FindIndex(Organs.All.ToArray(), o => o.BuildIndex == organScene);
             var key = "IDS_ORGAN_" + Organs.All[organ].Name.ToUpperInvariant();
             var left = right ? spot.X - SpotInset : -EdgeX;
             var rightEdge = right ? EdgeX : spot.X + SpotInset;
             var at = new Vector2((left + rightEdge) / 2, spot.Y);
             Ui.Hotkey(Picture(canvas, go.Method.Name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, key, right), go),
-                Key.D1 + (scene - 2));
+                Key.D1 + (organScene - 2));
         }
 
         Ui.Image(canvas, "Dock", new Vector2(0, DockY), new Vector2(1056, 208), Palette.Night.WithAlpha(0.7f), corner: 48);

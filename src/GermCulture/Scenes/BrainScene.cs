@@ -6,5 +6,5 @@ public static class BrainScene
     public const int BuildIndex = 2;
     public const string Name = "Brain";
 
-    public static void Build() => OrganScene.Build<Cultures.Brain>(OrganMotif.Folds);
+    public static void Build(SceneEntry scene) => OrganScene.Build<Cultures.Brain>(scene, OrganMotif.Folds);
 }

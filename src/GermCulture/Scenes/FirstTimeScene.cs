@@ -15,7 +15,7 @@ public static class FirstTimeScene
     private static readonly Vector2 GuideAt = new(0, 470);
     private static readonly Vector2 MachineAt = new(0, -330);
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
         var canvas = Ui.Canvas();
         Ui.Image(canvas, "Backdrop", Vector2.Zero, new Vector2(1080, 1920), Color.white, OpeningArt.Backdrop);
@@ -34,7 +34,7 @@ public static class FirstTimeScene
         LocalizedUi.Button(canvas, "GoToScenes2", "IDS_SCENE_BODY", new Vector2(265, -870), new Vector2(470, 110),
             jump.GoToScenes2, Palette.ButtonPrimary, Palette.Night, 44);
         loading.LoadingObj!.transform.SetAsLastSibling();
-        SceneKit.Attach("GoToScenes2", null, canvas);
+        SceneKit.Attach(scene, canvas);
     }
 
     private static GameObject LoadingPanel(GameObject canvas, out Slider bar)

@@ -6,5 +6,5 @@ public static class FootScene
     public const int BuildIndex = 6;
     public const string Name = "Foot";
 
-    public static void Build() => OrganScene.Build<Cultures.Foot>(OrganMotif.Footprints);
+    public static void Build(SceneEntry scene) => OrganScene.Build<Cultures.Foot>(scene, OrganMotif.Footprints);
 }

@@ -6,5 +6,5 @@ public static class LungScene
     public const int BuildIndex = 4;
     public const string Name = "Lung";
 
-    public static void Build() => OrganScene.Build<Cultures.Lung>(OrganMotif.Branches);
+    public static void Build(SceneEntry scene) => OrganScene.Build<Cultures.Lung>(scene, OrganMotif.Branches);
 }

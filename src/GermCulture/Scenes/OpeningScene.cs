@@ -3,9 +3,11 @@ namespace GermCulture.Scenes;
 /// <summary>Scene 0, "Openning": the title screen.</summary>
 public static class OpeningScene
 {
+    public const string Name = "Openning";
+
     private const float BenchY = -700;
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
         var canvas = Ui.Canvas("Canvas", "Untagged");
         Ui.Image(canvas, "Backdrop", Vector2.Zero, new Vector2(1080, 1920), Color.white, OpeningArt.Backdrop);
@@ -46,7 +48,7 @@ public static class OpeningScene
         doctor.moveAni?.Play("DrGerm");
         // The title has no way back; Esc only closes a lesson card.
         // The corner controls go with the menu, so they hide while loading.
-        HubControls.AddToOpening(close, SceneKit.Attach("", null, canvas));
+        HubControls.AddToOpening(close, SceneKit.Attach(scene, canvas));
     }
 
     private static DrController BuildBench(GameObject canvas)

@@ -162,6 +162,13 @@ public static class OrganArt
         var s = r.height * 0.24f;
         p.Line(c + new Vector2(-s, 0), c + new Vector2(s, 0), 14, Palette.Cream * tint);
         p.Line(c + new Vector2(0, -s), c + new Vector2(0, s), 14, Palette.Cream * tint);
+        // A video's play mark at the corner: the fill is paid for by watching one.
+        var rad = r.height / 2;
+        var b = c + new Vector2(rad * 0.55f, rad * 0.55f);
+        var screen = new Rect(b.X - rad * 0.3f, b.Y - rad * 0.22f, rad * 0.6f, rad * 0.44f);
+        p.RoundedRect(screen, 6, Palette.Night * tint);
+        var t = rad * 0.12f;
+        p.Triangle(b + new Vector2(-t * 0.7f, t), b + new Vector2(-t * 0.7f, -t), b + new Vector2(t, 0), Palette.Gold * tint);
     }) { Looks = Picture.Fixed };
 
     public static Picture Place(PlaceIcon icon, Color accent) => new DrawnPicture("nav-" + icon, (p, r, tint, _) =>

@@ -14,14 +14,12 @@ public static class OrganScene
     private const float TopBarY = 880, ItemBarY = -616, NavBarY = -760;
     private static readonly Vector2 DishCentre = CultureArea.DishCentre, DishSize = CultureArea.DishSize;
 
-    /// <summary>Builds the scene for <typeparamref name="TOrgan"/> and returns its controller.</summary>
-    public static TOrgan Build<TOrgan>(OrganMotif motif) where TOrgan : OrganCulture<TOrgan>, IOrgan, new()
+    /// <summary>Builds the scene of <paramref name="scene"/> for <typeparamref name="TOrgan"/> and returns its controller.</summary>
+    public static TOrgan Build<TOrgan>(SceneEntry scene, OrganMotif motif) where TOrgan : OrganCulture<TOrgan>, IOrgan, new()
     {
         var profile = TOrgan.Profile;
         var organ = profile.Name;
         var tint = Palette.Organs[profile.Organ.Number - 1];
-
-        new GameObject("SaveLoadData").AddComponent(new State.SaveLoadData());
 
         // ---- The culture ----
         var canvas = Ui.Canvas("Canvas", "Canvas");
@@ -32,7 +30,7 @@ public static class OrganScene
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");
         var c = new TOrgan { CardLayer = ui.transform };
-        var nav = SceneKit.Attach(organ + "gotobody", profile.Organ, canvas, ui);
+        var nav = SceneKit.Attach(scene, canvas, ui);
         var waysOut = nav.WaysOut(profile.Organ);
 
         // Top bar: organ name, germ count, GP, boosts.
@@ -62,7 +60,8 @@ public static class OrganScene
         // Culture-wide actions, down the right edge of the dish.
         c.AntibodyButton = Ui.Hotkey(ActionButton(ui, "AntiBodyBug", "IDS_CALL_ANTIBODY", CultureArea.Action(0), OrganArt.Antibody, c.AntiBodyBug), Key.C);
         Ui.Hotkey(ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", CultureArea.Action(1), OrganArt.KillAll, c.AllGremKill), Key.K);
-        Ui.Hotkey(ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", CultureArea.Action(2), OrganArt.Fill, c.ADGerm), Key.F);
+        // The fill video binds it (OrganAds): the fill is paid for by watching one.
+        Ui.Hotkey(ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", CultureArea.Action(2), OrganArt.Fill, static () => { }), Key.F);
 
         // Item bar: the boosts the player owns and uses; the bar's controller is the GameManager.
         var itemBar = Shop.ItemBar.Build(ui, tint, ItemBarY, c.FristUseItemOpen, out var counts);
@@ -123,7 +122,7 @@ public static class OrganScene
         c.fristAntibody = Panel(ui, "fristAntibody", tint, "IDS_FIRST_ANTIBODY_TITLE", "IDS_FIRST_ANTIBODY_BODY", "FinalfristAntibody", c.FinalfristAntibody);
         c.fristUseItem = Panel(ui, "fristUseItem", tint, "IDS_FIRST_ITEM_TITLE", "IDS_FIRST_ITEM_BODY", "FinalfristUseItem", c.FinalfristUseItem);
 
-        Ads.OrganAds.Build(ui, tint);
+        Ads.OrganAds.Build(ui, tint, c.ADGerm);
         WelcomeBack.Add(ui, tint);
 
         new GameObject(organ + "Culture").AddComponent(c);

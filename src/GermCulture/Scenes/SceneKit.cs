@@ -2,24 +2,35 @@ using GermCulture.State;
 
 namespace GermCulture.Scenes;
 
-/// <summary>What every scene carries besides its own content: the canvas fit, the navigation
-/// buttons' controller, Esc as the way back, the music object and, in an organ, the periodic
-/// safety save.</summary>
+/// <summary>Wires what every scene carries besides its own content, from its entry and the same
+/// way for every scene: the record's load first, the canvas fit, the navigation buttons'
+/// controller, Esc as the way back, the periodic and background save, the music, the adverts,
+/// the keyboard's focus ring and its help.</summary>
 public static class SceneKit
 {
-    /// <summary>Adds the shared pieces to a scene whose canvases are <paramref name="canvases"/>.
-    /// <paramref name="wayBack"/> names the button Esc presses ("" for none).</summary>
-    public static GoToSence Attach(string wayBack, Organ? organ, params GameObject[] canvases)
+    /// <summary>Adds the scene of <paramref name="scene"/> to <paramref name="scenes"/> at its build index.</summary>
+    public static void Register(SceneCatalog scenes, SceneEntry scene) => scenes.Add(scene.BuildIndex, scene.Name, () => Build(scene));
+
+    private static void Build(SceneEntry scene)
+    {
+        // First, so the record is loaded before any controller of the scene starts.
+        if (scene.LoadsRecord) new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
+        scene.Build(scene);
+    }
+
+    /// <summary>Adds the shared pieces to <paramref name="scene"/>, whose canvases are
+    /// <paramref name="canvases"/>; returns the navigation controller its buttons use.</summary>
+    public static GoToSence Attach(SceneEntry scene, params GameObject[] canvases)
     {
         foreach (var canvas in canvases)
             if (canvas.GetComponent<AutoScreen>() == null) canvas.AddComponent(new AutoScreen());
         var nav = new GameObject("GoToSence");
         var go = nav.AddComponent(new GoToSence());
-        nav.AddComponent(new BackKey { button = wayBack });
-        if (organ != null) nav.AddComponent(new OrganAutosave { organ = organ });
+        nav.AddComponent(new BackKey { button = scene.WayBack });
+        if (scene.Save is { } save) nav.AddComponent(new SceneSaves { save = save });
         Music.Add();
         AudioLevels.Apply();
-        Ads.BannerAdManager.Add();
+        Ads.BannerAdManager.Add(scene);
         FocusRing.Add();
         KeyHelp.Add(canvases[^1]);
         return go;

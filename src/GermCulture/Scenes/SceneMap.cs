@@ -16,28 +16,51 @@ public static class SceneMap
     public const int Achievement = 10;
     public const int FirstTime = 11;
 
-    /// <summary>The scenes in build order; a new scene adds its line here, with the classes of
-    /// its shared state.</summary>
+    /// <summary>The scenes in build order, each declared whole: a new scene is one entry here
+    /// plus its art and controllers.</summary>
     public static readonly IReadOnlyList<SceneEntry> Entries =
     [
-        new(Opening, "Openning", OpeningScene.Build),
-        new(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build),
-        new(BrainScene.BuildIndex, BrainScene.Name, BrainScene.Build, [typeof(Cultures.Brain)]),
-        new(UnnamedScene.BuildIndex, UnnamedScene.Name, UnnamedScene.Build, [typeof(Cultures.Unnamed)]),
-        new(LungScene.BuildIndex, LungScene.Name, LungScene.Build, [typeof(Cultures.Lung)]),
-        new(StomachScene.BuildIndex, StomachScene.Name, StomachScene.Build, [typeof(Cultures.Stomach)]),
-        new(FootScene.BuildIndex, FootScene.Name, FootScene.Build, [typeof(Cultures.Foot)]),
-        new(Workshop, GermCulture.Workshop.WorkshopScene.Name, GermCulture.Workshop.WorkshopScene.Build, [typeof(GermCulture.Workshop.workshop)]),
-        new(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build),
-        new(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build),
-        new(GermCulture.Shop.ShopScene.BuildIndex, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build),
-        new(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build, [typeof(Creatures.ParasiticLabManager)]),
+        new(Opening, OpeningScene.Name, OpeningScene.Build),
+        new(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build) { LoadsRecord = true, WayBack = "GoOpeningScene" },
+        OrganEntry(BrainScene.Name, BrainScene.Build, State.Organs.Brain, typeof(Cultures.Brain)),
+        OrganEntry(UnnamedScene.Name, UnnamedScene.Build, State.Organs.Unnamed, typeof(Cultures.Unnamed)),
+        OrganEntry(LungScene.Name, LungScene.Build, State.Organs.Lung, typeof(Cultures.Lung)),
+        OrganEntry(StomachScene.Name, StomachScene.Build, State.Organs.Stomach, typeof(Cultures.Stomach)),
+        OrganEntry(FootScene.Name, FootScene.Build, State.Organs.Foot, typeof(Cultures.Foot)),
+        new(Workshop, GermCulture.Workshop.WorkshopScene.Name, GermCulture.Workshop.WorkshopScene.Build)
+        {
+            LoadsRecord = true,
+            Save = GermCulture.Workshop.WorkshopSave.All,
+            WayBack = "gotobody",
+            SharedState = [typeof(GermCulture.Workshop.workshop)],
+        },
+        new(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build) { WayBack = "gotobody" },
+        new(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build) { WayBack = "gotobody" },
+        new(GermCulture.Shop.ShopScene.BuildIndex, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build) { LoadsRecord = true, WayBack = "gotobody" },
+        new(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build)
+        {
+            WayBack = "GoToScenes2",
+            SharedState = [typeof(Creatures.ParasiticLabManager)],
+        },
     ];
+
+    // An organ's culture: the banner under it, the record loaded as it starts, the organ's one
+    // save every 30 seconds and on pause, the body map as its way back.
+    private static SceneEntry OrganEntry(string name, Action<SceneEntry> build, State.Organ organ, Type culture) =>
+        new(organ.BuildIndex, name, build)
+        {
+            Organ = organ,
+            Banner = true,
+            LoadsRecord = true,
+            Save = () => OrganVisit.SaveWhileShown(organ),
+            WayBack = organ.Name + "gotobody",
+            SharedState = [culture],
+        };
 
     public static SceneCatalog Create()
     {
         var scenes = new SceneCatalog();
-        foreach (var e in Entries) scenes.Add(e.BuildIndex, e.Name, e.Build);
+        foreach (var e in Entries) SceneKit.Register(scenes, e);
         return scenes;
     }
 }

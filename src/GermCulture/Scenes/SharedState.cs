@@ -17,5 +17,5 @@ public static class SharedState
     ];
 
     public static readonly IReadOnlyList<Type> Types =
-        [.. GameWide.Concat(SceneMap.Entries.SelectMany(e => e.SharedState ?? [])).Distinct()];
+        [.. GameWide.Concat(SceneMap.Entries.SelectMany(e => e.SharedState)).Distinct()];
 }

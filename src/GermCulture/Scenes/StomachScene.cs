@@ -6,5 +6,5 @@ public static class StomachScene
     public const int BuildIndex = 5;
     public const string Name = "Stomach";
 
-    public static void Build() => OrganScene.Build<Cultures.Stomach>(OrganMotif.Sac);
+    public static void Build(SceneEntry scene) => OrganScene.Build<Cultures.Stomach>(scene, OrganMotif.Sac);
 }

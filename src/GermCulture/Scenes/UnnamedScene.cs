@@ -6,5 +6,5 @@ public static class UnnamedScene
     public const int BuildIndex = 3;
     public const string Name = "Unnamed";
 
-    public static void Build() => OrganScene.Build<Cultures.Unnamed>(OrganMotif.Blobs);
+    public static void Build(SceneEntry scene) => OrganScene.Build<Cultures.Unnamed>(scene, OrganMotif.Blobs);
 }

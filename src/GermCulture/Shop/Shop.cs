@@ -61,14 +61,19 @@ public sealed class Shop : Behaviour
     {
         var item = BoostItems.Number(n);
         var price = PriceOf(n);
+        ref var stock = ref item.Stock();
+        // No upper limit but the number itself: a full counter takes no more GP, and says so.
+        if (stock == int.MaxValue)
+        {
+            ShowPanel(FailPanel, Localization.Get(item.NameKey),
+                ShopText.Format("IDS_SHOP_STOCK_FULL_BODY", NumberText.Format(stock)), Localization.Get("IDS_SHOP_STOCK_FULL"));
+            return;
+        }
         if (savedata.GP < price)
         {
             Refused(Localization.Get(item.NameKey), price);
             return;
         }
-        ref var stock = ref item.Stock();
-        // No upper limit but the number itself: a full counter takes no more GP.
-        if (stock == int.MaxValue) return;
         stock++;
         savedata.GP -= price;
         PlayHistory.Count(HistoryFields.SpentItem(n), price);
@@ -115,11 +120,12 @@ public sealed class Shop : Behaviour
     private static void Refused(string what, int price) =>
         ShowPanel(FailPanel, what, ShopText.Format("IDS_SHOP_NO_GP_BODY", NumberText.Format(price), NumberText.Format(savedata.GP)));
 
-    private static void ShowPanel(string path, string title, string detail)
+    private static void ShowPanel(string path, string title, string detail, string? verdict = null)
     {
         var panel = Templates.InstantiateUnderTag(path, Vector3.Zero, "Canvas");
         if (panel == null) return;
         var card = panel.transform.Find("Card");
+        if (verdict != null && card?.Find("Verdict")?.gameObject.GetComponent<Text>() is { } v) v.text = verdict;
         if (card?.Find("Item")?.gameObject.GetComponent<Text>() is { } t) t.text = title;
         if (card?.Find("Detail")?.gameObject.GetComponent<Text>() is { } d) d.text = detail;
     }

@@ -16,10 +16,8 @@ public static class ShopScene
     private static readonly Vector2 CardSize = new(505, 300);
     private const float HeaderY = 860, BalanceY = 748, FirstRowY = 470, RowStep = 316, ColumnX = 262;
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
-        new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
-
         var canvas = Ui.Canvas();
         Ui.Image(canvas, "Backdrop", Vector2.Zero, new Vector2(1080, 1920), Color.white, OpeningArt.Backdrop);
         var shop = new Shop();
@@ -51,7 +49,7 @@ public static class ShopScene
             Palette.ButtonPrimary, Palette.Night, 56), Key.H);
 
         new GameObject("Shop").AddComponent(shop);
-        nav = SceneKit.Attach("gotobody", null, canvas);
+        nav = SceneKit.Attach(scene, canvas);
     }
 
     private static Action BuyHandler(Shop shop, int n) => n switch

@@ -24,10 +24,8 @@ public static class WorkshopScene
     /// <summary>The tabs' names, as a player's script presses them.</summary>
     public static readonly IReadOnlyList<string> TabNames = [.. TabOperations(new workshop()).Select(a => a.Method.Name)];
 
-    public static void Build()
+    public static void Build(SceneEntry scene)
     {
-        new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
-
         var canvas = Ui.Canvas("Canvas", "Canvas");
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, WorkshopArt.Backdrop);
         var panel = Ui.Image(canvas, "panel", (Vector2)new Vector2(workshop.PagePosition.X, workshop.PagePosition.Y), PageSize,
@@ -36,7 +34,7 @@ public static class WorkshopScene
         panel.outlineColor = Palette.PanelRim;
 
         var ui = Ui.Canvas("UI", "UI");
-        var nav = SceneKit.Attach("gotobody", null, canvas, ui);
+        var nav = SceneKit.Attach(scene, canvas, ui);
         var w = new workshop();
 
         // ---- Top bar: the way back, the title, the germ count ----

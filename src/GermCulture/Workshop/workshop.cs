@@ -9,14 +9,13 @@ namespace GermCulture.Workshop;
 /// bar, the germ count and the chance of the next upgrade. Feeding (the hold icons of the organ
 /// pages) lowers the points; once they reach 0 the controller makes an upgrade attempt by
 /// itself. It opens one organ page at a time and ends the first-play guide. Everything it
-/// changes is saved when the workshop is left, paused or closed, after every attempt and
-/// every <see cref="AutosaveInterval"/> seconds while it is shown.
+/// changes is saved when the workshop is left and after every attempt; its scene entry saves it
+/// every 30 seconds while it is shown and as the game goes to the background.
 /// </summary>
 public sealed class workshop : Behaviour
 {
     /// <summary>The fill bar runs from this far below its place (empty) up to its place (full).</summary>
     public const float BarTravel = 390;
-    public const float AutosaveInterval = 30;
     public const string PointTextTemplate = "Prefabs/UI/PointText3";
     public static readonly Vector3 PagePosition = new(0, 265, 0);
     public static readonly Vector3 PointTextPosition = new(240, -120, 0);
@@ -39,7 +38,6 @@ public sealed class workshop : Behaviour
 
     private readonly NumberText _count = new(), _level = new(), _missing = new();
     private bool _showingTop;
-    private float _sinceSave;
 
     public override void Start()
     {
@@ -73,14 +71,6 @@ public sealed class workshop : Behaviour
 
         if (savedata.FlasksLevel < FlaskLevelTable.Top && savedata.FlaskPoint <= 0) FlaskLevelUp();
         chageColor();
-
-        _sinceSave += Time.deltaTime;
-        if (_sinceSave >= AutosaveInterval) Save();
-    }
-
-    public override void OnApplicationPause(bool pause)
-    {
-        if (pause) Save();
     }
 
     /// <summary>Where the bar stands for <paramref name="fed"/> of <paramref name="cost"/>
@@ -219,9 +209,5 @@ public sealed class workshop : Behaviour
     }
 
     /// <summary>Stores everything the workshop changed; runs before the workshop is left.</summary>
-    public void Save()
-    {
-        _sinceSave = 0;
-        WorkshopSave.All();
-    }
+    public void Save() => WorkshopSave.All();
 }

@@ -26,17 +26,20 @@ public sealed class BannerTests
         Assert.Equal(shown, w.Stage.BannerVisible);
     }
 
+    // Guards a scene showing adverts because nobody listed it: the banner goes by the scene's
+    // own entry, and a scene the map does not hold shows none.
     [Theory]
-    [InlineData("Brain", true)]
-    [InlineData("Foot", true)]
-    [InlineData("BrainFrist", false)]
-    [InlineData("Openning", false)]
-    [InlineData("body", false)]
-    [InlineData("achievement", false)]
-    public void Banner_free_scenes_go_by_name(string scene, bool shown)
+    [InlineData(SceneMap.Brain, true)]
+    [InlineData(SceneMap.Foot, true)]
+    [InlineData(SceneMap.FirstTime, false)]
+    [InlineData(SceneMap.Opening, false)]
+    [InlineData(SceneMap.Body, false)]
+    [InlineData(SceneMap.Achievement, false)]
+    [InlineData(40, false)]
+    public void The_banner_goes_by_the_scenes_declaration(int scene, bool shown)
     {
         savedata.bannershow = 0;
-        Assert.Equal(shown, BannerAdManager.ShowsBanner(scene));
+        Assert.Equal(shown, BannerAdManager.ShowsBanner(SceneMap.Entries.FirstOrDefault(e => e.BuildIndex == scene)));
     }
 
     [Fact]

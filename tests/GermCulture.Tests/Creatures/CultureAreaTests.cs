@@ -1,4 +1,5 @@
 using GermCulture.Creatures;
+using GermCulture.Cultures;
 using GermCulture.Platform.Hosting;
 using GermCulture.Scenes;
 
@@ -37,6 +38,8 @@ public sealed class CultureAreaTests
             Prefs.SetInt("fristplay", 1);
             host.LoadScene(SceneMap.Brain);
             host.Finger.Press(GameObject.Find("ADGerm")!.GetComponent<Button>()!);
+            host.RunFor(25); // the fill's video, watched to its end
+            Assert.Equal(50, Brain.real);
             host.Finger.Press(GameObject.Find("AntiBodyBug")!.GetComponent<Button>()!);
             var dish = RectOf("CultureArea");
             var buttons = Actions.Select(RectOf).ToArray();

@@ -233,7 +233,7 @@ public class GermCollectionTests
     {
         using var host = TestGame.Start();
         host.LoadScene(1);
-        host.Engine.Scenes.Add(41, "Elsewhere", GermCulture.Scenes.LungScene.Build);
+        GermCulture.Scenes.SceneKit.Register(host.Engine.Scenes, GermCulture.Scenes.SceneMap.Entries[GermCulture.Scenes.SceneMap.Lung] with { BuildIndex = 41, Name = "Elsewhere" });
         host.LoadScene(41);
         var culture = GameObject.Find("LungCulture")!.GetComponent<Lung>()!;
         culture.Build();

@@ -43,7 +43,7 @@ public sealed class OrganSaveTests : IDisposable
                 _game.Engine.SetPaused(true);
                 break;
             case "autosave":
-                _game.RunFor(OrganAutosave.Interval);
+                _game.RunFor(SceneSaves.Interval);
                 KillOneAfterTheCopy();
                 // What the autosave runs; its own frame copies the count before it, so the kill
                 // after the copy is placed by hand.

@@ -190,7 +190,7 @@ public class WaveAndActionTests
         w.Enter(4);
         var c = w.Controller<Lung>();
         for (var i = 0; i < alive; i++) c.Build();
-        w.Press("ADGerm");
+        c.ADGerm(); // what the watched video gives (its button starts the video)
         Assert.Equal(50, Lung.real);
         Assert.Equal(alive + spawned, w.Germs.Count);
     }

@@ -20,7 +20,7 @@ public sealed class SceneListTests
     public void Each_scene_brings_its_shared_state_into_the_dump_and_the_reset()
     {
         foreach (var entry in SceneMap.Entries)
-            foreach (var t in entry.SharedState ?? [])
+            foreach (var t in entry.SharedState)
                 Assert.Contains(t, SharedState.Types);
         Assert.Contains(typeof(GermCulture.Cultures.Foot), SharedState.Types);
         Assert.Equal(typeof(GermCulture.State.savedata), SharedState.Types[0]);

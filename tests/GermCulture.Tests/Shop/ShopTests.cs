@@ -137,6 +137,23 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((100, 0), (_w.Store.GetInt("GP"), _w.Store.GetInt("bannershow")));
     }
 
+    // Guards a buy button that did nothing and said nothing at a full stock. Tested with too few
+    // GP as well: a full stock is the truer answer either way.
+    [Theory]
+    [InlineData(1000)]
+    [InlineData(10)]
+    public void A_full_stock_says_so_and_takes_no_GP(int gp)
+    {
+        OpenShop(gp, ("SpeedUpItem1", int.MaxValue));
+        var writes = _w.Store.Writes.Count;
+        _w.Tap("ItemAdd1");
+        var card = _w.Object("BuyItemFailPanel").transform.Find("Card")!;
+        Assert.Equal(Localization.Get("IDS_SHOP_STOCK_FULL"), card.Find("Verdict")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(ShopText("IDS_SHOP_STOCK_FULL_BODY", GermCulture.Cultures.NumberText.Format(int.MaxValue)), card.Find("Detail")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal((gp, int.MaxValue), (savedata.GP, savedata.SpeedUpItem1));
+        Assert.Equal(writes, _w.Store.Writes.Count);
+    }
+
     // Guards the largest balance spilling out of its pill or being abbreviated where it fits.
     [Fact]
     public void The_balance_shows_every_digit_of_the_largest_GP()

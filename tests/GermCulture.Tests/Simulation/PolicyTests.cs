@@ -62,4 +62,48 @@ public sealed class PolicyTests
         Simulator.Run(new SimulationOptions { Days = 1 }, policy);
         Assert.Equal("yes", GermCulture.Platform.Services.Store.GetString("probe"));
     }
+
+    // Guards a policy asking for hours of work (each loop was capped, their nesting not) and a
+    // nesting deep enough to overflow the stack (exit 134).
+    [Theory]
+    [InlineData("repeat 10000\n repeat 10000\n repeat 10000\n if GP < 0\n end\n end\n end\n end", 5, "more than 5,000 commands")]
+    [InlineData("stay 99999d", 2, "plays longer than the 1 simulated day")]
+    [InlineData("enter brain\n stay 25h notap", 3, "plays longer than the 1 simulated day")]
+    public void A_policy_asking_for_more_work_than_its_days_hold_is_stopped(string commands, int line, string cause)
+    {
+        var policy = Policy.Parse("test", $"every 1d at 09:00\n {commands}\nend\n");
+        var e = Assert.Throws<PolicyException>(() => Simulator.Run(new SimulationOptions { Days = 1 }, policy));
+        Assert.Equal(line, e.Line);
+        Assert.Contains(cause, e.Message);
+    }
+
+    [Fact]
+    public void Blocks_nested_too_deep_are_refused_when_read()
+    {
+        var deep = string.Concat(Enumerable.Repeat("repeat 1\n", 100_000)) + string.Concat(Enumerable.Repeat("end\n", 100_000));
+        var e = Assert.Throws<PolicyException>(() => Policy.Parse("test", "every 1d\n" + deep + "end\n"));
+        Assert.Equal(Policy.MaxNesting + 2, e.Line);
+        Assert.Contains("nest more than", e.Message);
+        Policy.Parse("test", "every 1d\n" + string.Concat(Enumerable.Repeat("repeat 1\n", Policy.MaxNesting)) + string.Concat(Enumerable.Repeat("end\n", Policy.MaxNesting + 1)));
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(GermCulture.Tests.Platform.HostileFiles.Kinds), MemberType = typeof(GermCulture.Tests.Platform.HostileFiles))]
+    public void A_policy_file_that_is_no_plain_file_is_refused(string kind)
+    {
+        var dir = Directory.CreateTempSubdirectory("germ-policy-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "player.policy");
+            GermCulture.Tests.Platform.HostileFiles.Make(kind, path);
+            var error = new StringWriter();
+            var status = GermCulture.Tests.Platform.HostileFiles.WithinSeconds(() => SimulationCommand.Run(new SimulationOptions { Days = 1, Policy = path }, new StringWriter(), error));
+            Assert.Equal(2, status);
+            Assert.Contains("cannot read policy", error.ToString());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -79,4 +79,51 @@ public sealed class SimulatorTests
         Assert.Equal(2, SimulationCommand.Run(new SimulationOptions { Days = 1, Policy = "lazy" }, new StringWriter(), error));
         Assert.Contains("no policy named lazy", error.ToString());
     }
+
+    // Guards a whole run lost to a report with nowhere to go (found only after the run), and a
+    // folder of other files silently written over.
+    [Theory]
+    [InlineData("file", false, "is a file")]
+    [InlineData("full folder", false, "holds files already")]
+    [InlineData("under a file", false, "cannot be written")]
+    public void An_out_folder_that_cannot_take_the_report_is_refused_before_the_run(string kind, bool overwrite, string cause)
+    {
+        var dir = Directory.CreateTempSubdirectory("germ-sim-out-").FullName;
+        try
+        {
+            var target = Path.Combine(dir, "report");
+            switch (kind)
+            {
+                case "file": File.WriteAllText(target, "mine"); break;
+                case "full folder": Directory.CreateDirectory(target); File.WriteAllText(Path.Combine(target, "notes.txt"), "mine"); break;
+                case "under a file": File.WriteAllText(Path.Combine(dir, "plain"), "mine"); target = Path.Combine(dir, "plain", "report"); break;
+            }
+            var output = new StringWriter();
+            var error = new StringWriter();
+            Assert.Equal(1, SimulationCommand.Run(new SimulationOptions { Days = 1, OutDir = target, Overwrite = overwrite }, output, error));
+            Assert.Contains(cause, error.ToString());
+            Assert.Equal("", output.ToString()); // nothing was run
+            if (kind == "full folder") Assert.Equal(["notes.txt"], Directory.GetFiles(target).Select(Path.GetFileName));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Overwrite_writes_the_report_into_a_folder_of_an_older_one()
+    {
+        var dir = Directory.CreateTempSubdirectory("germ-sim-out-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "report.txt"), "an older run");
+            Assert.Equal(0, SimulationCommand.Run(new SimulationOptions { Days = 1, OutDir = dir, Overwrite = true }, new StringWriter(), new StringWriter()));
+            Assert.Contains("Flask level", File.ReadAllText(Path.Combine(dir, "report.txt")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

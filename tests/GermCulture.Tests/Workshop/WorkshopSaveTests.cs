@@ -59,7 +59,7 @@ public sealed class WorkshopSaveTests : IDisposable
     public void While_shown_it_is_stored_every_30_seconds()
     {
         Feed(2);
-        _bench.Frames((int)(workshop.AutosaveInterval / WorkshopBench.Dt) + 2);
+        _bench.Frames((int)(GermCulture.Scenes.SceneSaves.Interval / WorkshopBench.Dt) + 2);
         AssertStored(2);
     }
 
