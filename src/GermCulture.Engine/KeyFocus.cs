@@ -134,7 +134,7 @@ public sealed class KeyFocus
             return;
         }
         var order = InOrder(engine);
-        Show(order.FirstOrDefault(o => o.GetComponent<Focusable>() is { first: true }) ?? order.FirstOrDefault());
+        Show(order.FirstOrDefault(IsFirst) ?? order.FirstOrDefault());
     }
 
     private void StepInOrder(Engine engine, int by)
@@ -207,6 +207,8 @@ public sealed class KeyFocus
             _visited.Clear();
             fresh = all.Where(o => o != Current).ToList();
         }
+        // Those marked first (an antibody among the germs) come before the rest.
+        if (fresh.Any(IsFirst)) fresh = fresh.Where(IsFirst).ToList();
         if (fresh.Count == 0)
         {
             if (all.Count > 0) Show(all[0]);
@@ -230,7 +232,7 @@ public sealed class KeyFocus
             return near;
         }
         var order = InOrder(engine);
-        var next = order.FirstOrDefault(o => o.GetComponent<Focusable>() is { first: true }) ?? order.FirstOrDefault();
+        var next = order.FirstOrDefault(IsFirst) ?? order.FirstOrDefault();
         if (next != null) _lastAt = Finger.CentreOf(next);
         return next;
     }
@@ -261,6 +263,8 @@ public sealed class KeyFocus
         foreach (var o in Walk(engine))
             if (IsFocusable(o, roaming) && Reaches(engine, o, out _)) yield return o;
     }
+
+    private static bool IsFirst(GameObject o) => o.GetComponent<Focusable>() is { first: true };
 
     private static bool IsFocusable(GameObject o, bool roaming)
     {

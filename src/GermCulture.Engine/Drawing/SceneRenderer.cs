@@ -16,7 +16,9 @@ public static class SceneRenderer
     {
         Lifted.Clear();
         foreach (var r in engine.SceneRoots) DrawTree(r, painter, null);
-        foreach (var r in engine.KeptRoots) DrawTree(r, painter, null);
+        var top = engine.OnTop;
+        foreach (var r in engine.KeptRoots)
+            if (r != top) DrawTree(r, painter, null);
         for (var i = 0; i < Lifted.Count; i++)
         {
             var (panel, clip) = Lifted[i];
@@ -25,6 +27,8 @@ public static class SceneRenderer
             painter.SetClip(null);
         }
         Lifted.Clear();
+        // Over the modals too: the focus ring marks a panel's control.
+        if (top != null) DrawTree(top, painter, null);
     }
 
     private static void DrawTree(GameObject o, IPainter p, Rect? clip, bool lifted = false)

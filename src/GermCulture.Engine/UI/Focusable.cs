@@ -3,7 +3,8 @@ namespace GermCulture.Platform.UI;
 /// <summary>Marks an object that the keys can focus and press though it is not a button (an
 /// icon that is held), or a button the focus starts on (<see cref="first"/>). A roaming one (a
 /// creature walking about) is left out of the Tab order and reached by
-/// <see cref="KeyFocus.RoamingKeys"/> instead, nearest first.</summary>
+/// <see cref="KeyFocus.RoamingKeys"/> instead, nearest first (a roaming one marked first before
+/// the others).</summary>
 public sealed class Focusable : Component
 {
     public bool roaming;

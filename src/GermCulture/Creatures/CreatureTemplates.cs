@@ -132,7 +132,7 @@ public static class CreatureTemplates
         var sound = body.AddComponent(new AudioSource { clip = "gpget" });
         body.AddComponent(new AntibodyHit());
         var trigger = body.AddComponent(new PointerTrigger());
-        body.AddComponent(new Focusable { roaming = true });
+        body.AddComponent(new Focusable { roaming = true, first = true }); // the threat before the germs
         var antibody = body.AddComponent(new RandomMoveAntibody
         {
             speed = AntibodySpeed,

@@ -62,6 +62,7 @@ public static class FirstTimeScene
 
         var next = LocalizedUi.Button(page, "Next", "IDS_FIRST_NEXT", new Vector2(320, -260), new Vector2(260, 100), static () => { },
             Palette.ButtonPrimary, Palette.Night, 42);
+        next.gameObject.AddComponent(new Focusable { first = true });
         var previous = LocalizedUi.Button(page, "Previous", "IDS_FIRST_PREVIOUS", new Vector2(-320, -260), new Vector2(260, 100), static () => { },
             Palette.ButtonSecondary, Palette.Cream, 42);
         var dots = new Image[FirstTimeGuide.Pages];

@@ -42,7 +42,7 @@ public sealed class FocusRing : Behaviour, IDrawable
         var box = new Rect(area.x - Gap, area.y - Gap, area.width + 2 * Gap, area.height + 2 * Gap);
         // A control as large as the screen (a card closed by a tap) is ringed inside its edge.
         box = box.Intersect(new Rect(Screen.x + Inset, Screen.y + Inset, Screen.width - 2 * Inset, Screen.height - 2 * Inset));
-        var corner = MathF.Min(box.width, box.height) * 0.3f;
+        var corner = MathF.Min(MathF.Min(box.width, box.height) * 0.3f, 44);
         var outer = new Rect(box.x - 3, box.y - 3, box.width + 6, box.height + 6);
         p.RoundedRectOutline(outer, corner + 3, Width + 7, Palette.Night.WithAlpha(0.65f));
         p.RoundedRectOutline(box, corner, held ? Width + 4 : Width, rim);

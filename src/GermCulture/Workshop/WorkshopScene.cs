@@ -140,6 +140,9 @@ public static class WorkshopScene
         var final = LocalizedUi.Button(card, "Final", "IDS_GUIDE_FINAL", new Vector2(300, -140), new Vector2(280, 90),
             w.Final, Palette.Gold, Palette.Night, 38);
         final.onClick.AddListener(() => root.SetActive(false));
+        // The guide's way on is where the keys start.
+        guide.next.AddComponent(new Focusable { first = true });
+        final.gameObject.AddComponent(new Focusable { first = true });
         guide.final = final.gameObject;
         root.AddComponent(guide);
         root.SetActive(false);

@@ -192,4 +192,85 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Equal("en", Prefs.GetString("Language"));
         Assert.Equal(KeyInput.None, _game.Keys.Input); // nothing stays held after the command
     }
+
+    [Fact]
+    public void An_achievement_is_claimed_and_an_item_bought_with_the_keys_alone()
+    {
+        _game.LoadScene(SceneMap.Body); // the first run's seeding
+        Prefs.SetInt(Keys.fristplay, 1);
+        Prefs.SetInt(Keys.FlasksLevel, 15); // achievement 3 is reached
+        Prefs.SetInt(Keys.GP, 250);
+        _game.LoadScene(SceneMap.Body);
+        _game.Keys.Press(K.A);
+        _game.Frame(1f / 60);
+        Assert.Equal(SceneMap.Achievement, _game.Engine.ActiveScene.buildIndex);
+
+        // Down goes from row to row; past the list's box it scrolls the list first.
+        Key(K.Down);
+        for (var i = 0; i < 40 && Focus.Current?.name != "Achievementsuccessed3"; i++)
+        {
+            Key(K.Down);
+            _game.RunFor(0.3);
+        }
+        Assert.Equal("Achievementsuccessed3", Focus.Current?.name);
+        var gp = savedata.GP;
+        Key(K.Enter);
+        Assert.True(savedata.GP > gp, "the claim paid nothing");
+        _game.RunFor(0.5);
+        // The congratulation takes the ring; Enter closes it.
+        Assert.Equal("CloseSuccess", Focus.Current?.name);
+        Key(K.Enter);
+        Assert.False(GameObject.Find("CloseSuccess") is { activeInHierarchy: true });
+
+        Key(K.H);
+        _game.Frame(1f / 60);
+        Key(K.S);
+        _game.Frame(1f / 60);
+        Assert.Equal(SceneMap.Shop, _game.Engine.ActiveScene.buildIndex);
+        TabTo("ItemAdd2");
+        gp = savedata.GP;
+        Key(K.Enter);
+        Assert.Equal(1, savedata.SpeedUpItem2);
+        Assert.True(savedata.GP < gp);
+        _game.RunFor(0.5);
+        Assert.Equal("CloseBuyItemPanel", Focus.Current?.name);
+        Key(K.Enter);
+        Assert.False(GameObject.Find("CloseBuyItemPanel") is { activeInHierarchy: true });
+    }
+
+    /// <summary>Records which object each drawn part belongs to, in drawing order.</summary>
+    private sealed class OrderRecorder : IPainter
+    {
+        public readonly List<string> Owners = [];
+        public void DrawPart(IDrawable part, GameObject owner) => Owners.Add(owner.name);
+        public void SetClip(Rect? area) { }
+        public void Rect(Rect r, Color c) { }
+        public void RoundedRect(Rect r, float radius, Color c) { }
+        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) { }
+        public void Circle(Vector2 center, float radius, Color c) { }
+        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) { }
+        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) { }
+        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public void Line(Vector2 a, Vector2 b, float thickness, Color c) { }
+        public void Gradient(Rect r, Color bottom, Color top) { }
+        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) { }
+        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
+        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
+    }
+
+    [Fact]
+    public void The_ring_jumps_to_an_opened_panel_and_is_drawn_over_it()
+    {
+        EnterBody();
+        Key(K.D1);
+        _game.Frame(1f / 60);
+        Key(K.Tab);
+        Key(K.C); // the first wave's explanation, a modal panel
+        _game.Frame(1f / 60);
+        Assert.Equal("FinalfristAntibody", Focus.Current?.name);
+        var painter = new OrderRecorder();
+        SceneRenderer.Draw(_game.Engine, painter);
+        Assert.Equal("FocusRing", painter.Owners[^1]);
+        Assert.True(painter.Owners.IndexOf("fristAntibody") < painter.Owners.Count - 1);
+    }
 }

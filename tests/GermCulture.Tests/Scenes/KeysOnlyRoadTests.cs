@@ -109,7 +109,8 @@ public sealed class KeysOnlyRoadTests : IDisposable
         hands.Press(0);
         Assert.True(_game.RunUntil(() => GameObject.FindWithTag("Antibody") != null, 5), "no antibody came");
         var gp = savedata.GP;
-        for (var i = 0; i < 30 && Focus.Current?.tag != "Antibody"; i++) hands.Roam();
+        // The antibody comes first among the creatures.
+        hands.Roam();
         Assert.Equal("Antibody", Focus.Current!.tag);
         for (var tap = 0; tap < 12; tap++) hands.Press(0);
         Assert.Equal(gp + 1, savedata.GP);
