@@ -115,7 +115,7 @@ public sealed class RewardedAdManger : Behaviour
         Debug.Log("HandleRewardedAdRewarded event received for " + reward.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + reward.Type);
         using (Prefs.Batch())
         {
-            Prefs.SetInt(Keys.GP, savedata.GP);
+            RecordStore.SaveGP();
             PlayHistory.Count(HistoryFields.Videos);
             PlayHistory.Note(HistoryFields.EarnedVideo, RewardGP);
         }

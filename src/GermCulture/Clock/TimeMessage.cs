@@ -149,7 +149,7 @@ public static class TimeMessage
         if (savedata.AchievementShowTip != 0) return;
         if ((now - raised).Days < 1) return;
         savedata.AchievementShowTip = 1;
-        Prefs.SetInt(Keys.AchievementShowTip, 1);
+        RecordStore.Save(Keys.AchievementShowTip);
         Prefs.SetString(Keys.AchievementShowTime, DateText.Format(now));
     }
 

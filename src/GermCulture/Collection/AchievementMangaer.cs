@@ -135,7 +135,7 @@ public sealed class AchievementMangaer : Behaviour
         GPUP?.Play(RewardState);
         savedata.GP = Saturating.Add(savedata.GP, GPpoint);
         using var batch = Prefs.Batch();
-        Prefs.SetInt(Keys.GP, savedata.GP);
+        RecordStore.SaveGP();
         PlayHistory.Note(HistoryFields.EarnedAchievement, GPpoint);
     }
 

@@ -70,7 +70,7 @@ public sealed class LongPressEffect3 : Behaviour, IPointerDownHandler, IPointerU
         VirusNum = GermCounters.Stock(kind) -= 1;
         using (Prefs.Batch())
         {
-            Prefs.SetInt(Keys.AllGermTotal(kind), VirusNum);
+            RecordStore.Save(Keys.AllGermTotal(kind));
             Prefs.SetInt(PlacementKey(name), NowNum);
         }
         var germ = Templates.InstantiateUnderTag(PlacedGermTemplate, Vector3.Zero, "Canvas");

@@ -74,7 +74,7 @@ public sealed class RandomMoveAntibody : Behaviour
         Saturating.Increment(ref savedata.GP);
         using (Prefs.Batch())
         {
-            Prefs.SetInt(Keys.GP, savedata.GP);
+            RecordStore.SaveGP();
             PlayHistory.Count(HistoryFields.Antibodies);
             PlayHistory.Note(HistoryFields.EarnedAntibody, 1);
         }

@@ -78,8 +78,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         if (savedata.FlasksLevel == 0)
         {
             savedata.FlasksLevel = 1;
-            LongText.Write(Keys.FlaskPoint2, 250000);
-            LongText.Write(Keys.startFlaskPoint2, 250000);
+            RecordStore.Put(Keys.FlaskPoint2, 250000);
+            RecordStore.Put(Keys.startFlaskPoint2, 250000);
             SaveLoadData.saveData();
         }
         TSelf.LevelCopy = savedata.FlasksLevel;
@@ -268,8 +268,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         using var batch = Prefs.Batch();
         Prefs.SetInt(Profile.VirustotalKey, virustotal);
         for (var i = 0; i < Profile.LiveCountKeys.Count; i++) Prefs.SetInt(Profile.LiveCountKeys[i], TSelf.LiveCount(i));
-        Prefs.SetInt(Keys.SceneIndex, Profile.BuildIndex);
-        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
+        RecordStore.Put(Keys.SceneIndex, Profile.BuildIndex);
+        RecordStore.SaveGermCount();
     }
 
     /// <summary>The load step: the culture's stored counts, then the germ count.</summary>
@@ -398,7 +398,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         savedata.GP -= KillAllPrice;
         AllKill = 1;
         using var batch = Prefs.Batch();
-        Prefs.SetInt(Keys.GP, savedata.GP);
+        RecordStore.SaveGP();
         PlayHistory.Note(HistoryFields.SpentKillAll, KillAllPrice);
     }
 
@@ -417,13 +417,13 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public void FinalfristUseItem()
     {
         savedata.fristUseItem = 1;
-        Prefs.SetInt(Keys.fristUseItem, 1);
+        RecordStore.Save(Keys.fristUseItem);
     }
 
     public void FinalfristAntibody()
     {
         savedata.fristAntibody = 1;
-        Prefs.SetInt(Keys.fristAntibody, 1);
+        RecordStore.Save(Keys.fristAntibody);
     }
 
     private static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);

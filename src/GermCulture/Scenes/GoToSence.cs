@@ -57,7 +57,7 @@ public sealed class GoToSence : Behaviour
     {
         SceneManager.LoadScene(savedata.SceneIndex);
         SaveLoadData.saveData();
-        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
+        RecordStore.SaveGermCount();
     }
 
     private static void LeaveFor(int scene, Organ organ)
@@ -71,7 +71,7 @@ public sealed class GoToSence : Behaviour
         SceneManager.LoadScene(SceneMap.Achievement);
         OrganVisit.Leave(organ);
         savedata.AchievementShowTip = 0;
-        Prefs.SetInt(Keys.AchievementShowTip, 0);
+        RecordStore.Save(Keys.AchievementShowTip);
     }
 
     /// <summary>The ways out of an organ's culture in the nav bar's order: the body map, the

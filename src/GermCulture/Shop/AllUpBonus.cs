@@ -23,7 +23,7 @@ public static class AllUpBonus
     {
         var amount = Amount();
         savedata.m_virusNum4 = Saturating.Add(savedata.m_virusNum4, amount);
-        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
+        RecordStore.SaveGermCount();
         return amount;
     }
 }

@@ -99,18 +99,14 @@ public sealed class Shop : Behaviour
         savedata.GP -= AntiAD;
         savedata.bannershow = 1;
         ShowPanel(SuccessPanel, Localization.Get("IDS_SHOP_NO_BANNER"), Localization.Get("IDS_SHOP_NO_BANNER_DONE"));
-        using var batch = Prefs.Batch();
-        Prefs.SetInt(Keys.bannershow, 1);
-        Prefs.SetInt(Keys.GP, savedata.GP);
+        RecordStore.Save(Keys.bannershow, Keys.GP);
         PlayHistory.Note(HistoryFields.SpentBanner, AntiAD);
     }
 
     /// <summary>Stores the seven stock counters and the balance, in the table's order.</summary>
     public void saveItemGP()
     {
-        using var batch = Prefs.Batch();
-        foreach (var item in BoostItems.All) Prefs.SetInt(item.Key, item.Stock());
-        Prefs.SetInt(Keys.GP, savedata.GP);
+        RecordStore.Save([.. BoostItems.All.Select(i => i.Key), Keys.GP]);
         PlayHistory.Saved();
     }
 

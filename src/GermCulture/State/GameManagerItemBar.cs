@@ -95,7 +95,7 @@ public partial class GameManager
         stock--;
         using (Prefs.Batch())
         {
-            Prefs.SetInt(item.Key, stock);
+            RecordStore.Save(item.Key);
             var added = AllUpBonus.Grant();
             if (AllUpAmount != null) AllUpAmount.text = ShopText.Format("IDS_ALLUP_GAIN", NumberText.Format(added));
         }
@@ -114,9 +114,7 @@ public partial class GameManager
         savedata.SeeAD = "true";
         using var batch = Prefs.Batch();
         TimeMessage.SetGPDateTime();
-        Prefs.SetString(Keys.SeeAD, "true");
-        Prefs.SetInt(Keys.ADeffect, item.Effect);
-        Prefs.SetInt(item.Key, stock);
+        RecordStore.Save(Keys.SeeAD, Keys.ADeffect, item.Key);
     }
 
     /// <summary>Opens the help panel about items.</summary>

@@ -63,10 +63,10 @@ public sealed class MainManager : Behaviour
         TimeMessage.SetDateTime();
 
         savedata.m_virusNum4 = StartingGerms;
-        LongText.Write(Keys.m_virusNum2, StartingGerms);
+        RecordStore.SaveGermCount();
         Prefs.SetInt(Keys.AntibodyShowTotel(Organs.Brain), FirstOrganDoorCredit);
         savedata.AchievementShowTip = 1;
-        Prefs.SetInt(Keys.AchievementShowTip, 1);
+        RecordStore.Save(Keys.AchievementShowTip);
         savedata.Adsshow = 1;
         Prefs.SetInt(Keys.Adsshow, 1);
         var now = Services.Clock.Now;
@@ -77,9 +77,7 @@ public sealed class MainManager : Behaviour
         savedata.fristplay = 0;
         savedata.fristAntibody = 0;
         savedata.fristUseItem = 0;
-        Prefs.SetInt(Keys.fristplay, 0);
-        Prefs.SetInt(Keys.fristAntibody, 0);
-        Prefs.SetInt(Keys.fristUseItem, 0);
+        RecordStore.Save(Keys.fristplay, Keys.fristAntibody, Keys.fristUseItem);
 
         foreach (var key in Keys.Placements()) Prefs.SetInt(key, 0);
     }
@@ -89,16 +87,15 @@ public sealed class MainManager : Behaviour
     {
         using var _ = Prefs.Batch();
         savedata.FlasksLevel = 1;
-        LongText.Write(Keys.FlaskPoint2, SeedFlaskPoints);
-        LongText.Write(Keys.startFlaskPoint2, SeedFlaskPoints);
-        // The bulk save below rewrites this from the record's field, which wins.
-        Prefs.SetInt(Keys.successNumber, SeedSuccessNumber);
+        // Stored only: the workshop reads them as it starts.
+        RecordStore.Put(Keys.FlaskPoint2, SeedFlaskPoints);
+        RecordStore.Put(Keys.startFlaskPoint2, SeedFlaskPoints);
         SaveLoadData.saveData();
     }
 
     /// <summary>Remembers the body map as the scene to go back to.</summary>
     public void savedate()
     {
-        Prefs.SetInt(Keys.SceneIndex, 1);
+        RecordStore.Put(Keys.SceneIndex, Scenes.SceneMap.Body);
     }
 }

@@ -5,7 +5,6 @@ namespace GermCulture.State;
 public sealed class SaveLoadData : Behaviour
 {
     private static readonly RecordField[] LoadFields = [.. Keys.LoadList.Select(RecordFields.Get)];
-    private static readonly RecordField[] SaveFields = [.. Keys.SaveList.Select(RecordFields.Get)];
 
     public override void Start()
     {
@@ -31,7 +30,7 @@ public sealed class SaveLoadData : Behaviour
     public static void saveData()
     {
         using var _ = Prefs.Batch();
-        foreach (var f in SaveFields) f.Save();
+        RecordStore.SaveBulk();
         PlayHistory.Saved();
     }
 }

@@ -10,15 +10,11 @@ public static class WorkshopSave
     public static void All()
     {
         using var _ = Prefs.Batch();
-        LongText.Write(Keys.m_virusNum2, savedata.m_virusNum4);
+        RecordStore.SaveGermCount();
         FlaskPoints();
         SaveLoadData.saveData();
     }
 
     /// <summary>The flask points still missing and the level's whole cost.</summary>
-    public static void FlaskPoints()
-    {
-        LongText.Write(Keys.FlaskPoint2, savedata.FlaskPoint);
-        LongText.Write(Keys.startFlaskPoint2, savedata.startFlaskPoint);
-    }
+    public static void FlaskPoints() => RecordStore.SaveFlaskPoints();
 }

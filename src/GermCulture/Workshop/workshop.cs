@@ -205,7 +205,7 @@ public sealed class workshop : Behaviour
     public void Final()
     {
         savedata.fristplay = 1;
-        Prefs.SetInt(Keys.fristplay, 1);
+        RecordStore.Save(Keys.fristplay);
     }
 
     /// <summary>Stores everything the workshop changed; runs before the workshop is left.</summary>
