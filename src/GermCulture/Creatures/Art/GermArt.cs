@@ -113,7 +113,7 @@ public static class GermArt
         var at = new Vector2(r.center.X, r.center.Y + f * 140);
         var size = r.height * (f < 0.15f ? 0.6f + f * 3 : 1.05f);
         var a = (f < 0.7f ? 1 : 1 - (f - 0.7f) / 0.3f) * tint.a;
-        var text = "+" + gain.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var text = "+" + Cultures.NumberText.Format(gain);
         p.Text(text, at + new Vector2(3, -3), size, new Color(0.1f, 0.08f, 0.02f, 0.7f * a));
         p.Text(text, at, size, Palette.Gold.WithAlpha(a));
     });
