@@ -133,7 +133,7 @@ public sealed class RecordWritersTests
         press OnEnterDownADeffect7
         press AllUpPopupOK
         press ADGerm
-        run 1s
+        run 21s
         press AllGremKill
         run 35s
         pause
