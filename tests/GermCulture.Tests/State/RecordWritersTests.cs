@@ -132,10 +132,9 @@ public sealed class RecordWritersTests
         press FinalfristUseItem
         press OnEnterDownADeffect7
         press AllUpPopupOK
-        press ADGerm
-        run 1s
+        run 65s
         press AllGremKill
-        run 35s
+        run 1s
         pause
         resume
         press LungGoBookScene
