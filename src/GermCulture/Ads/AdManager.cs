@@ -30,6 +30,8 @@ public sealed class AdManager : Behaviour
         idInterstitial = AdSettings.interstitialID;
         idReward = AdSettings.rewardedID;
         adReward = Services.Ads.SharedRewarded;
+        // Its videos grant nothing; the video must not promise a reward.
+        if (adReward is HouseRewarded house) house.ThanksOnly = true;
         Services.Ads.Initialize(idApp);
         RequestBannerAd();
         RequestInterstitialAd();
@@ -40,6 +42,17 @@ public sealed class AdManager : Behaviour
         adBanner?.Destroy();
         adBanner = Services.Ads.CreateBanner(idBanner, AdSize.Banner, AdPosition.Bottom);
         adBanner.Load(new AdRequest());
+        FollowBannerRule();
+    }
+
+    public override void Update() => FollowBannerRule();
+
+    // Its banner obeys the game's one rule: the five organs only, and never once removed.
+    private void FollowBannerRule()
+    {
+        if (adBanner == null) return;
+        if (BannerAdManager.BannerBelongsHere()) adBanner.Show();
+        else adBanner.Hide();
     }
 
     private InterstitialCycle? _interstitials;

@@ -25,6 +25,7 @@ public sealed class AdStage : Behaviour
 
     private GameObject _video = null!;
     private Text _videoCaption = null!, _videoCountdown = null!, _videoEarned = null!;
+    private bool _videoThanks;
     private Slider _videoProgress = null!;
     private Button _skip = null!, _videoClose = null!;
     private Action? _videoRewarded, _videoClosed;
@@ -126,8 +127,11 @@ public sealed class AdStage : Behaviour
 
     // ---- rewarded video ----
 
-    internal void ShowVideo(Action rewarded, Action closed)
+    /// <summary>Shows a video; one that <paramref name="thanksOnly"/> grants nothing says thank you
+    /// instead of counting down to a reward.</summary>
+    internal void ShowVideo(Action rewarded, Action closed, bool thanksOnly = false)
     {
+        _videoThanks = thanksOnly;
         _videoRewarded = rewarded;
         _videoClosed = closed;
         _videoPaid = false;
@@ -169,7 +173,8 @@ public sealed class AdStage : Behaviour
         var chapter = Math.Min(2, (int)(VideoTime / (HouseAdService.VideoSeconds / 3)));
         _videoCaption.text = Localization.Get("IDS_AD_VIDEO_" + (chapter + 1));
         var left = (int)MathF.Ceiling(HouseAdService.VideoSeconds - VideoTime);
-        _videoCountdown.text = Localization.Get("IDS_AD_REWARD_IN").Replace("{0}", left.ToString(CultureInfo.InvariantCulture));
+        _videoCountdown.text = Localization.Get(_videoThanks ? "IDS_AD_THANKS_IN" : "IDS_AD_REWARD_IN").Replace("{0}", left.ToString(CultureInfo.InvariantCulture));
+        _videoEarned.text = Localization.Get(_videoThanks ? "IDS_AD_THANKS" : "IDS_AD_REWARD_EARNED");
     }
 
     /// <summary>The skip control: the video ends without its reward.</summary>
@@ -290,7 +295,7 @@ public sealed class AdStage : Behaviour
             background = Palette.Cream.WithAlpha(0.18f),
             fill = Palette.Gold,
         });
-        _videoEarned = Caption(_video, "AdRewardEarned", "IDS_AD_REWARD_EARNED", new Vector2(-150, 880), new Vector2(520, 60), 40, Palette.Gold, TextAnchor.MiddleLeft);
+        _videoEarned = Ui.Label(_video, "AdRewardEarned", "", new Vector2(-150, 880), new Vector2(520, 60), 40, Palette.Gold, TextAnchor.MiddleLeft);
         _videoEarned.shadow = Palette.Shadow;
         _videoClose = CaptionButton(_video, "AdVideoClose", "IDS_AD_CLOSE", new Vector2(0, -860), new Vector2(420, 110), CloseVideo,
             Palette.ButtonPrimary, Palette.Night, 46);

@@ -57,11 +57,16 @@ public sealed class BannerAdManager : Behaviour
     public override void Update()
     {
         if (bannerView == null) return;
-        // A scene that did not declare itself (none of the game's) shows no banner.
-        var here = scene is { } s && s.BuildIndex == SceneManager.GetActiveScene().buildIndex ? s : null;
-        if (ShowsBanner(here)) bannerView.Show();
+        if (ShowsBanner(Here)) bannerView.Show();
         else bannerView.Hide();
     }
+
+    // A scene that did not declare itself (none of the game's) shows no banner.
+    private SceneEntry? Here => scene is { } s && s.BuildIndex == SceneManager.GetActiveScene().buildIndex ? s : null;
+
+    /// <summary>Whether a banner belongs on screen now, for every banner of the game.</summary>
+    public static bool BannerBelongsHere() =>
+        GameObject.FindWithTag(Tag)?.GetComponent<BannerAdManager>() is { } living && ShowsBanner(living.Here);
 
     /// <summary>Whether the banner belongs on screen in <paramref name="scene"/>: where its entry
     /// says so, until its removal is bought.</summary>

@@ -18,6 +18,10 @@ public sealed class HouseRewarded(HouseAdService service, string unitId) : House
 
     private static int Count(Delegate? d) => d?.GetInvocationList().Length ?? 0;
 
+    /// <summary>A video that grants nothing in the game (the advert corner's): it says thank you
+    /// rather than counting down to a reward.</summary>
+    public bool ThanksOnly { get; set; }
+
     public void Load(AdRequest request, string? unitId = null)
     {
         if (unitId != null) UnitId = unitId;
@@ -30,6 +34,7 @@ public sealed class HouseRewarded(HouseAdService service, string unitId) : House
         failed: e => OnAdFailedToShow?.Invoke(this, e),
         present: () => Service.Stage.ShowVideo(
             rewarded: () => HouseAdService.Raise("HouseRewarded earned a reward", () => OnUserEarnedReward?.Invoke(this, new AdReward(HouseAdService.RewardType, Service.RewardAmount))),
-            closed: () => HouseAdService.Raise("HouseRewarded closed", () => OnAdClosed?.Invoke(this, EventArgs.Empty))),
+            closed: () => HouseAdService.Raise("HouseRewarded closed", () => OnAdClosed?.Invoke(this, EventArgs.Empty)),
+            thanksOnly: ThanksOnly),
         opening: () => OnAdOpening?.Invoke(this, EventArgs.Empty));
 }

@@ -17,11 +17,13 @@ public sealed class MorePointsTests
     private static HouseRewarded Shared(AdWorld w) => (HouseRewarded)w.Service.SharedRewarded;
 
     [Fact]
-    public void The_panel_opens_from_the_shop_with_its_own_banner_and_an_interstitial_ready()
+    public void The_panel_opens_from_the_shop_with_its_banner_kept_away_and_an_interstitial_ready()
     {
+        // Guards: the corner's own banner showing in the shop, over its Back button; banners
+        // belong to the five organs only.
         using var w = InTheShop();
         Assert.True(w.Shown("MorePointsPanel"));
-        Assert.True(w.Stage.BannerVisible);
+        Assert.False(w.Stage.BannerVisible);
         Assert.True(w.Button("ShowInteractableAD").interactable);
         w.Press("ShowInteractableAD");
         Assert.True(w.Stage.Covering);
@@ -68,6 +70,44 @@ public sealed class MorePointsTests
         Assert.True(w.Button("OnGetMorePointsClicked").interactable);
         Assert.Equal(gp, GermCulture.State.savedata.GP);
         Assert.Equal(0, Shared(w).ListenerCount);
+    }
+
+    // Guards: a video that grants nothing counting down to a "reward", and a banner showing in
+    // the shop after it.
+    [Theory]
+    [InlineData("zh")]
+    [InlineData("en")]
+    public void Its_video_says_it_is_a_thank_you_and_leaves_no_banner_behind(string language)
+    {
+        if (language == "en") Localization.SwitchLanguage(Localization.English);
+        using var w = InTheShop();
+        w.Press("OnGetMorePointsClicked");
+        w.RunUntil(() => w.Stage.Covering, 5, "the video shows");
+        w.Game.RunFor(1);
+        var countdown = w.Game.Engine.AllObjects().First(o => o.name == "AdRewardIn").GetComponent<Text>()!.text;
+        Assert.Equal(Localization.Get("IDS_AD_THANKS_IN").Replace("{0}", "14"), countdown);
+        w.Game.RunFor(HouseAdService.VideoSeconds);
+        Assert.Equal(Localization.Get("IDS_AD_THANKS"), w.Game.Engine.AllObjects().First(o => o.name == "AdRewardEarned").GetComponent<Text>()!.text);
+        w.RunUntil(() => !w.Stage.Covering, 10, "the video closes");
+        for (var i = 0; i < 120; i++)
+        {
+            w.Game.Frame(1f / 60);
+            Assert.False(w.Stage.BannerVisible);
+        }
+        w.Press("CloseMorePoints");
+        w.Game.RunFor(1);
+        Assert.False(w.Stage.BannerVisible);
+    }
+
+    [Fact]
+    public void The_organs_free_video_still_counts_down_to_its_reward()
+    {
+        using var w = new AdWorld();
+        w.Open(SceneMap.Brain);
+        w.StartVideo("Reward30GP");
+        w.Game.RunFor(1);
+        var countdown = w.Game.Engine.AllObjects().First(o => o.name == "AdRewardIn").GetComponent<Text>()!.text;
+        Assert.Equal(Localization.Get("IDS_AD_REWARD_IN").Replace("{0}", "14"), countdown);
     }
 
     [Fact]
