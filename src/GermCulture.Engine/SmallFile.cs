@@ -1,10 +1,11 @@
 namespace GermCulture.Platform;
 
 /// <summary>
-/// Reads a small settings file (beside the save, a policy). Only a plain file of at most
-/// <see cref="MaxBytes"/> (or the size given) is opened: a FIFO would block the launch until something writes to it,
-/// and a device or a huge file (a link to /dev/zero) would fill the memory. A FIFO and a
-/// device both report no length, so a file that reports none is never opened.
+/// Reads a small settings file (beside the save, a policy), or copies a file the player names
+/// (a save to import). Only a plain file of at most <see cref="MaxBytes"/> (or the size given) is
+/// opened: a FIFO would block the launch until something writes to it, and a device or a huge
+/// file (a link to /dev/zero) would fill the memory. A FIFO and a device both report no length,
+/// so a file that reports none is never opened.
 /// </summary>
 public static class SmallFile
 {
@@ -14,6 +15,18 @@ public static class SmallFile
     /// <paramref name="refused"/> says why a file that is there was not read.</summary>
     public static string? Read(string path, out string? refused, int maxBytes = MaxBytes)
     {
+        using var stream = new MemoryStream();
+        return Copy(path, stream, maxBytes, out refused) == Refusal.None ? System.Text.Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length) : null;
+    }
+
+    /// <summary>Why a file was not read; None when it was.</summary>
+    public enum Refusal { None, Missing, NotPlain, TooLarge, Unreadable }
+
+    /// <summary>Copies a plain file of at most <paramref name="maxBytes"/> into <paramref name="into"/>.</summary>
+    /// <returns>None when it was copied whole; <paramref name="refused"/> says why it was not
+    /// (nothing for a file that is not there).</returns>
+    public static Refusal Copy(string path, Stream into, long maxBytes, out string? refused)
+    {
         refused = null;
         try
         {
@@ -21,35 +34,40 @@ public static class SmallFile
             if (info.LinkTarget != null) info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
             if (info is not FileInfo file || !file.Exists)
             {
-                if (Directory.Exists(info.FullName)) refused = "it is a folder";
-                return null;
+                if (!Directory.Exists(info.FullName)) return Refusal.Missing;
+                refused = "it is a folder";
+                return Refusal.NotPlain;
             }
             if (file.Length == 0)
             {
                 refused = "it is empty or not a plain file";
-                return null;
+                return Refusal.NotPlain;
             }
             if (file.Length > maxBytes)
             {
                 refused = $"it holds {file.Length} bytes, more than the {maxBytes} it may";
-                return null;
+                return Refusal.TooLarge;
             }
             // Read no more than the limit, whatever the file grew to since.
             using var stream = new FileStream(file.FullName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            var bytes = new byte[maxBytes + 1];
-            var read = 0;
-            for (int n; read < bytes.Length && (n = stream.Read(bytes, read, bytes.Length - read)) > 0;) read += n;
-            if (read > maxBytes)
+            var buffer = new byte[64 * 1024];
+            long read = 0;
+            for (int n; (n = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, maxBytes + 1 - read))) > 0;)
             {
-                refused = $"it holds more than the {maxBytes} bytes it may";
-                return null;
+                read += n;
+                if (read > maxBytes)
+                {
+                    refused = $"it holds more than the {maxBytes} bytes it may";
+                    return Refusal.TooLarge;
+                }
+                into.Write(buffer, 0, n);
             }
-            return System.Text.Encoding.UTF8.GetString(bytes, 0, read);
+            return Refusal.None;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             refused = e.Message;
-            return null;
+            return Refusal.Unreadable;
         }
     }
 }

@@ -31,15 +31,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     public const int ApplicationId = 0x4765526D;
     public const int SchemaVersion = 1;
 
-    internal const string CreateTableSql =
-        "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value ANY NOT NULL, sum INTEGER NOT NULL, " +
-        "CHECK (typeof(value) IN ('integer', 'text'))) STRICT, WITHOUT ROWID;";
-
-    /// <summary>The history beside the keys: numbered rows of the game's own text, each with its
-    /// checksum. Stores made before it get it when they are opened.</summary>
-    internal const string CreateHistorySql =
-        "CREATE TABLE IF NOT EXISTS history (id INTEGER PRIMARY KEY NOT NULL, row TEXT NOT NULL, sum INTEGER NOT NULL) STRICT;";
-
     // A history row travels through the held and batched writes as a key of its own, which no
     // key of the game can be: the retry, the rollback and the rebuild treat it like any value.
     private const char HistoryMark = '\u0001';
@@ -147,7 +138,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
             if (isNew) Initialise(c);
             else Verify(c, path);
             Exec(c, "PRAGMA journal_mode=WAL;");
-            Exec(c, CreateHistorySql);
+            Exec(c, StoreSchema.CreateOptional);
             // Proves the file can be written now, before the game starts counting on it.
             Exec(c, "BEGIN IMMEDIATE; ROLLBACK;");
             return c;
@@ -238,8 +229,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
             "BEGIN IMMEDIATE;" +
             $"PRAGMA application_id={ApplicationId};" +
             $"PRAGMA user_version={SchemaVersion};" +
-            CreateTableSql +
-            CreateHistorySql +
+            StoreSchema.CreateAll +
             "COMMIT;";
         cmd.ExecuteNonQuery();
     }
@@ -389,19 +379,11 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     }
 
     /// <summary>Stores made before the history have no table until they are written.</summary>
-    internal static bool HasHistory(SqliteConnection c, SqliteTransaction? transaction = null)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.Transaction = transaction;
-        cmd.CommandText = "SELECT 1 FROM sqlite_master WHERE type = 'table' AND name = 'history';";
-        return cmd.ExecuteScalar() != null;
-    }
-
     /// <summary>Every history row of a store (none before it had the table), in number order.</summary>
     internal static List<HistoryEntry> ReadHistory(SqliteConnection c, SqliteTransaction? transaction)
     {
         var rows = new List<HistoryEntry>();
-        if (!HasHistory(c, transaction)) return rows;
+        if (!StoreSchema.Has(c, StoreSchema.History, transaction)) return rows;
         using var cmd = c.CreateCommand();
         cmd.Transaction = transaction;
         cmd.CommandText = "SELECT id, row FROM history ORDER BY id;";

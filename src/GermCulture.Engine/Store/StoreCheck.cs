@@ -15,7 +15,9 @@ public enum StoreState
     Unreadable,
 }
 
-public readonly record struct StoreVerdict(StoreState State, string Reason = "")
+/// <param name="NotASave">Damaged in the sense of holding what no save of the game holds (a view,
+/// a table of another shape): a file made elsewhere rather than one gone bad.</param>
+public readonly record struct StoreVerdict(StoreState State, string Reason = "", bool NotASave = false)
 {
     public static readonly StoreVerdict Good = new(StoreState.Good);
 }
@@ -33,15 +35,7 @@ public static class StoreCheck
         if (!File.Exists(path))
             return File.Exists(wal) ? new(StoreState.Damaged, "a write-ahead log without its save file") : new(StoreState.Missing);
 
-        var header = ReadHeader(path, out var failure);
-        if (failure != null) return failure.Value;
-        if (header.Length == 0) return new(StoreState.Damaged, "the file is empty");
-        if (header.Length < 100 || !header.AsSpan(0, 16).SequenceEqual(Magic))
-            return new(StoreState.Damaged, "not a SQLite file");
-        // Format bytes SQLite reads before anything else: a flip here would make it refuse to
-        // write (and look read-only) or misread every page.
-        if (header[18] is not (1 or 2) || header[19] is not (1 or 2) || header[21] != 64 || header[22] != 32 || header[23] != 32)
-            return new(StoreState.Damaged, "a damaged file header");
+        if (HeaderProblem(path) is { } wrongHeader) return wrongHeader;
 
         string? copyDir = null;
         try
@@ -50,9 +44,7 @@ public static class StoreCheck
             var copy = System.IO.Path.Combine(copyDir, SqliteSettingsStore.FileName);
             File.Copy(path, copy);
             if (File.Exists(wal)) File.Copy(wal, copy + "-wal");
-            var verdict = CheckOpen(copy, SqliteOpenMode.ReadWrite);
-            // The copy's -shm could not be made (a full disk): read it without one.
-            return verdict.State == StoreState.Unreadable ? CheckOpen(copy, SqliteOpenMode.ReadOnly, inPlace: true) : verdict;
+            return CheckCopy(copy);
         }
         catch (IOException e) when (IsSharingViolation(e))
         {
@@ -73,6 +65,30 @@ public static class StoreCheck
         }
     }
 
+    /// <summary>Checks a private copy, which nothing else reads or writes: its header, then SQLite's
+    /// checks, the schema and every row.</summary>
+    public static StoreVerdict CheckCopy(string copy)
+    {
+        if (HeaderProblem(copy) is { } wrongHeader) return wrongHeader;
+        var verdict = CheckOpen(copy, SqliteOpenMode.ReadWrite);
+        // The copy's -shm could not be made (a full disk): read it without one.
+        return verdict.State == StoreState.Unreadable ? CheckOpen(copy, SqliteOpenMode.ReadOnly, inPlace: true) : verdict;
+    }
+
+    private static StoreVerdict? HeaderProblem(string path)
+    {
+        var header = ReadHeader(path, out var failure);
+        if (failure != null) return failure.Value;
+        if (header.Length == 0) return new(StoreState.Damaged, "the file is empty", NotASave: true);
+        if (header.Length < 100 || !header.AsSpan(0, 16).SequenceEqual(Magic))
+            return new(StoreState.Damaged, "not a SQLite file", NotASave: true);
+        // Format bytes SQLite reads before anything else: a flip here would make it refuse to
+        // write (and look read-only) or misread every page.
+        if (header[18] is not (1 or 2) || header[19] is not (1 or 2) || header[21] != 64 || header[22] != 32 || header[23] != 32)
+            return new(StoreState.Damaged, "a damaged file header");
+        return null;
+    }
+
     /// <summary>Checks a file that may be opened directly (a backup, which has no log of its own).</summary>
     /// <param name="inPlace">Read without a -shm file beside it (nothing may be written).</param>
     public static StoreVerdict CheckOpen(string path, SqliteOpenMode mode, bool inPlace = false)
@@ -83,13 +99,15 @@ public static class StoreCheck
             var id = Scalar(c, "PRAGMA application_id;");
             var version = Scalar(c, "PRAGMA user_version;");
             if (id != SqliteSettingsStore.ApplicationId)
-                return new(StoreState.Damaged, id == 0 ? "an SQLite file without our mark" : $"an SQLite file of another application (id {id})");
+                return new(StoreState.Damaged, id == 0 ? "an SQLite file without our mark" : $"an SQLite file of another application (id {id})", NotASave: true);
             // Only a small step up is a newer game; anything far off is a damaged header.
             if (version is > SqliteSettingsStore.SchemaVersion and <= NewestPlausibleVersion) return new(StoreState.Newer, $"format {version}");
             if (version != SqliteSettingsStore.SchemaVersion) return new(StoreState.Damaged, $"unknown format {version}");
             var check = Text(c, "PRAGMA quick_check;");
             if (check != "ok") return new(StoreState.Damaged, "the integrity check failed: " + check);
-            return CheckSums(c);
+            // Before a row is read: a view in a table's place can run for ever.
+            if (StoreSchema.SchemaProblem(c) is { } notASave) return new(StoreState.Damaged, notASave, NotASave: true);
+            return StoreSchema.RowsProblem(c) ?? StoreVerdict.Good;
         }
         catch (SqliteException e)
         {
@@ -109,38 +127,6 @@ public static class StoreCheck
     }
 
     private const int NewestPlausibleVersion = 64;
-
-    private static StoreVerdict CheckSums(SqliteConnection c)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT key, value, sum FROM prefs;";
-        using var r = cmd.ExecuteReader();
-        while (r.Read())
-        {
-            var key = r.GetString(0);
-            if (RowSum.Of(key, r.GetValue(1)) != r.GetInt64(2)) return new(StoreState.Damaged, $"the value of \"{key}\" does not match its checksum");
-        }
-        return CheckHistory(c);
-    }
-
-    /// <summary>The history table, when there is one (stores made before it have none): a plain
-    /// table of numbered texts, each matching its checksum.</summary>
-    private static StoreVerdict CheckHistory(SqliteConnection c)
-    {
-        var type = Text(c, "SELECT type FROM sqlite_master WHERE name = 'history';");
-        if (type.Length == 0) return StoreVerdict.Good;
-        if (type != "table") return new(StoreState.Damaged, "the history is not a table");
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT id, row, sum FROM history;";
-        using var r = cmd.ExecuteReader();
-        while (r.Read())
-        {
-            if (r.GetValue(0) is not long id || r.GetValue(1) is not string row || r.GetValue(2) is not long sum)
-                return new(StoreState.Damaged, "a history row of the wrong shape");
-            if (SqliteSettingsStore.HistorySum(id, row) != sum) return new(StoreState.Damaged, $"history row {id} does not match its checksum");
-        }
-        return StoreVerdict.Good;
-    }
 
     private static byte[] ReadHeader(string path, out StoreVerdict? failure)
     {

@@ -21,6 +21,8 @@ public enum TransferRefusal
     Foreign,
     /// <summary>The file holds no progress at all.</summary>
     Empty,
+    /// <summary>The file is far larger than any save the game writes.</summary>
+    TooLarge,
     /// <summary>The import would read the store itself.</summary>
     SameFile,
     /// <summary>The export target exists already; it is never overwritten.</summary>
@@ -84,39 +86,42 @@ public static class StoreTransfer
         }
     }
 
-    /// <summary>Reads a file to import, checking it whole; the file itself is never changed.</summary>
+    /// <summary>Reads a file to import, checking it whole; the file itself is never changed.
+    /// It is read once, into a private copy (only a plain file, no larger than any save), and the
+    /// checks and the rows both come from that copy: a file swapped after the check cannot slip in.</summary>
     /// <returns>The refusal and, when there is none, every key with its value (int or text) and
     /// the history's rows.</returns>
-    public static (TransferOutcome outcome, IReadOnlyDictionary<string, object>? rows, IReadOnlyList<HistoryEntry> history) Read(string file, string? storePath = null)
+    public static (TransferOutcome outcome, IReadOnlyDictionary<string, object>? rows, IReadOnlyList<HistoryEntry> history) Read(string file, string? storePath = null) =>
+        Read(file, storePath, afterCopy: null);
+
+    /// <param name="afterCopy">Run once the private copy is made (a test swaps the file there).</param>
+    internal static (TransferOutcome outcome, IReadOnlyDictionary<string, object>? rows, IReadOnlyList<HistoryEntry> history) Read(string file, string? storePath, Action? afterCopy)
     {
         file = Path.GetFullPath(file);
         if (storePath != null && SamePath(storePath, file)) return (new(TransferRefusal.SameFile, file), null, []);
         if (!File.Exists(file)) return (new(TransferRefusal.Missing, file), null, []);
-        var verdict = StoreCheck.Inspect(file);
-        var refusal = verdict.State switch
-        {
-            StoreState.Good => TransferRefusal.None,
-            StoreState.Missing => TransferRefusal.Missing,
-            StoreState.Newer => TransferRefusal.Newer,
-            StoreState.Locked or StoreState.Unreadable => TransferRefusal.Unreadable,
-            _ => verdict.Reason.Contains("our mark", StringComparison.Ordinal) || verdict.Reason == "the file is empty" || verdict.Reason.Contains("another application", StringComparison.Ordinal)
-                || verdict.Reason.Contains("not a SQLite file", StringComparison.Ordinal)
-                ? TransferRefusal.NotOurs : TransferRefusal.Damaged,
-        };
-        if (refusal != TransferRefusal.None) return (new(refusal, verdict.Reason), null, []);
-        return ReadRows(file);
-    }
-
-    private static (TransferOutcome, IReadOnlyDictionary<string, object>?, IReadOnlyList<HistoryEntry>) ReadRows(string file)
-    {
         string? dir = null;
         try
         {
-            // From a copy, as the check does: even a read-only open may touch files beside it.
             dir = Directory.CreateTempSubdirectory("store-import-").FullName;
-            var copy = Path.Combine(dir, SqliteSettingsStore.FileName);
-            File.Copy(file, copy);
-            if (File.Exists(file + "-wal")) File.Copy(file + "-wal", copy + "-wal");
+            var copy = Path.Combine(dir, "import.db");
+            if (CopyPrivately(file, copy, StoreSchema.MaxFileBytes) is { } refused) return (refused, null, []);
+            var log = file + "-wal";
+            if (File.Exists(log) && CopyPrivately(log, copy + "-wal", StoreSchema.MaxFileBytes - new FileInfo(copy).Length) is { } refusedLog)
+                return (refusedLog with { Detail = "its write-ahead log: " + refusedLog.Detail }, null, []);
+            afterCopy?.Invoke();
+
+            var verdict = StoreCheck.CheckCopy(copy);
+            var refusal = verdict.State switch
+            {
+                StoreState.Good => TransferRefusal.None,
+                StoreState.Missing => TransferRefusal.Missing,
+                StoreState.Newer => TransferRefusal.Newer,
+                StoreState.Locked or StoreState.Unreadable => TransferRefusal.Unreadable,
+                _ => verdict.NotASave ? TransferRefusal.NotOurs : TransferRefusal.Damaged,
+            };
+            if (refusal != TransferRefusal.None) return (new(refusal, verdict.Reason), null, []);
+
             var rows = new SortedDictionary<string, object>(StringComparer.Ordinal);
             List<HistoryEntry> history;
             using (var c = SqliteSettingsStore.OpenConnection(copy, SqliteOpenMode.ReadWrite))
@@ -137,6 +142,24 @@ public static class StoreTransfer
             if (dir != null)
                 try { Directory.Delete(dir, true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    /// <returns>Null when <paramref name="file"/> was copied whole; otherwise why not.</returns>
+    private static TransferOutcome? CopyPrivately(string file, string copy, long maxBytes)
+    {
+        SmallFile.Refusal refusal;
+        string? why;
+        using (var into = new FileStream(copy, FileMode.CreateNew, FileAccess.Write))
+            refusal = SmallFile.Copy(file, into, maxBytes, out why);
+        return refusal switch
+        {
+            SmallFile.Refusal.None => null,
+            SmallFile.Refusal.Missing => new(TransferRefusal.Missing, file),
+            SmallFile.Refusal.TooLarge => new(TransferRefusal.TooLarge, why ?? ""),
+            // A FIFO or a device reports no length, as an empty file does: none of them is a save.
+            SmallFile.Refusal.NotPlain => new(TransferRefusal.NotOurs, why ?? ""),
+            _ => new(TransferRefusal.Unreadable, why ?? ""),
+        };
     }
 
     /// <summary>Keeps a copy of the store an import is about to replace, beside the launch

@@ -29,6 +29,9 @@ public static class KeyCatalogue
         return t;
     }
 
+    /// <summary>The longest text a key may hold: a language tag, a date and time, a 64-bit count.</summary>
+    public const int MaxTextLength = 64;
+
     public static Kind? KindOf(string key) => Table.Value.TryGetValue(key, out var kind) ? kind : null;
 
     /// <summary>What is wrong with a set of stored values, or null when every key is the game's
@@ -38,6 +41,9 @@ public static class KeyCatalogue
         foreach (var (key, value) in rows)
         {
             if (KindOf(key) is not { } kind) return $"a key this game does not know: \"{key}\"";
+            // No text the game writes comes near the bound; a longer one is not the game's.
+            if (value is string { Length: > MaxTextLength } text)
+                return $"\"{key}\" holds a text of {text.Length} characters, longer than any this game writes";
             var fits = kind switch
             {
                 Kind.Int => value is int,

@@ -95,6 +95,7 @@ public static class SaveTransfer
         TransferRefusal.Unreadable => $"refused: the file cannot be read ({o.Detail}); nothing was changed",
         TransferRefusal.Foreign => $"refused: the file is not a save of this game: {o.Detail}; nothing was changed",
         TransferRefusal.Empty => "refused: the file holds no progress; nothing was changed",
+        TransferRefusal.TooLarge => $"refused: the file is far larger than any save of this game ({o.Detail}); nothing was changed",
         TransferRefusal.SameFile => "refused: that file is the save itself",
         TransferRefusal.Exists => $"refused: {o.Detail} exists already; choose a new name",
         TransferRefusal.NoName => $"refused: that is no file name ({o.Detail}); nothing was changed",

@@ -3,6 +3,7 @@ using GermCulture.Platform.Hosting;
 using GermCulture.Platform.Store;
 using GermCulture.Scenes;
 using GermCulture.State;
+using GermCulture.Tests.Platform;
 using GermCulture.Tests.Platform.Store;
 using Microsoft.Data.Sqlite;
 
@@ -119,6 +120,17 @@ public sealed class SaveTransferTests : IDisposable
         { "no-keys", TransferRefusal.Empty },
         { "history-flipped", TransferRefusal.Damaged },
         { "history-foreign", TransferRefusal.Foreign },
+        // Each of these once hung the import, crashed the game or filled its memory.
+        { "prefs-a-recursive-view", TransferRefusal.NotOurs },
+        { "fifo", TransferRefusal.NotOurs },
+        { "link-to-fifo", TransferRefusal.NotOurs },
+        { "null-sum", TransferRefusal.NotOurs },
+        { "null-key-behind-the-schema", TransferRefusal.Damaged },
+        { "duplicate-key", TransferRefusal.NotOurs },
+        { "extra-trigger", TransferRefusal.NotOurs },
+        { "long-text", TransferRefusal.Foreign },
+        { "too-many-keys", TransferRefusal.NotOurs },
+        { "huge-file", TransferRefusal.TooLarge },
     };
 
     [Theory]
@@ -131,13 +143,13 @@ public sealed class SaveTransferTests : IDisposable
         var before = Play(_to.Dir, 5);
 
         using var host = Launch(_to.Dir);
-        var outcome = SaveTransfer.Import(host.Store, file, DateTime.Now);
-        Assert.Equal(refusal, outcome.Refusal);
+        var outcome = HostileFiles.WithinSeconds(() => SaveTransfer.Import(host.Store, file, DateTime.Now));
+        Assert.True(refusal == outcome.Refusal, $"{outcome.Refusal}: {outcome.Detail}");
         Assert.Null(outcome.KeptAs);
         Assert.Equal(before, host.Store.Snapshot());
         Assert.DoesNotContain(Directory.GetFiles(StoreBackups.Folder(_to.Dir)), f => Path.GetFileName(f).StartsWith(StoreTransfer.KeptPrefix));
         Assert.DoesNotContain("imported the save", string.Join('\n', host.Memory.Lines));
-        if (File.Exists(file)) Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(file)); // still readable, untouched below
+        if (File.Exists(file) && !kind.Contains("fifo")) Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(file)); // still readable, untouched below
     }
 
     private static void MakeBad(string kind, string good, string file)
@@ -156,6 +168,43 @@ public sealed class SaveTransferTests : IDisposable
                     cmd.ExecuteNonQuery();
                 }
                 break;
+            case "fifo" or "link-to-fifo":
+                HostileFiles.Make(kind == "fifo" ? "fifo" : "link to a fifo", file);
+                break;
+            case "huge-file":
+                File.Copy(good, file);
+                using (var f = new FileStream(file, FileMode.Open)) f.SetLength(StoreSchema.MaxFileBytes + 4096); // sparse
+                break;
+            case "prefs-a-recursive-view" or "null-sum" or "duplicate-key":
+                using (var c = new SqliteConnection($"Data Source={file};Pooling=False"))
+                {
+                    c.Open();
+                    using var cmd = c.CreateCommand();
+                    var gp = RowSum.Of(Keys.GP, 5L);
+                    cmd.CommandText = $"PRAGMA application_id={SqliteSettingsStore.ApplicationId}; PRAGMA user_version={SqliteSettingsStore.SchemaVersion};" + kind switch
+                    {
+                        "prefs-a-recursive-view" => "CREATE VIEW prefs AS WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n) SELECT 'GP' AS key, i AS value, 0 AS sum FROM n;",
+                        "null-sum" => "CREATE TABLE prefs (key TEXT, value ANY, sum INTEGER); INSERT INTO prefs VALUES (NULL, 5, NULL);",
+                        _ => $"CREATE TABLE prefs (key TEXT NOT NULL, value ANY NOT NULL, sum INTEGER NOT NULL) STRICT; INSERT INTO prefs VALUES ('GP', 5, {gp}), ('GP', 5, {gp});",
+                    };
+                    cmd.ExecuteNonQuery();
+                }
+                break;
+            case "null-key-behind-the-schema":
+                // The declared shape in the schema, rows written before NOT NULL was claimed.
+                using (var c = new SqliteConnection($"Data Source={file};Pooling=False"))
+                {
+                    c.Open();
+                    using var cmd = c.CreateCommand();
+                    cmd.CommandText = $"PRAGMA application_id={SqliteSettingsStore.ApplicationId}; PRAGMA user_version={SqliteSettingsStore.SchemaVersion};" +
+                        "CREATE TABLE prefs (key TEXT PRIMARY KEY, value ANY, sum INTEGER, CHECK (typeof(value) IN ('integer', 'text'))) STRICT, WITHOUT ROWID;" +
+                        "INSERT INTO prefs VALUES ('GP', 5, NULL);" +
+                        "PRAGMA writable_schema=ON;" +
+                        "UPDATE sqlite_schema SET sql = $sql WHERE name = 'prefs';";
+                    cmd.Parameters.AddWithValue("$sql", StoreSchema.Prefs.CreateSql.TrimEnd(';'));
+                    cmd.ExecuteNonQuery();
+                }
+                break;
             case "truncated":
                 var bytes = File.ReadAllBytes(good);
                 File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
@@ -170,16 +219,23 @@ public sealed class SaveTransferTests : IDisposable
                     {
                         // Changed behind the checksums' back.
                         "value-flipped" => "UPDATE prefs SET value = 999999 WHERE key = 'GP';",
+                        "extra-trigger" => "CREATE TRIGGER t AFTER UPDATE ON prefs BEGIN DELETE FROM prefs; END;",
+                        "long-text" => "SELECT 1;",
+                        "too-many-keys" => "SELECT 1;",
                         "history-flipped" => "UPDATE history SET row = replace(row, 'gp=77', 'gp=99');",
                         "history-foreign" => "SELECT 1;",
                         _ => "DELETE FROM prefs;",
                     };
                     cmd.ExecuteNonQuery();
                 }
-                if (kind is "unknown-key" or "wrong-kind" or "bad-count" or "history-foreign")
+                if (kind is "unknown-key" or "wrong-kind" or "bad-count" or "long-text" or "too-many-keys" or "history-foreign")
                 {
                     using var s = new SqliteSettingsStore(file);
                     if (kind == "history-foreign") s.PutHistory(99, "GP = 999999");
+                    if (kind == "long-text") s.SetString(Keys.Language, new string('x', 100_000));
+                    if (kind == "too-many-keys")
+                        using (s.Batch())
+                            for (var i = 0; i < StoreSchema.Prefs.MaxRows + 10; i++) s.SetInt("k" + i, i);
                     // Rows with good checksums, but not what this game keeps.
                     if (kind == "unknown-key") s.SetInt("CheatMode", 1);
                     if (kind == "wrong-kind") s.SetString(Keys.GP, "lots");
@@ -188,6 +244,24 @@ public sealed class SaveTransferTests : IDisposable
                 break;
         }
         SqliteConnection.ClearAllPools();
+    }
+
+    // Guards an import that checked the file and then read it again from its path: a file
+    // swapped in between was imported unchecked.
+    [Fact]
+    public void The_rows_imported_are_those_of_the_copy_that_was_checked()
+    {
+        var good = Exported();
+        var swapped = false;
+        var (outcome, rows, _) = StoreTransfer.Read(good, null, afterCopy: () =>
+        {
+            File.Delete(good);
+            MakeBad("other-app", good, good);
+            swapped = true;
+        });
+        Assert.True(swapped);
+        Assert.True(outcome.Ok, outcome.Detail);
+        Assert.Equal(77, rows![Keys.GP]);
     }
 
     [Fact]

@@ -63,6 +63,26 @@ public static class StoreDamageCorpus
         return File.ReadAllBytes(path);
     }
 
+    /// <summary>A file with our marks made by hand: what a crafted save could hold in the table's place.</summary>
+    public static byte[] Crafted(string dir, string name, string sql, string? schemaSql = null)
+    {
+        var path = Path.Combine(dir, name + ".db");
+        using (var c = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText = $"PRAGMA application_id={SqliteSettingsStore.ApplicationId}; PRAGMA user_version={SqliteSettingsStore.SchemaVersion};" + sql;
+            if (schemaSql != null)
+            {
+                cmd.CommandText += "PRAGMA writable_schema=ON; UPDATE sqlite_schema SET sql = $sql WHERE name = 'prefs';";
+                cmd.Parameters.AddWithValue("$sql", schemaSql);
+            }
+            cmd.ExecuteNonQuery();
+        }
+        SqliteConnection.ClearAllPools();
+        return File.ReadAllBytes(path);
+    }
+
     public static List<DamagedStore> Make(byte[] good, string workDir, int seed = 20261223)
     {
         var random = new Random(seed);
@@ -96,6 +116,13 @@ public static class StoreDamageCorpus
         }
 
         list.Add(new("another application's SQLite file", OtherApplication(workDir), null));
+        list.Add(new("prefs an endless recursive view", Crafted(workDir, "view",
+            "CREATE VIEW prefs AS WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n) SELECT 'GP' AS key, i AS value, 0 AS sum FROM n;"), null));
+        list.Add(new("a NULL key and sum behind the declared schema", Crafted(workDir, "nulls",
+            "CREATE TABLE prefs (key TEXT, value ANY, sum INTEGER, CHECK (typeof(value) IN ('integer', 'text'))) STRICT; INSERT INTO prefs VALUES (NULL, 5, NULL);",
+            StoreSchema.Prefs.CreateSql.TrimEnd(';')), null));
+        list.Add(new("a trigger beside prefs", Crafted(workDir, "trigger",
+            StoreSchema.Prefs.CreateSql + "CREATE TRIGGER t AFTER INSERT ON prefs BEGIN DELETE FROM prefs; END;"), null));
         list.Add(new("an orphan -wal without its store", null, LiveWal(workDir, ours: false)));
         list.Add(new("another database's -wal beside the store", good, LiveWal(workDir, ours: false)));
         list.Add(new("a -wal of another store of ours beside the store", good, LiveWal(workDir, ours: true)));
