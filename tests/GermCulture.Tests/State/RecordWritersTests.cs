@@ -132,9 +132,10 @@ public sealed class RecordWritersTests
         press FinalfristUseItem
         press OnEnterDownADeffect7
         press AllUpPopupOK
-        run 65s
+        press ADGerm
+        run 21s
         press AllGremKill
-        run 1s
+        run 35s
         pause
         resume
         press LungGoBookScene
