@@ -80,15 +80,18 @@ public sealed class KeyFocus
             return new PointerInput(held.At, false);
         }
         if (Keyboard.captured || mouse.Down) return mouse;
+        // Most frames have no key: they cost nothing unless the ring shows.
+        if (!keys.AnyPressed && !Visible) return mouse;
 
         // A ring shown stays on something: a new scene's first control, the top panel's.
         if (Visible && (Current == null || !IsLive(engine, Current))) Current = Replacement(engine);
 
-        foreach (var o in Walk(engine))
-            if (o.GetComponent<Hotkey>() is { } hotkey)
-                foreach (var key in hotkey.keys)
-                    if (keys.IsPressed(key) && Reaches(engine, o, out var at))
-                        return Begin(o, key, at, ref keys);
+        if (keys.AnyPressed)
+            foreach (var o in Walk(engine))
+                if (o.GetComponent<Hotkey>() is { } hotkey)
+                    foreach (var key in hotkey.keys)
+                        if (keys.IsPressed(key) && Reaches(engine, o, out var at))
+                            return Begin(o, key, at, ref keys);
 
         foreach (var key in RoamingKeys)
         {

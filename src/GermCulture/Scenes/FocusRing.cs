@@ -53,6 +53,8 @@ public sealed class FocusRing : Behaviour, IDrawable
     /// <summary>The pad's A button, as the pads print it: a green disc with the letter.</summary>
     private static void Glyph(IPainter p, Vector2 at)
     {
+        // Kept on screen beside a control at the edge.
+        at = Vector2.Clamp(at, new Vector2(Screen.x + 34, Screen.y + 34), new Vector2(Screen.x + Screen.width - 34, Screen.y + Screen.height - 34));
         p.Circle(at, 30, Palette.Night);
         p.Circle(at, 25, Color.Hex(0x5DBB63));
         p.Text("A", at, 34, Palette.Cream);

@@ -273,4 +273,46 @@ public sealed class KeyboardFocusTests : IDisposable
         Assert.Equal("FocusRing", painter.Owners[^1]);
         Assert.True(painter.Owners.IndexOf("fristAntibody") < painter.Owners.Count - 1);
     }
+
+    [Theory]
+    [InlineData("zh-Hans", "按鍵說明", "召喚抗體")]
+    [InlineData("en", "Keys", "Call antibodies")]
+    public void F1_lists_the_keys_in_the_players_language_and_question_mark_or_Esc_close_it(string language, string title, string antibodies)
+    {
+        Prefs.SetString("Language", language);
+        EnterBody();
+        Key(K.F1);
+        var panel = GameObject.Find("KeyHelpPanel")!;
+        var texts = new List<string>();
+        void Gather(Transform t)
+        {
+            if (t.gameObject.GetComponent<Text>() is { } text) texts.Add(text.text);
+            foreach (var c in t.children) Gather(c);
+        }
+        Gather(panel.transform);
+        Assert.Contains(title, texts);
+        Assert.Contains(antibodies, texts);
+        // The ring, once shown, stays on the list's own control.
+        Key(K.Tab);
+        Assert.Equal("CloseKeyHelp", Focus.Current?.name);
+        Key(K.Slash, with: K.Shift);
+        Assert.False(panel.activeInHierarchy);
+        Key(K.F1);
+        Assert.True(panel.activeInHierarchy);
+        Key(K.Escape);
+        Assert.False(panel.activeInHierarchy);
+        Assert.Equal(SceneMap.Body, _game.Engine.ActiveScene.buildIndex);
+    }
+
+    [Fact]
+    public void The_ring_shows_the_pads_button_while_the_pad_is_in_use()
+    {
+        _game.LoadScene(SceneMap.Opening);
+        Key(K.PadA);
+        Assert.True(Focus.Visible && Focus.PadInUse);
+        Key(K.Tab);
+        Assert.False(Focus.PadInUse);
+        Key(K.PadDown);
+        Assert.True(Focus.PadInUse);
+    }
 }

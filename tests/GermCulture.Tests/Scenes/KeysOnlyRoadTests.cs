@@ -53,13 +53,15 @@ public sealed class KeysOnlyRoadTests : IDisposable
         Assert.True(Focus.Current == target, $"the D-pad never reaches {name}; it stops at {Focus.Current?.name}");
     }
 
-    public static TheoryData<string> Ways => ["keyboard", "pad"];
-
     [Theory]
-    [MemberData(nameof(Ways))]
-    public void A_new_player_goes_from_the_title_to_a_feed_without_a_mouse(string way)
+    [InlineData("keyboard", "zh-Hans")]
+    [InlineData("keyboard", "en")]
+    [InlineData("pad", "zh-Hans")]
+    [InlineData("pad", "en")]
+    public void A_new_player_goes_from_the_title_to_a_feed_without_a_mouse(string way, string language)
     {
         var hands = way == "pad" ? Pad() : Keyboard();
+        Prefs.SetString("Language", language);
         _game.LoadScene(SceneMap.Opening);
         _game.RunFor(0.5);
 
