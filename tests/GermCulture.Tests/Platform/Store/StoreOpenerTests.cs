@@ -273,10 +273,13 @@ public sealed class StoreOpenerTests : IDisposable
         var files = Directory.GetFiles(_folder.Dir, "*", SearchOption.AllDirectories).Order().ToArray();
         var hash = StoreFolder.Sha256(_folder.StorePath);
 
-        var clock = Stopwatch.StartNew();
+        // "At once": refused at the folder's lock, before the store is even looked at (the time
+        // it takes is a benchmark's, StoreOpeningBenchmarks).
+        var log = new MemoryLog();
+        Services.Log = log;
         var second = Open();
 
-        Assert.True(clock.ElapsedMilliseconds < 1000, $"took {clock.ElapsedMilliseconds} ms");
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("sqlite ", StringComparison.Ordinal) || l.StartsWith("store ", StringComparison.Ordinal));
         Assert.Null(second.Store);
         Assert.Null(second.Lock);
         Assert.Contains("already running", second.FatalMessage);
@@ -321,11 +324,15 @@ public sealed class StoreOpenerTests : IDisposable
         }
         var hash = StoreFolder.Sha256(_folder.StorePath);
 
-        var clock = Stopwatch.StartNew();
+        // Within a second: the store is tried once, meets the lock and stops there (no retries
+        // waited out, nothing set aside); the time itself is StoreOpeningBenchmarks'.
+        var log = new MemoryLog();
+        Services.Log = log;
         var o = Open();
 
-        Assert.True(clock.ElapsedMilliseconds < 1500, $"took {clock.ElapsedMilliseconds} ms");
+        Assert.Single(log.Lines, l => l.Contains("database is locked"));
         Assert.Contains("locked by another program", o.FatalMessage);
+        Assert.Null(o.Store);
         Assert.Equal(hash, StoreFolder.Sha256(_folder.StorePath));
     }
 
@@ -365,11 +372,12 @@ public sealed class StoreOpenerTests : IDisposable
         var before = Listing(data);
         try
         {
-            var run = RunGame(asOther, data, out var stderr, out var elapsed);
+            var run = RunGame(asOther, data, out var stderr);
             Assert.True(run == 1, $"exit {run}: {stderr}");
+            // "At once": the refusal is the launch's one line, before any script line ran.
+            Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains(message, stderr);
             Assert.Contains(what == "folder" ? data : store, stderr);
-            Assert.True(elapsed < TimeSpan.FromSeconds(1.5), $"took {elapsed.TotalMilliseconds:0} ms");
             Assert.Equal(before, Listing(data));
         }
         finally
@@ -384,7 +392,7 @@ public sealed class StoreOpenerTests : IDisposable
         Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("game.log") && !f.EndsWith(".lock")).ToDictionary(f => f, StoreFolder.Sha256);
 
     /// <summary>A headless launch of the game on <paramref name="data"/> that tries to write a key.</summary>
-    private int RunGame(bool asNobody, string data, out string stderr, out TimeSpan elapsed)
+    private int RunGame(bool asNobody, string data, out string stderr)
     {
         var script = Path.Combine(Path.GetTempPath(), $"germ-read-only-{Guid.NewGuid():N}.txt");
         File.WriteAllText(script, "set GP int 5\ndump\n");
@@ -401,12 +409,10 @@ public sealed class StoreOpenerTests : IDisposable
         start.Environment["HOME"] = Path.GetTempPath();
         try
         {
-            var clock = Stopwatch.StartNew();
             using var p = Process.Start(start)!;
             var err = p.StandardError.ReadToEndAsync();
             p.StandardOutput.ReadToEnd();
             p.WaitForExit();
-            elapsed = clock.Elapsed;
             stderr = err.Result;
             return p.ExitCode;
         }
