@@ -265,6 +265,63 @@ public sealed class StoreOpenerTests : IDisposable
         Assert.Equal(3L, LaunchValue(StoreBackups.List(_folder.Dir)[0]));
     }
 
+    // Guards one backup made with the clock set forward stamping every later one after it, where
+    // the day rotation then dropped the whole week (seven days kept became three files).
+    [Theory]
+    [InlineData(100)]
+    [InlineData(-3)]
+    public void A_clock_set_forward_or_back_for_one_launch_pushes_no_real_day_out(int years)
+    {
+        var launch = 0;
+        void PlayADay()
+        {
+            Launch(s => s.SetInt("launch", ++launch));
+            _now = _now.Date.AddDays(1).AddHours(8);
+        }
+        for (var day = 0; day < 7; day++) PlayADay();
+        var real = _now;
+        _now = _now.AddYears(years);
+        Launch(s => s.SetInt("launch", ++launch));
+        _now = real;
+        for (var day = 0; day < 4; day++) PlayADay();
+        Launch(); // finds the last day's play and backs it up
+
+        var backups = StoreBackups.List(_folder.Dir);
+        Assert.Equal(launch, LaunchValue(backups[0]));
+        var realDays = backups.Select(b => StoreBackups.Stamp(b)!.Value.Date).Where(d => Math.Abs((d - real).TotalDays) < 30).Distinct().Count();
+        Assert.Equal(StoreBackups.KeptDays, realDays);
+        Assert.True(backups.Count <= StoreBackups.KeptLaunches + StoreBackups.KeptDays, $"{backups.Count} backups");
+    }
+
+    // Guards the files a killed import, backup, restore or rebuild left behind for ever.
+    [Fact]
+    public void What_a_killed_write_left_behind_is_removed_at_the_next_launch_and_nothing_else()
+    {
+        Launch(s => s.SetInt("GP", 3));
+        Launch(); // the backup that holds it: the next launch makes none
+        var backups = StoreBackups.Folder(_folder.Dir);
+        string[] leftovers =
+        [
+            Path.Combine(backups, StoreTransfer.KeptPrefix + "20261220-080000.db.tmp"),
+            Path.Combine(backups, StoreTransfer.KeptPrefix + "20261220-080000.db.tmp-journal"),
+            Path.Combine(backups, "making.tmp"),
+            Path.Combine(backups, "making.tmp-wal"),
+            _folder.File("progress.db.restoring"),
+            _folder.File("progress.db.rebuilt-journal"),
+            _folder.File("progress.db.new"),
+            _folder.File(".room-123.probe"),
+        ];
+        foreach (var f in leftovers) File.WriteAllText(f, "half");
+        File.WriteAllText(Path.Combine(backups, StoreTransfer.KeptPrefix + "20261219-080000.db"), "a kept copy");
+        File.WriteAllText(_folder.File("progress.set-aside-2026-12-19_08-00-00.db"), "set aside");
+        var kept = Directory.GetFiles(_folder.Dir, "*", SearchOption.AllDirectories).Except(leftovers).Order().ToList();
+
+        Launch();
+
+        Assert.All(leftovers, f => Assert.False(File.Exists(f), f));
+        Assert.Equal(kept, Directory.GetFiles(_folder.Dir, "*", SearchOption.AllDirectories).Order());
+    }
+
     [Fact]
     public void A_second_instance_is_refused_at_once_and_touches_nothing()
     {
