@@ -238,7 +238,15 @@ public sealed class KeyFocus
             return near;
         }
         var order = InOrder(engine);
-        var next = order.FirstOrDefault(IsFirst) ?? order.FirstOrDefault();
+        var next = order.FirstOrDefault(IsFirst);
+        if (roaming && next == null)
+        {
+            // The last creature is gone: the ring hides rather than land on a control that a
+            // quick run of Enter would then press by surprise (a card that came up is fine).
+            Visible = false;
+            return null;
+        }
+        next ??= order.FirstOrDefault();
         if (next != null) _lastAt = Finger.CentreOf(next);
         return next;
     }
