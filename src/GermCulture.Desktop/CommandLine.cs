@@ -31,6 +31,7 @@ public static class CommandLine
           --seed N              seed the random numbers
           --ad-failures MODE    advert failures: none, load, show or both (overrides ads.json)
           --verbose             also write the log to stderr
+          --debug               make the developer controls reachable (an organ's title opens its debug strip)
           --simulate DAYS       play DAYS of simulated days headless and report the balance
           --policy NAME|FILE    the simulated player: idle (default), active, or a policy file
           --out DIR             with --simulate: write the report, CSV files and plots to DIR (a new or empty folder)
@@ -56,6 +57,7 @@ public static class CommandLine
         var scene = new Option<int?>("--scene");
         var seed = new Option<int?>("--seed");
         var verbose = new Option<bool>("--verbose");
+        var debug = new Option<bool>("--debug");
         var export = new Option<string?>("--export");
         var import = new Option<string?>("--import");
         var adFailures = new Option<string?>("--ad-failures");
@@ -64,7 +66,7 @@ public static class CommandLine
         var policy = new Option<string?>("--policy");
         var outDir = new Option<string?>("--out");
         var overwrite = new Option<bool>("--overwrite");
-        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, adFailures, export, import, help, simulate, policy, outDir, overwrite };
+        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, debug, adFailures, export, import, help, simulate, policy, outDir, overwrite };
         // Paths are taken as they are: no "@file" argument lists.
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -118,7 +120,7 @@ public static class CommandLine
             error.WriteLine(Usage);
             return null;
         }
-        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose), AdFailures = failures };
+        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose), Developer = parsed.GetValue(debug), AdFailures = failures };
         var simulation = parsed.GetValue(simulate) is { } days
             ? new SimulationOptions
             {

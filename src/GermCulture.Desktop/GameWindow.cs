@@ -75,7 +75,7 @@ public sealed class GameWindow : IDisposable
         if (script != null)
         {
             var code = RunScript(script);
-            if (code != 0 || _quit || WindowShouldClose()) return Close(code);
+            if (code != 0 || _quit || WindowShouldClose() || WindowLoss.Lost) return Close(code);
         }
         Loop();
         return Close(0);
@@ -101,6 +101,10 @@ public sealed class GameWindow : IDisposable
             return false;
         }
         _open = true;
+        unsafe
+        {
+            WindowLoss.Install((nint)GetWindowHandle(), ServerGone);
+        }
         Services.Display = new WindowDisplay();
         var icon = AppIcon.Make(128);
         SetWindowIcon(icon);
@@ -206,7 +210,7 @@ public sealed class GameWindow : IDisposable
         var loopStart = Stopwatch.GetTimestamp();
         var framesAtStart = _framesShown;
         var stepsAtStart = _steps;
-        while (!_quit && !WindowShouldClose())
+        while (!_quit && !WindowShouldClose() && !WindowLoss.Lost)
         {
             if (PerfSeconds > 0 && Stopwatch.GetElapsedTime(loopStart).TotalSeconds >= PerfSeconds) break;
             if (IsWindowMinimized())
@@ -253,6 +257,7 @@ public sealed class GameWindow : IDisposable
     private int Close(int code)
     {
         if (!_open) return code;
+        if (WindowLoss.Lost) GermCulture.Platform.Debug.LogError("the window was destroyed from outside; progress is saved and the game closes");
         _host.Quit();
         if (!_screenshot) _settings.Save(_host.DataDir);
         _atlas?.Dispose();
@@ -262,6 +267,16 @@ public sealed class GameWindow : IDisposable
         CloseWindow();
         _open = false;
         return code;
+    }
+
+    /// <summary>The X server went away (killed, the session ended): no window call works any
+    /// more, so only what the game holds is saved before the process ends.</summary>
+    private void ServerGone()
+    {
+        GermCulture.Platform.Debug.LogError("the connection to the display was lost; progress is saved and the game closes");
+        _host.Quit();
+        if (!_screenshot) _settings.Save(_host.DataDir);
+        _host.Dispose();
     }
 
     public void Dispose()
@@ -460,7 +475,7 @@ public sealed class GameWindow : IDisposable
     // ---- screenshot and script ----
 
     private int Screenshot(string path, int frames) =>
-        TimedScreenshot.Run(_host, path, frames, Render, () => _quit || WindowShouldClose(), Kept);
+        TimedScreenshot.Run(_host, path, frames, Render, () => _quit || WindowShouldClose() || WindowLoss.Lost, Kept);
 
     private sealed class ScriptStopped : Exception;
 
@@ -492,7 +507,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>One script frame on screen; hold Tab to watch at ten frames a drawing.</summary>
     private void ShowScriptFrame()
     {
-        if (_quit || WindowShouldClose()) throw new ScriptStopped();
+        if (_quit || WindowShouldClose() || WindowLoss.Lost) throw new ScriptStopped();
         ReadInput();
         _audio.Update();
         if (IsKeyDown(KeyboardKey.Tab) && ++_scriptFrames % 10 != 0)

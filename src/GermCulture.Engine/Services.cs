@@ -14,4 +14,6 @@ public static class Services
     public static IAdService Ads { get; set; } = new NoAdService();
     public static IAudioOutput Audio { get; set; } = new SilentAudio();
     public static IDisplay Display { get; set; } = new NoDisplay();
+    /// <summary>Developer controls are reachable (the hosts' --debug); a player never has them.</summary>
+    public static bool Developer { get; set; }
 }

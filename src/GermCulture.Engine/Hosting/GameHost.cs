@@ -64,6 +64,7 @@ public sealed class GameHost : IDisposable
         Services.Texts = new FolderTextResources(Path.Combine(assets, "text"));
         Services.Audio = options.Audio ?? new SilentAudio();
         Services.Display = new NoDisplay();
+        Services.Developer = options.Developer;
         Keyboard.Clear();
         Keyboard.captured = false;
         var ads = Definition.CreateAds?.Invoke(DataDir) ?? new NoAdService();

@@ -13,6 +13,8 @@ public sealed record GameOptions
     public ISettingsStore? Store { get; init; }
     public int? Seed { get; init; }
     public bool Verbose { get; init; }
+    /// <summary>Makes the developer controls reachable (<see cref="Services.Developer"/>).</summary>
+    public bool Developer { get; init; }
     /// <summary>Run on a virtual clock starting here (headless runs and tests).</summary>
     public DateTime? VirtualClockStart { get; init; }
     /// <summary>Where text resources are read; defaults to assets/text beside the program.</summary>

@@ -212,11 +212,19 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
         if (host.Engine.ActiveScene != scene) host.Frame(DefaultDt);
     }
 
+    /// <summary>The first shown button of that name that a tap would reach (a page's sections may
+    /// each have one, off screen but for the shown one); failing that, the first, so the tap
+    /// says what is in its way.</summary>
     private Button? FindButton(string name)
     {
+        Button? first = null;
         foreach (var o in host.Engine.AllObjects())
-            if (o.name == name && o.activeInHierarchy && o.GetComponent<Button>() is { } b) return b;
-        return null;
+        {
+            if (o.name != name || !o.activeInHierarchy || o.GetComponent<Button>() is not { } b) continue;
+            if (host.Finger.CanReach(o)) return b;
+            first ??= b;
+        }
+        return first;
     }
 
     private GameObject FindObject(string name) =>

@@ -53,7 +53,7 @@ internal static class SqliteErrors
         }
         try
         {
-            using var probe = File.OpenHandle(Path.Combine(dir, $".room-{Environment.ProcessId}.probe"), FileMode.Create, FileAccess.Write,
+            using var probe = File.OpenHandle(Path.Combine(dir, $".room-{Environment.ProcessId}{StoreLeftovers.RoomProbe}"), FileMode.Create, FileAccess.Write,
                 FileShare.None, FileOptions.DeleteOnClose);
             RandomAccess.Write(probe, new byte[4096], 0);
             return false;

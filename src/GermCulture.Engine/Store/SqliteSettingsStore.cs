@@ -239,7 +239,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     /// store's name is always damage, never a new player.</summary>
     public static void CreateFile(string path)
     {
-        var temp = path + ".new";
+        var temp = path + StoreLeftovers.NewStore;
         File.Delete(temp);
         File.Delete(temp + "-journal");
         try
@@ -697,7 +697,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
     private void Rebuild(string why)
     {
         Services.Log.Error($"store file {why}: writing the game's state into a fresh store");
-        var fresh = Path + ".rebuilt";
+        var fresh = Path + StoreLeftovers.Rebuilt;
         string keptAs;
         try
         {

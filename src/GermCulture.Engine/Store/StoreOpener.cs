@@ -89,6 +89,7 @@ public static class StoreOpener
     private static StoreOpening OpenLocked(string dataDir, Func<DateTime> wallClock, Product product, List<string> messages, InstanceLock instanceLock)
     {
         var path = Path.Combine(dataDir, SqliteSettingsStore.FileName);
+        StoreLeftovers.Remove(dataDir);
         var verdict = StoreCheck.Inspect(path);
         Services.Log.Log($"store {verdict.State} {verdict.Reason}".TrimEnd());
         switch (verdict.State)

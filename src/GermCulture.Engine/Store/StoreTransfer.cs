@@ -172,7 +172,7 @@ public static class StoreTransfer
         var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var n = 1;
         while (File.Exists(target = Path.Combine(folder, KeptPrefix + stamp + (n > 1 ? "-" + n : "") + ".db"))) n++;
-        PlainCopy.Backup(store, target + ".tmp", target);
+        PlainCopy.Backup(store, target + StoreLeftovers.Temp, target);
         return target;
     }
 

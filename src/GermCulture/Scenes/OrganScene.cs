@@ -95,7 +95,8 @@ public static class OrganScene
         c.AchievementShowTip = Ui.Image(ui, "AchievementShowTip", new Vector2(500, NavBarY + 52), new Vector2(54, 54), Color.white, OrganArt.Badge).gameObject;
         c.AchievementShowTip.SetActive(false);
 
-        // Debug counters: tiny, hidden until the organ's name is tapped.
+        // Debug counters: tiny, hidden until a developer (--debug) taps the organ's name; a
+        // player's tap there does nothing, so testtime can never throw the free video away.
         var debug = Ui.Node(ui, "DebugCounters", new Vector2(0, ItemBarY + 88), new Vector2(1040, 34));
         debug.AddComponent(new Image { color = Palette.Night.WithAlpha(0.7f), cornerRadius = 10, raycastTarget = false });
         Text Counter(string name, float x, float width) =>
@@ -108,7 +109,7 @@ public static class OrganScene
         c.fto4 = Counter("fto4", 20, 500);
         Shop.ItemBar.AddTestControls(debug, itemBar);
         debug.SetActive(false);
-        title.gameObject.AddComponent(new PointerTrigger { onClick = () => debug.SetActive(!debug.activeSelf) });
+        if (Services.Developer) title.gameObject.AddComponent(new PointerTrigger { onClick = () => debug.SetActive(!debug.activeSelf) });
 
         // While a wave runs: a red glow round the dish (taps go through to the antibody).
         var warning = Ui.Image(ui, "WarningPlane", DishCentre, DishSize, Color.white, OrganArt.WarningFrame);

@@ -49,8 +49,10 @@ public static class ItemBar
         (gm.SpeedItem1, gm.SpeedItem2, gm.SpeedItem3) = (buttons[0], buttons[1], buttons[2]);
         (gm.RareItem1, gm.RareItem2, gm.RareItem3, gm.AllInItem) = (buttons[3], buttons[4], buttons[5], buttons[6]);
 
-        Ui.Button(ui, "OpenComingSoon", "", new Vector2(SlotX(7), y), new Vector2(Slot, Slot), gm.OpenComingSoon,
-            Color.white, picture: ShopArt.MoreSoon);
+        // A developer's control (--debug): a player's bar has no slot that only says "soon".
+        if (Services.Developer)
+            Ui.Button(ui, "OpenComingSoon", "", new Vector2(SlotX(7), y), new Vector2(Slot, Slot), gm.OpenComingSoon,
+                Color.white, picture: ShopArt.MoreSoon);
 
         // The advert service binds what this button runs; the bar only decides when it is pressable.
         var reward = Ui.Button(ui, "Reward30GP", "", new Vector2(SlotX(8), y), new Vector2(Slot, Slot), static () => { },

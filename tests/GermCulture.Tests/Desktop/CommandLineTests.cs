@@ -9,7 +9,7 @@ public sealed class CommandLineTests
     public void Every_option_is_read()
     {
         var o = CommandLine.Parse(["--data-dir", "save dir", "--headless", "--script", "a.txt", "--screenshot", "s.png",
-            "--frames", "90", "--scene", "7", "--seed", "42", "--verbose"], TextWriter.Null)!;
+            "--frames", "90", "--scene", "7", "--seed", "42", "--verbose", "--debug"], TextWriter.Null)!;
         Assert.Equal("save dir", o.Game.DataDir);
         Assert.True(o.Headless);
         Assert.Equal("a.txt", o.Script);
@@ -18,12 +18,14 @@ public sealed class CommandLineTests
         Assert.Equal(7, o.Scene);
         Assert.Equal(42, o.Game.Seed);
         Assert.True(o.Game.Verbose);
+        Assert.True(o.Game.Developer);
     }
 
     [Fact]
     public void Nothing_given_starts_the_game_in_its_usual_place()
     {
         var o = CommandLine.Parse([], TextWriter.Null)!;
+        Assert.False(o.Game.Developer);
         Assert.Null(o.Game.DataDir);
         Assert.Null(o.Scene);
         Assert.Null(o.Script);

@@ -127,7 +127,41 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal("en", StoredLanguage());
     }
 
-    private string? StoredLanguage()
+    [SkippableFact]
+    public void A_window_destroyed_from_outside_saves_and_exits_with_a_line_in_the_log()
+    {
+        // Without a window manager "xdotool windowclose" destroys the window, which no close
+        // request announces: the game died with an X error, and the brain's visit went unsaved.
+        var xvfb = FindOnPath("xvfb-run");
+        Skip.If(xvfb == null || FindOnPath("xdotool") == null, "needs xvfb-run and xdotool");
+        var program = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
+        Skip.IfNot(File.Exists(program), "the desktop program is not built beside the tests");
+        var script = $"'{Dotnet()}' '{program}' --scene 2 --data-dir '{_dir}' & game=$!; sleep 3; " +
+            "w=$(xdotool search --name 'Germ' | head -1); date +%s; xdotool windowclose \"$w\"; wait $game; echo \"exit $?\"";
+        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1200x24", "sh", "-c", script }) start.ArgumentList.Add(a);
+        string output;
+        using (var p = Process.Start(start)!)
+        {
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync();
+            Assert.True(p.WaitForExit(60_000), "the window did not finish within a minute");
+            output = stdout.Result + errors.Result;
+            Skip.If(output.Contains("cannot open a window"), "no display could be had");
+        }
+        Assert.Contains("exit 0", output);
+        Assert.DoesNotContain("X Error", output);
+        Assert.Contains("the window was destroyed from outside", File.ReadAllText(Path.Combine(_dir, "game.log")));
+
+        // The brain's pause step ran at the close: its visit stamp is no older than the close.
+        var closed = DateTimeOffset.FromUnixTimeSeconds(long.Parse(output.Split('\n').First(l => l.Length > 0 && l.All(char.IsAsciiDigit)))).LocalDateTime;
+        Assert.True(GermCulture.Clock.DateText.TryParse(StoredText("SetBrainDateTime"), out var stamp), "no visit stamp");
+        Assert.True(stamp >= closed.AddSeconds(-1), $"the stamp {stamp} is older than the close at {closed}");
+    }
+
+    private string? StoredLanguage() => StoredText("Language");
+
+    private string? StoredText(string key)
     {
         Directory.CreateDirectory(_dir);
         var script = Path.Combine(_dir, "dump.txt");
@@ -136,7 +170,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(exit == 0, output);
         var dump = output.Split('\n').Last(l => l.StartsWith('{'));
         using var json = System.Text.Json.JsonDocument.Parse(dump);
-        return json.RootElement.GetProperty("store").TryGetProperty("Language", out var l) ? l.GetString() : null;
+        return json.RootElement.GetProperty("store").TryGetProperty(key, out var l) ? l.GetString() : null;
     }
 
     private static (int exit, string output) RunDesktop(params string[] args) => RunDesktop([], args);

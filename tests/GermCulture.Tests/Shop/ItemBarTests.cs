@@ -193,12 +193,28 @@ public sealed class ItemBarTests : IDisposable
     [Fact]
     public void The_slot_of_items_to_come_opens_its_notice()
     {
+        Services.Developer = true; // a developer's control
         EnterBrain();
         Assert.Null(_w.Find("ComingSoon"));
         _w.Tap("OpenComingSoon");
         Assert.NotNull(_w.Find("ComingSoon"));
         _w.Tap("ComingSoonOK");
         Assert.Null(_w.Find("ComingSoon"));
+    }
+
+    // Guards: a player's tap on the organ's name opening a strip whose testtime threw the free
+    // video away for 8 hours.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_debug_strip_and_its_controls_are_a_developers_only(bool developer)
+    {
+        Services.Developer = developer;
+        EnterBrain();
+        _w.Host.Finger.TapAt(GermCulture.Platform.Hosting.Finger.CentreOf(_w.Find("OrganTitle")!));
+        Assert.Equal(developer, _w.Find("DebugCounters") is { activeInHierarchy: true });
+        Assert.Equal(developer, _w.Find("testtime") is { activeInHierarchy: true });
+        Assert.Equal(developer, _w.Find("OpenComingSoon") != null);
     }
 
     // Guards the first-use tip lost when the bar became the GameManager's.

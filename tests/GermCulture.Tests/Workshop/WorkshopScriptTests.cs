@@ -42,6 +42,29 @@ public sealed class WorkshopScriptTests : IDisposable
         Assert.Equal("210000", organ.GetProperty("store").GetProperty("FlaskPoint2").GetString());
     }
 
+    // Guards "press Up" taking the first ▲ of the page, the one of a section off screen, once
+    // the page had turned: every section has its own.
+    [Fact]
+    public void Press_takes_the_arrow_of_the_shown_section()
+    {
+        Run("clock 2026-12-23T10:00:00\nscene 1\n");
+        var dump = Run("""
+            set fristplay int 1
+            set AllGerm_aTotal int 3
+            scene 1
+            press GoToWorkShop
+            press Up
+            frames 40
+            press Up
+            frames 40
+            press Down
+            frames 40
+            hold Germ_a 3s
+            dump
+            """)[0];
+        Assert.True(dump.GetProperty("savedata").GetProperty("AllGerm_aTotal").GetInt32() < 3, "nothing was placed: the page is not on its placing section");
+    }
+
     [Fact]
     public void Germs_placed_in_a_collection_area_stay_out_of_the_stock_through_the_next_bulk_saves()
     {

@@ -69,8 +69,9 @@ public sealed class StoreDamageCorpusTests(ITestOutputHelper output) : IDisposab
             failure = "threw " + e;
             return "threw";
         }
+        // The time is reported, not judged: a busy machine would fail a bound (StoreOpeningBenchmarks
+        // has the goal of two seconds).
         elapsed = clock.Elapsed;
-        if (elapsed > TimeSpan.FromSeconds(2)) failure = $"took {elapsed.TotalMilliseconds:0} ms";
 
         try
         {

@@ -265,6 +265,63 @@ public sealed class StoreOpenerTests : IDisposable
         Assert.Equal(3L, LaunchValue(StoreBackups.List(_folder.Dir)[0]));
     }
 
+    // Guards one backup made with the clock set forward stamping every later one after it, where
+    // the day rotation then dropped the whole week (seven days kept became three files).
+    [Theory]
+    [InlineData(100)]
+    [InlineData(-3)]
+    public void A_clock_set_forward_or_back_for_one_launch_pushes_no_real_day_out(int years)
+    {
+        var launch = 0;
+        void PlayADay()
+        {
+            Launch(s => s.SetInt("launch", ++launch));
+            _now = _now.Date.AddDays(1).AddHours(8);
+        }
+        for (var day = 0; day < 7; day++) PlayADay();
+        var real = _now;
+        _now = _now.AddYears(years);
+        Launch(s => s.SetInt("launch", ++launch));
+        _now = real;
+        for (var day = 0; day < 4; day++) PlayADay();
+        Launch(); // finds the last day's play and backs it up
+
+        var backups = StoreBackups.List(_folder.Dir);
+        Assert.Equal(launch, LaunchValue(backups[0]));
+        var realDays = backups.Select(b => StoreBackups.Stamp(b)!.Value.Date).Where(d => Math.Abs((d - real).TotalDays) < 30).Distinct().Count();
+        Assert.Equal(StoreBackups.KeptDays, realDays);
+        Assert.True(backups.Count <= StoreBackups.KeptLaunches + StoreBackups.KeptDays, $"{backups.Count} backups");
+    }
+
+    // Guards the files a killed import, backup, restore or rebuild left behind for ever.
+    [Fact]
+    public void What_a_killed_write_left_behind_is_removed_at_the_next_launch_and_nothing_else()
+    {
+        Launch(s => s.SetInt("GP", 3));
+        Launch(); // the backup that holds it: the next launch makes none
+        var backups = StoreBackups.Folder(_folder.Dir);
+        string[] leftovers =
+        [
+            Path.Combine(backups, StoreTransfer.KeptPrefix + "20261220-080000.db.tmp"),
+            Path.Combine(backups, StoreTransfer.KeptPrefix + "20261220-080000.db.tmp-journal"),
+            Path.Combine(backups, "making.tmp"),
+            Path.Combine(backups, "making.tmp-wal"),
+            _folder.File("progress.db.restoring"),
+            _folder.File("progress.db.rebuilt-journal"),
+            _folder.File("progress.db.new"),
+            _folder.File(".room-123.probe"),
+        ];
+        foreach (var f in leftovers) File.WriteAllText(f, "half");
+        File.WriteAllText(Path.Combine(backups, StoreTransfer.KeptPrefix + "20261219-080000.db"), "a kept copy");
+        File.WriteAllText(_folder.File("progress.set-aside-2026-12-19_08-00-00.db"), "set aside");
+        var kept = Directory.GetFiles(_folder.Dir, "*", SearchOption.AllDirectories).Except(leftovers).Order().ToList();
+
+        Launch();
+
+        Assert.All(leftovers, f => Assert.False(File.Exists(f), f));
+        Assert.Equal(kept, Directory.GetFiles(_folder.Dir, "*", SearchOption.AllDirectories).Order());
+    }
+
     [Fact]
     public void A_second_instance_is_refused_at_once_and_touches_nothing()
     {
@@ -273,10 +330,13 @@ public sealed class StoreOpenerTests : IDisposable
         var files = Directory.GetFiles(_folder.Dir, "*", SearchOption.AllDirectories).Order().ToArray();
         var hash = StoreFolder.Sha256(_folder.StorePath);
 
-        var clock = Stopwatch.StartNew();
+        // "At once": refused at the folder's lock, before the store is even looked at (the time
+        // it takes is a benchmark's, StoreOpeningBenchmarks).
+        var log = new MemoryLog();
+        Services.Log = log;
         var second = Open();
 
-        Assert.True(clock.ElapsedMilliseconds < 1000, $"took {clock.ElapsedMilliseconds} ms");
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("sqlite ", StringComparison.Ordinal) || l.StartsWith("store ", StringComparison.Ordinal));
         Assert.Null(second.Store);
         Assert.Null(second.Lock);
         Assert.Contains("already running", second.FatalMessage);
@@ -321,11 +381,15 @@ public sealed class StoreOpenerTests : IDisposable
         }
         var hash = StoreFolder.Sha256(_folder.StorePath);
 
-        var clock = Stopwatch.StartNew();
+        // Within a second: the store is tried once, meets the lock and stops there (no retries
+        // waited out, nothing set aside); the time itself is StoreOpeningBenchmarks'.
+        var log = new MemoryLog();
+        Services.Log = log;
         var o = Open();
 
-        Assert.True(clock.ElapsedMilliseconds < 1500, $"took {clock.ElapsedMilliseconds} ms");
+        Assert.Single(log.Lines, l => l.Contains("database is locked"));
         Assert.Contains("locked by another program", o.FatalMessage);
+        Assert.Null(o.Store);
         Assert.Equal(hash, StoreFolder.Sha256(_folder.StorePath));
     }
 
@@ -365,11 +429,12 @@ public sealed class StoreOpenerTests : IDisposable
         var before = Listing(data);
         try
         {
-            var run = RunGame(asOther, data, out var stderr, out var elapsed);
+            var run = RunGame(asOther, data, out var stderr);
             Assert.True(run == 1, $"exit {run}: {stderr}");
+            // "At once": the refusal is the launch's one line, before any script line ran.
+            Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains(message, stderr);
             Assert.Contains(what == "folder" ? data : store, stderr);
-            Assert.True(elapsed < TimeSpan.FromSeconds(1.5), $"took {elapsed.TotalMilliseconds:0} ms");
             Assert.Equal(before, Listing(data));
         }
         finally
@@ -384,7 +449,7 @@ public sealed class StoreOpenerTests : IDisposable
         Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("game.log") && !f.EndsWith(".lock")).ToDictionary(f => f, StoreFolder.Sha256);
 
     /// <summary>A headless launch of the game on <paramref name="data"/> that tries to write a key.</summary>
-    private int RunGame(bool asNobody, string data, out string stderr, out TimeSpan elapsed)
+    private int RunGame(bool asNobody, string data, out string stderr)
     {
         var script = Path.Combine(Path.GetTempPath(), $"germ-read-only-{Guid.NewGuid():N}.txt");
         File.WriteAllText(script, "set GP int 5\ndump\n");
@@ -401,12 +466,10 @@ public sealed class StoreOpenerTests : IDisposable
         start.Environment["HOME"] = Path.GetTempPath();
         try
         {
-            var clock = Stopwatch.StartNew();
             using var p = Process.Start(start)!;
             var err = p.StandardError.ReadToEndAsync();
             p.StandardOutput.ReadToEnd();
             p.WaitForExit();
-            elapsed = clock.Elapsed;
             stderr = err.Result;
             return p.ExitCode;
         }
