@@ -59,6 +59,7 @@ public sealed class GameWindow : IDisposable
         _screenshot = options.Screenshot != null;
         // A screenshot is always taken at the default size and leaves the remembered one alone.
         _settings = _screenshot ? WindowSettings.Default : WindowSettings.Load(host.DataDir);
+        if (options.Game.Window is { } shape) _settings = _settings with { Width = shape.Width, Height = shape.Height };
         _audio.Muted = _settings.Muted;
     }
 
@@ -259,7 +260,7 @@ public sealed class GameWindow : IDisposable
         if (!_open) return code;
         if (WindowLoss.Lost) GermCulture.Platform.Debug.LogError("the window was destroyed from outside; progress is saved and the game closes");
         _host.Quit();
-        if (!_screenshot) _settings.Save(_host.DataDir);
+        if (!_screenshot) SaveSettings();
         _atlas?.Dispose();
         _pictures?.Dispose();
         _composer?.Dispose();
@@ -286,6 +287,13 @@ public sealed class GameWindow : IDisposable
         _signals.Clear();
     }
 
+    // The game's music button may bring the sound back after M: remember what is heard now.
+    private void SaveSettings()
+    {
+        _settings = _settings with { Muted = _audio.Muted };
+        _settings.Save(_host.DataDir);
+    }
+
     private void EnterBackground()
     {
         if (_background) return;
@@ -293,7 +301,7 @@ public sealed class GameWindow : IDisposable
         _backgroundSince = Stopwatch.GetTimestamp();
         _host.Engine.SetPaused(true);
         _audio.Suspend();
-        _settings.Save(_host.DataDir);
+        SaveSettings();
     }
 
     private void LeaveBackground()
@@ -324,8 +332,7 @@ public sealed class GameWindow : IDisposable
         if (KeyEvents.IsPressed(KeyboardKey.M) && !Keyboard.captured)
         {
             _audio.Muted = !_audio.Muted;
-            _settings = _settings with { Muted = _audio.Muted };
-            _settings.Save(_host.DataDir);
+            SaveSettings();
         }
         if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowFullscreen() && !IsWindowMinimized())
             _settings = _settings with { Width = GetScreenWidth(), Height = GetScreenHeight() };
@@ -450,12 +457,22 @@ public sealed class GameWindow : IDisposable
         try
         {
             _composer?.Begin();
-            SceneRenderer.Draw(_host.Engine, _painter!);
+            if (SceneRenderer.AnyBeside(_host.Engine))
+            {
+                // The scene stays inside the canvas; the side panels get the bars beside it.
+                SceneRenderer.Draw(_host.Engine, _painter!, beside: false);
+                var window = (0, 0, GetScreenWidth(), GetScreenHeight());
+                _painter.RestoreClip(window);
+                SceneRenderer.Draw(_host.Engine, _painter!, beside: true);
+                _painter.RestoreClip(clip);
+            }
+            else SceneRenderer.Draw(_host.Engine, _painter!);
         }
         catch (Exception e)
         {
             _painter.Fault(e);
         }
+        _painter.RestoreClip(clip);
         _composer?.Finish(_painter, GetScreenWidth(), GetScreenHeight());
         _banner.Draw(_painter!);
         EndScissorMode();
