@@ -26,6 +26,7 @@ public sealed class LongPressEffect : Behaviour, IPointerDownHandler, IPointerUp
     public Image? virusPhoto;
 
     private readonly Cultures.NumberText _stock = new();
+    private GameObject? _popup;
 
     public override void Start()
     {
@@ -84,7 +85,8 @@ public sealed class LongPressEffect : Behaviour, IPointerDownHandler, IPointerUp
         partpart?.Play();
         Light?.Play();
         m_Animator?.Play("GoToa");
-        Workshop.workshop.showpoint(VirusPoint);
+        // A press starts a pop-up; each feed of the same hold adds to it.
+        _popup = Workshop.workshop.ShowPoint(VirusPoint, PressDown ? _popup : null);
     }
 
     public void OnPointerDown(PointerEventData e)

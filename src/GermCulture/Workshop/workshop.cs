@@ -192,10 +192,20 @@ public sealed class workshop : Behaviour
     }
 
     /// <summary>The drifting "-N" over the flask for points just fed.</summary>
-    public static void showpoint(int A)
+    public static void showpoint(int A) => ShowPoint(A, null);
+
+    /// <summary>Shows points just fed: added to <paramref name="running"/>, the pop-up of the hold
+    /// in progress, while it is there, so a hold shows one running total instead of a pile.</summary>
+    public static GameObject? ShowPoint(long amount, GameObject? running)
     {
+        if (running is { destroyed: false } && running.GetComponent<PointText>() is { } shown)
+        {
+            shown.Add(amount);
+            return running;
+        }
         var popup = Templates.InstantiateUnderTag(PointTextTemplate, PointTextPosition, "Canvas");
-        if (popup?.GetComponentInChildren<Text>() is { } text) Cultures.NumberText.Write(text, A, "-");
+        popup?.GetComponent<PointText>()?.Add(amount);
+        return popup;
     }
 
     /// <summary>Stores the flask points.</summary>

@@ -292,4 +292,26 @@ public class PointPopupTests
         s.Run(0.4);
         Assert.True(popup.destroyed);
     }
+
+    // Guards: one tap drawing "+N" twice, once by the popup and once by the germ's own burst.
+    [Fact]
+    public void One_tap_draws_its_gain_once_in_every_frame()
+    {
+        using var s = new CreatureScene("Brain");
+        Brain.real = 1;
+        var germ = s.Place("Germ_w", 100, 200);
+        s.Tap(germ.gameObject);
+        var seen = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            var painter = new RecordingPainter();
+            SceneRenderer.Draw(s.Host.Engine, painter);
+            // One "+N" is two lines of text: its shadow, then itself.
+            var drawn = painter.Texts.Count(t => t.Contains("230000", StringComparison.Ordinal)) / 2;
+            Assert.InRange(drawn, 0, 1);
+            seen += drawn;
+            s.Frame();
+        }
+        Assert.True(seen > 0);
+    }
 }

@@ -71,6 +71,25 @@ public sealed class HoldTests : IDisposable
         Assert.Equal(1f, icon.GetComponent<LongPressEffect>()!.timepass);
     }
 
+    // Guards: a held feed stacking one "-N" pop-up per germ into an unreadable block.
+    [Fact]
+    public void A_hold_shows_one_running_total_and_the_next_press_a_new_one()
+    {
+        _bench.Stock("a", 20);
+        _bench.Open();
+        List<GameObject> Popups() => [.. _bench.Host.Engine.AllObjects().Where(o => o.name == "PointText3" && !o.destroyed)];
+        _bench.Down(FeedIcon("a"));
+        _bench.Keep(2.3, () => Assert.InRange(Popups().Count, 0, 1));
+        Assert.Equal("-50000", Assert.Single(Popups()).GetComponent<Text>()!.text);
+        _bench.Up();
+        _bench.Keep(0.3);
+        _bench.Tap(FeedIcon("a"));
+        var shown = Popups().Select(p => p.GetComponent<Text>()!.text).ToList();
+        Assert.Equal(["-50000", "-10000"], shown);
+        _bench.Keep(1);
+        Assert.Empty(Popups());
+    }
+
     [Fact]
     public void A_hold_that_empties_the_stock_stops_at_0_and_the_germ_count_may_go_below_0()
     {

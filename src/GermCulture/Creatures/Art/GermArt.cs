@@ -104,17 +104,23 @@ public static class GermArt
         }
     });
 
-    /// <summary>The points that float up from a collected germ: its gain, in gold.</summary>
+    /// <summary>The burst of a collected germ: a gold ring that widens and fades over the germ
+    /// as it goes. The gain itself is the one "+N" popup beside it (<see cref="PointPopup"/>).</summary>
     public static DrawnPicture PointUp(long gain) => new("pointup", (p, r, tint, owner) =>
     {
         var anim = owner.GetComponent<Animator>();
-        if (anim == null || anim.state != "pointup" || anim.stateTime > 1.2f) return;
-        var f = anim.stateTime / 1.2f;
-        var at = new Vector2(r.center.X, r.center.Y + f * 140);
-        var size = r.height * (f < 0.15f ? 0.6f + f * 3 : 1.05f);
-        var a = (f < 0.7f ? 1 : 1 - (f - 0.7f) / 0.3f) * tint.a;
-        var text = "+" + gain.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        p.Text(text, at + new Vector2(3, -3), size, new Color(0.1f, 0.08f, 0.02f, 0.7f * a));
-        p.Text(text, at, size, Palette.Gold.WithAlpha(a));
+        if (anim == null || anim.state != "pointup" || anim.stateTime > 0.8f) return;
+        var f = anim.stateTime / 0.8f;
+        // The strip sits above the germ, 1.6 germs wide.
+        var germ = r.width / 1.6f;
+        var c = new Vector2(r.center.X, r.center.Y - germ * 0.55f);
+        var radius = germ * (0.45f + f * 0.3f);
+        var a = (1 - f) * tint.a;
+        p.Ring(c, radius * 0.9f, radius, Palette.Gold.WithAlpha(0.8f * a));
+        for (var i = 0; i < 6; i++)
+        {
+            var angle = i * MathF.PI / 3 + f;
+            p.Circle(c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius * 1.12f, germ * 0.04f, Palette.Cream.WithAlpha(a));
+        }
     });
 }
