@@ -28,6 +28,7 @@ public static class CommandLine
           --screenshot FILE     render --frames N frames (after --script, unseen), save a PNG, exit
           --frames N            frames to render before the screenshot (default 60, at most 10000)
           --scene N             start in scene N instead of the opening
+          --window WxH          the window's size in pixels (also a headless script's screen), e.g. 1920x1080
           --seed N              seed the random numbers
           --ad-failures MODE    advert failures: none, load, show or both (overrides ads.json)
           --verbose             also write the log to stderr
@@ -55,6 +56,7 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot");
         var frames = new Option<int>("--frames") { DefaultValueFactory = _ => 60 };
         var scene = new Option<int?>("--scene");
+        var window = new Option<string?>("--window");
         var seed = new Option<int?>("--seed");
         var verbose = new Option<bool>("--verbose");
         var debug = new Option<bool>("--debug");
@@ -66,7 +68,7 @@ public static class CommandLine
         var policy = new Option<string?>("--policy");
         var outDir = new Option<string?>("--out");
         var overwrite = new Option<bool>("--overwrite");
-        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, seed, verbose, debug, adFailures, export, import, help, simulate, policy, outDir, overwrite };
+        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, window, seed, verbose, debug, adFailures, export, import, help, simulate, policy, outDir, overwrite };
         // Paths are taken as they are: no "@file" argument lists.
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -114,13 +116,25 @@ public static class CommandLine
                 mistake = e.Message;
             }
         }
+        (int, int)? shape = null;
+        if (mistake == null && parsed.GetValue(window) is { } size)
+        {
+            try
+            {
+                shape = GameOptions.ParseWindow(size);
+            }
+            catch (ArgumentException e)
+            {
+                mistake = e.Message;
+            }
+        }
         if (mistake != null)
         {
             error.WriteLine(mistake);
             error.WriteLine(Usage);
             return null;
         }
-        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose), Developer = parsed.GetValue(debug), AdFailures = failures };
+        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose), Developer = parsed.GetValue(debug), AdFailures = failures, Window = shape };
         var simulation = parsed.GetValue(simulate) is { } days
             ? new SimulationOptions
             {

@@ -59,6 +59,7 @@ public sealed class GameWindow : IDisposable
         _screenshot = options.Screenshot != null;
         // A screenshot is always taken at the default size and leaves the remembered one alone.
         _settings = _screenshot ? WindowSettings.Default : WindowSettings.Load(host.DataDir);
+        if (options.Game.Window is { } shape) _settings = _settings with { Width = shape.Width, Height = shape.Height };
         _audio.Muted = _settings.Muted;
     }
 
@@ -450,12 +451,22 @@ public sealed class GameWindow : IDisposable
         try
         {
             _composer?.Begin();
-            SceneRenderer.Draw(_host.Engine, _painter!);
+            if (SceneRenderer.AnyBeside(_host.Engine))
+            {
+                // The scene stays inside the canvas; the side panels get the bars beside it.
+                SceneRenderer.Draw(_host.Engine, _painter!, beside: false);
+                var window = (0, 0, GetScreenWidth(), GetScreenHeight());
+                _painter.RestoreClip(window);
+                SceneRenderer.Draw(_host.Engine, _painter!, beside: true);
+                _painter.RestoreClip(clip);
+            }
+            else SceneRenderer.Draw(_host.Engine, _painter!);
         }
         catch (Exception e)
         {
             _painter.Fault(e);
         }
+        _painter.RestoreClip(clip);
         _composer?.Finish(_painter, GetScreenWidth(), GetScreenHeight());
         _banner.Draw(_painter!);
         EndScissorMode();

@@ -18,6 +18,7 @@ public static class Game
         SharedStateTypes = SharedState.Types,
         Record = typeof(State.savedata),
         CreateAds = CreateAds,
+        Dashboard = GermCulture.Dashboard.DashboardFigures.All,
     };
 
     /// <summary>The advert service: the game's own house adverts, set up by "ads.json" in the

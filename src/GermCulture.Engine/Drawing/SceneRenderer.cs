@@ -12,13 +12,28 @@ public static class SceneRenderer
     // Pictures may draw a little past their rectangle (shadows); only what lies clearly outside is skipped.
     private const float CullMargin = 0.25f;
 
-    public static void Draw(Engine engine, IPainter painter)
+    public static void Draw(Engine engine, IPainter painter) => Draw(engine, painter, null);
+
+    /// <summary>Whether a side panel (<see cref="UI.SidePanel"/>) is shown beside the canvas.</summary>
+    public static bool AnyBeside(Engine engine)
+    {
+        foreach (var r in engine.SceneRoots)
+            if (r.activeSelf && !r.destroyed && UI.SidePanel.On(r)) return true;
+        foreach (var r in engine.KeptRoots)
+            if (r.activeSelf && !r.destroyed && UI.SidePanel.On(r)) return true;
+        return false;
+    }
+
+    /// <summary>Draws the canvas's roots (<paramref name="beside"/> false), the side panels
+    /// (true) or everything (null), so a host can clip each to its own part of the window.</summary>
+    public static void Draw(Engine engine, IPainter painter, bool? beside)
     {
         Lifted.Clear();
-        foreach (var r in engine.SceneRoots) DrawTree(r, painter, null);
+        foreach (var r in engine.SceneRoots)
+            if (beside == null || UI.SidePanel.On(r) == beside) DrawTree(r, painter, null);
         var top = engine.OnTop;
         foreach (var r in engine.KeptRoots)
-            if (r != top) DrawTree(r, painter, null);
+            if (r != top && (beside == null || UI.SidePanel.On(r) == beside)) DrawTree(r, painter, null);
         for (var i = 0; i < Lifted.Count; i++)
         {
             var (panel, clip) = Lifted[i];
@@ -27,8 +42,9 @@ public static class SceneRenderer
             painter.SetClip(null);
         }
         Lifted.Clear();
-        // Over the modals too: the focus ring marks a panel's control.
-        if (top != null) DrawTree(top, painter, null);
+        // Over the modals too: the focus ring marks a panel's control. With the side panels, it
+        // comes with them, clipped to the window rather than the canvas, to ring theirs as well.
+        if (top != null && beside != false) DrawTree(top, painter, null);
     }
 
     private static void DrawTree(GameObject o, IPainter p, Rect? clip, bool lifted = false)

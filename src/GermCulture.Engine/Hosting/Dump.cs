@@ -45,6 +45,13 @@ public static class Dump
             }
             w.WriteEndObject();
 
+            if (host.Definition.Dashboard is { } dashboard)
+            {
+                w.WriteStartObject("dashboard");
+                foreach (var (k, v) in dashboard()) w.WriteString(k, v);
+                w.WriteEndObject();
+            }
+
             w.WriteStartArray("objects");
             foreach (var o in host.Engine.AllObjects())
             {

@@ -8,8 +8,16 @@ namespace GermCulture.Platform.Hosting;
 /// </summary>
 public sealed class Finger(GameHost host)
 {
-    /// <summary>The canvas as the screen shows it: 1080 x 1920 about the origin.</summary>
-    public static readonly Rect Screen = new(-540, -960, 1080, 1920);
+    /// <summary>What the screen shows: the canvas, 1080 x 1920 about the origin, and in a wide
+    /// window the side panels' room beside it.</summary>
+    public static Rect Screen
+    {
+        get
+        {
+            var side = UI.Screen.sideWidth;
+            return new(-540 - side, -960, 1080 + 2 * side, 1920);
+        }
+    }
 
     public PointerInput Input { get; private set; }
 

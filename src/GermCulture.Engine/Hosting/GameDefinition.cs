@@ -16,4 +16,6 @@ public sealed record GameDefinition
     /// <summary>The advert service, given the data folder (null for a store of its own); a game
     /// without one gets a service where nothing loads.</summary>
     public Func<string?, IAdService>? CreateAds { get; init; }
+    /// <summary>Named figures the game shows beside its scenes (a dashboard), for the dump.</summary>
+    public Func<IEnumerable<KeyValuePair<string, string>>>? Dashboard { get; init; }
 }

@@ -33,6 +33,9 @@ public sealed class GameHost : IDisposable
         Keys = new KeyDriver(this);
         StaticState.CaptureOrRestore(Definition.SharedStateTypes);
         Time.Reset();
+        // Each launch starts from its own screen: a wide one given, else the portrait default.
+        UI.Screen.width = options.Window?.Width ?? 540;
+        UI.Screen.height = options.Window?.Height ?? 960;
         MainThread.Clear();
         Notices.Clear();
 

@@ -36,4 +36,18 @@ public sealed record GameOptions
     };
     /// <summary>Scenes to run instead of the game's own (engine tests).</summary>
     public SceneCatalog? Scenes { get; init; }
+    /// <summary>The window's shape in pixels (a script's screen, a screenshot's window); null: the
+    /// default portrait 540 x 960, or the window's own.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
+    /// <summary>Reads "1920x1080"; the sides from 100 to 16384 pixels.</summary>
+    public static (int Width, int Height) ParseWindow(string text)
+    {
+        var parts = text.Trim().Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var h)
+            && w is >= 100 and <= 16384 && h is >= 100 and <= 16384)
+            return (w, h);
+        throw new ArgumentException($"--window needs WIDTHxHEIGHT in pixels, each 100 to 16384 (not \"{text}\")");
+    }
 }

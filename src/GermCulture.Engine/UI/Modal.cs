@@ -5,6 +5,9 @@ namespace GermCulture.Platform.UI;
 /// its scene was built in. Modals over modals keep the order of the tree.</summary>
 public sealed class Modal : Component
 {
+    /// <summary>Whether a modal panel is shown anywhere now.</summary>
+    public static bool AnyShown => Engine.Current.Find(o => o.activeInHierarchy && On(o)) != null;
+
     internal static bool On(GameObject o)
     {
         var comps = o.components;

@@ -5,4 +5,16 @@ public static class Screen
 {
     public static int width { get; set; } = 540;
     public static int height { get; set; } = 960;
+
+    /// <summary>Canvas units free on each side of the portrait canvas (1080 x 1920, fitted whole
+    /// and centred) in a window wider than it; 0 in a portrait window.</summary>
+    public static float sideWidth
+    {
+        get
+        {
+            if (width <= 0 || height <= 0) return 0;
+            var scale = MathF.Min(width / 1080f, height / 1920f);
+            return MathF.Max(0, (width / scale - 1080) / 2);
+        }
+    }
 }

@@ -188,12 +188,25 @@ public static class TimeMessage
         MinutesvirusNum = m / 5;
 
         totalvirusNum = Saturate((long)DaysNum + HoursNum + MinutesNum);
-        virustotal = HoursvirusNum + MinutesvirusNum;
-        if (FillsTheCulture(d, h, m)) virustotal = 50;
+        virustotal = GermsEarned(away);
 
         Debug.Log("HoursNum" + Number(HoursNum));
         Debug.Log("DaysNum" + Number(DaysNum));
     }
+
+    /// <summary>The germs a culture earns in <paramref name="away"/>: twelve an hour, one per five
+    /// minutes beyond, or a full culture of 50 when away long enough for the boost in force.</summary>
+    public static int GermsEarned(TimeSpan away)
+    {
+        int d = away.Days, h = away.Hours, m = away.Minutes;
+        if (FillsTheCulture(d, h, m)) return 50;
+        return (h > 0 ? h * GermsPerHour : 0) + m / 5;
+    }
+
+    /// <summary>The time since an organ's visit stamp, without touching the results above; null
+    /// when there is no readable stamp.</summary>
+    public static TimeSpan? SinceStamp(string key) =>
+        DateText.TryParse(Prefs.GetString(key), out var stamp) ? Services.Clock.Now - stamp : null;
 
     /// <summary>Away long enough to fill the culture to 50, by boost in force. Hours and minutes
     /// are tested apart, so 5 h 5 min without a boost is not enough (the room caps it later).</summary>

@@ -84,7 +84,7 @@ public static class AchievementScene
         manager.achievementCaption.Add(caption.GetComponent<Text>()!);
     }
 
-    private static string Title(Achievement a)
+    internal static string Title(Achievement a)
     {
         var title = Localization.Get(a.TitleKey);
         if (a.GermTag == null) return title;

@@ -332,14 +332,14 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         switch (TimeMessage.AntiBodyShow)
         {
             case 2:
-                if (AntibodyShowTotel == 2 || AntibodyShowTotel <= 0)
+                if (OrganCultures.DoorDue(savedata.FlasksLevel, 2, AntibodyShowTotel))
                 {
                     buildDoor();
                     AntibodyShowTotel = 1;
                 }
                 break;
             case 1:
-                if (AntibodyShowTotel == 1 || AntibodyShowTotel == 2)
+                if (OrganCultures.DoorDue(savedata.FlasksLevel, 1, AntibodyShowTotel))
                 {
                     buildDoor();
                     AntibodyShowTotel = 0;
@@ -350,6 +350,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         }
         Prefs.SetInt(Profile.AntibodyShowTotelKey, AntibodyShowTotel);
     }
+
 
     /// <summary>Starts one antibody wave: the banner now, then the door and the antibody.</summary>
     public void buildDoor()

@@ -17,6 +17,15 @@ public static class OrganCultures
     /// <summary>The culture of <paramref name="organ"/>.</summary>
     public static ICultureStatics Of(State.Organ organ) => All[organ.Number - 1];
 
+    /// <summary>Whether entering an organ now opens a door: above level 1, in a day or evening
+    /// window (<see cref="Clock.TimeMessage.DoorWindow"/>) whose wave the organ's credit has not had.</summary>
+    public static bool DoorDue(int level, int window, int credit) => level >= 2 && window switch
+    {
+        2 => credit == 2 || credit <= 0,
+        1 => credit is 1 or 2,
+        _ => false,
+    };
+
     /// <summary>The organ whose name (and scene name) is <paramref name="organName"/>; null for
     /// any other scene, such as "BrainFrist".</summary>
     public static ICultureStatics? Named(string organName)

@@ -9,7 +9,7 @@ namespace GermCulture.Scenes;
 public sealed class FocusRing : Behaviour, IDrawable
 {
     private const float Gap = 10, Width = 8, Inset = 14;
-    private static readonly Rect Screen = Platform.Hosting.Finger.Screen;
+    private static Rect Screen => Platform.Hosting.Finger.Screen;
 
     /// <summary>Every scene asks for the ring; one lives on for the whole game.</summary>
     public static void Add()

@@ -52,6 +52,15 @@ public sealed class GoToSence : Behaviour
     public void StomachGoA() => LeaveForAchievements(Organs.Stomach);
     public void FootGoA() => LeaveForAchievements(Organs.Foot);
 
+    /// <summary>The side panel's way to a scene: as the scene's own buttons go, an organ saving
+    /// its visit as it is left.</summary>
+    public void GoFromPanel(Organ? from, int scene)
+    {
+        if (from == null) SceneManager.LoadScene(scene);
+        else if (scene == SceneMap.Achievement) LeaveForAchievements(from);
+        else LeaveFor(scene, from);
+    }
+
     /// <summary>Back to the scene last saved from; a fresh store holds 0, the opening.</summary>
     public void GoBackScene()
     {

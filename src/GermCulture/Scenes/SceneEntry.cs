@@ -20,6 +20,9 @@ public sealed record SceneEntry(int BuildIndex, string Name, Action<SceneEntry> 
     /// out saves the same before it leaves.</summary>
     public Action? Save { get; init; }
 
+    /// <summary>Whether the side panels show beside it in a wide window.</summary>
+    public bool SidePanels { get; init; }
+
     /// <summary>The button Esc presses ("" for none).</summary>
     public string WayBack { get; init; } = "";
 

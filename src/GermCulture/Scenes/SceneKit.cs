@@ -33,6 +33,7 @@ public static class SceneKit
         Ads.BannerAdManager.Add(scene);
         FocusRing.Add();
         KeyHelp.Add(canvases[^1]);
+        if (scene.SidePanels) Dashboard.SidePanels.Add(go, scene.Organ);
         return go;
     }
 }

@@ -21,7 +21,7 @@ public static class SceneMap
     public static readonly IReadOnlyList<SceneEntry> Entries =
     [
         new(Opening, OpeningScene.Name, OpeningScene.Build),
-        new(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build) { LoadsRecord = true, WayBack = "GoOpeningScene" },
+        new(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build) { LoadsRecord = true, WayBack = "GoOpeningScene", SidePanels = true },
         OrganEntry(BrainScene.Name, BrainScene.Build, State.Organs.Brain, typeof(Cultures.Brain)),
         OrganEntry(UnnamedScene.Name, UnnamedScene.Build, State.Organs.Unnamed, typeof(Cultures.Unnamed)),
         OrganEntry(LungScene.Name, LungScene.Build, State.Organs.Lung, typeof(Cultures.Lung)),
@@ -32,11 +32,12 @@ public static class SceneMap
             LoadsRecord = true,
             Save = GermCulture.Workshop.WorkshopSave.All,
             WayBack = "gotobody",
+            SidePanels = true,
             SharedState = [typeof(GermCulture.Workshop.workshop)],
         },
-        new(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build) { WayBack = "gotobody" },
-        new(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build) { WayBack = "gotobody" },
-        new(GermCulture.Shop.ShopScene.BuildIndex, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build) { LoadsRecord = true, WayBack = "gotobody" },
+        new(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build) { WayBack = "gotobody", SidePanels = true },
+        new(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build) { WayBack = "gotobody", SidePanels = true },
+        new(GermCulture.Shop.ShopScene.BuildIndex, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build) { LoadsRecord = true, WayBack = "gotobody", SidePanels = true },
         new(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build)
         {
             WayBack = "GoToScenes2",
@@ -54,6 +55,7 @@ public static class SceneMap
             LoadsRecord = true,
             Save = () => OrganVisit.SaveWhileShown(organ),
             WayBack = organ.Name + "gotobody",
+            SidePanels = true,
             SharedState = [culture],
         };
 

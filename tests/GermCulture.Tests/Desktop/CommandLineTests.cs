@@ -21,6 +21,25 @@ public sealed class CommandLineTests
         Assert.True(o.Game.Developer);
     }
 
+    [Theory]
+    [InlineData("1920x1080", 1920, 1080)]
+    [InlineData("1280X720", 1280, 720)]
+    public void The_window_shape_is_read(string text, int width, int height) =>
+        Assert.Equal((width, height), CommandLine.Parse(["--window", text], TextWriter.Null)!.Game.Window);
+
+    [Theory]
+    [InlineData("1920")]
+    [InlineData("1920x")]
+    [InlineData("99x1080")]
+    [InlineData("1920x99999")]
+    [InlineData("-5x100")]
+    public void A_window_shape_that_is_none_is_a_mistake(string text)
+    {
+        var error = new StringWriter();
+        Assert.Null(CommandLine.Parse(["--window", text], error));
+        Assert.Contains("--window needs", error.ToString());
+    }
+
     [Fact]
     public void Nothing_given_starts_the_game_in_its_usual_place()
     {

@@ -29,6 +29,22 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.InRange(int.Parse(built.Groups[1].Value), 1, 10); // of 30 frames
     }
 
+    // Guards side panels drawn inside the canvas's clip (a black bar), or over the canvas.
+    [SkippableFact]
+    public void A_wide_window_draws_the_side_panels_in_the_room_beside_the_canvas()
+    {
+        var shot = Path.Combine(_dir, "wide.png");
+        var (exit, output) = RunDesktop("--scene", "1", "--window", "1280x720", "--screenshot", shot, "--frames", "20", "--data-dir", _dir);
+        Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+        var png = new PngPixels(File.ReadAllBytes(shot));
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        // The canvas is 405 px wide in the middle; each side's room holds a panel of many colours.
+        var left = Enumerable.Range(20, 400).SelectMany(x => Enumerable.Range(0, 72).Select(y => png.At(x / 2 + 20, 20 + y * 9))).Distinct().Count();
+        var right = Enumerable.Range(20, 400).SelectMany(x => Enumerable.Range(0, 72).Select(y => png.At(1280 - 20 - x / 2, 20 + y * 9))).Distinct().Count();
+        Assert.True(left > 20 && right > 20, $"the side rooms look empty ({left}, {right} colours)");
+    }
+
     [SkippableFact]
     public void A_scene_that_does_not_exist_is_an_error_not_a_window()
     {

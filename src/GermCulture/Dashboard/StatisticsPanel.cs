@@ -1,0 +1,91 @@
+using System.Globalization;
+using GermCulture.Collection;
+using GermCulture.Creatures;
+using GermCulture.Cultures;
+using GermCulture.Scenes;
+using GermCulture.State;
+
+namespace GermCulture.Dashboard;
+
+/// <summary>The statistics page: a panel over the scene, opened from the side panel and from
+/// the body map's settings. Esc or its cross closes it.</summary>
+public static class StatisticsPanel
+{
+    public const string Name = "StatisticsPanel";
+    private const float LineHeight = 50, ColumnWidth = 440;
+
+    /// <summary>Opens the page over the scene shown now (once).</summary>
+    public static void Open()
+    {
+        if (GameObject.Find(Name) is { } open && !open.destroyed) return;
+        var root = Ui.Canvas(Name, "Untagged");
+        var cover = Ui.Cover(root, "StatisticsCover", new Color(0, 0, 0, 0.6f)).gameObject;
+        var card = Ui.Image(cover, "StatisticsCard", Vector2.Zero, new Vector2(1020, 1860), Palette.Panel.WithAlpha(0.98f), corner: 52, blocksPointer: true).gameObject;
+        var frame = card.GetComponent<Image>()!;
+        frame.outline = 5;
+        frame.outlineColor = Palette.Gold;
+        void Close() => GameObject.Destroy(root);
+        Ui.Label(card, "StatisticsTitle", Localization.Get("IDS_STATS_TITLE"), new Vector2(0, 850), new Vector2(700, 90), 60, Palette.Gold);
+        Ui.Button(card, "CloseStatistics", "", new Vector2(420, 850), new Vector2(100, 100), Close, Palette.Coral, picture: TeachCards.CloseCross);
+
+        var left = new Column(card, -245, 760);
+        left.Head("IDS_STATS_PLAY");
+        left.Line("IDS_STATS_PLAYED", DashboardFigures.Span(TimeSpan.FromSeconds(Statistics.Played)));
+        left.Line("IDS_STATS_SESSIONS", NumberText.Format(Statistics.Sessions));
+        left.Line("IDS_STATS_AWAY", DashboardFigures.Span(TimeSpan.FromSeconds(Statistics.AwayCredited)));
+        left.Line("IDS_STATS_BEST_DAY", Statistics.BestDay() is { } best
+            ? best.Day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + " · " + NumberText.Format(best.Germs)
+            : "—");
+        left.Line("IDS_STATS_VIDEOS", NumberText.Format(Statistics.Videos));
+        left.Line("IDS_STATS_TRIES", NumberText.Format(Statistics.Tries));
+        left.Line("IDS_STATS_LEVELUPS", NumberText.Format(Statistics.LevelUps));
+        left.Head("IDS_STATS_PER_ORGAN");
+        foreach (var o in Organs.All) left.Line(DashboardFigures.OrganName(o), NumberText.Format(Statistics.CollectedIn(o)), literal: true);
+        left.Line("IDS_STATS_ANTIBODIES", NumberText.Format(Statistics.Antibodies));
+
+        var right = new Column(card, 245, 760);
+        right.Head("IDS_STATS_EARNED");
+        foreach (var (key, field) in Statistics.EarnedBy) right.Line(key, NumberText.Format(PlayHistory.Total(field)));
+        right.Head("IDS_STATS_SPENT");
+        foreach (var (key, field) in Statistics.SpentOn()) right.Line(key, NumberText.Format(PlayHistory.Total(field)));
+
+        var kindsTop = Math.Min(left.Y, right.Y) - 30;
+        Ui.Label(card, "StatisticsKinds", Localization.Get("IDS_STATS_PER_KIND"), new Vector2(0, kindsTop), new Vector2(940, 56), 38, Palette.Gold);
+        var english = Localization.IsEnglish;
+        for (var i = 0; i < GermKinds.All.Count; i++)
+        {
+            var kind = GermKinds.All[i];
+            var x = (i % 5 - 2) * 190f;
+            var y = kindsTop - 64 - i / 5 * 92f;
+            var cell = Ui.Node(card, "StatisticsKind_" + kind.Letter, new Vector2(x, y), new Vector2(180, 84));
+            var name = Ui.Label(cell, "Name", BookCard.Name(kind, english), new Vector2(0, 18), new Vector2(176, 40), 26, Palette.Mint);
+            name.fit = true;
+            var n = Ui.Label(cell, "Count", NumberText.Format(Statistics.CollectedOf(kind)), new Vector2(0, -22), new Vector2(176, 40), 30, Palette.Cream);
+            n.fit = true;
+        }
+        Overlay.Push(cover, Close);
+    }
+
+    /// <summary>A column of headed lines, top down.</summary>
+    private sealed class Column(GameObject card, float x, float top)
+    {
+        public float Y = top;
+
+        public void Head(string key)
+        {
+            Y -= 10;
+            var t = Ui.Label(card, "Head_" + key, Localization.Get(key), new Vector2(x, Y), new Vector2(ColumnWidth, 54), 36, Palette.Gold, TextAnchor.MiddleLeft);
+            t.fit = true;
+            Y -= LineHeight + 6;
+        }
+
+        public void Line(string key, string value, bool literal = false)
+        {
+            var label = Ui.Label(card, "Stat_" + key, literal ? key : Localization.Get(key), new Vector2(x - 70, Y), new Vector2(ColumnWidth - 140, LineHeight), 28, Palette.Cream, TextAnchor.MiddleLeft);
+            label.fit = true;
+            var v = Ui.Label(card, "Value_" + key, value, new Vector2(x + 150, Y), new Vector2(200, LineHeight), 30, Palette.Mint, TextAnchor.MiddleRight);
+            v.fit = true;
+            Y -= LineHeight;
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using GermCulture.Cultures;
+using GermCulture.Dashboard;
+using GermCulture.Platform.Store;
+using GermCulture.Scenes;
+using GermCulture.State;
+
+namespace GermCulture.Tests.Dashboard;
+
+public sealed class StatisticsTests
+{
+    private static string Value(string key) => GameObject.Find("Value_" + key)!.GetComponent<Text>()!.text;
+
+    [Fact]
+    public void The_page_opens_from_the_body_maps_settings_and_shows_the_historys_totals()
+    {
+        using var host = TestGame.Start();
+        host.LoadScene(SceneMap.Body);
+        PlayHistory.Count(HistoryFields.Antibodies, 7);
+        PlayHistory.Count(HistoryFields.EarnedVideo, 1_234_567);
+        PlayHistory.Count(HistoryFields.SpentItem(2), 120);
+        PlayHistory.Count(HistoryFields.Collected(Organs.Lung.Number), 42);
+        PlayHistory.Count(HistoryFields.Tries, 3);
+        PlayHistory.Count(HistoryFields.LevelUps, 2);
+        SaveLoadData.saveData();
+
+        host.Finger.Tap(GameObject.Find("OpenSettings")!);
+        host.Finger.Tap(GameObject.Find("OpenStatistics")!);
+        Assert.NotNull(GameObject.Find(StatisticsPanel.Name));
+        Assert.Equal(NumberText.Format(7), Value("IDS_STATS_ANTIBODIES"));
+        Assert.Equal(NumberText.Format(1_234_567), Value("IDS_STATS_FROM_VIDEOS"));
+        Assert.Equal(NumberText.Format(120), Value(GermCulture.Shop.BoostItems.Number(2).NameKey));
+        Assert.Equal(NumberText.Format(42), Value(DashboardFigures.OrganName(Organs.Lung)));
+        Assert.Equal("3", Value("IDS_STATS_TRIES"));
+        Assert.Equal("2", Value("IDS_STATS_LEVELUPS"));
+        Assert.Equal("1", Value("IDS_STATS_SESSIONS"));
+
+        // Esc closes the page first, then the settings.
+        host.Frame(1f / 60, back: true);
+        host.Frame(1f / 60);
+        Assert.Null(GameObject.Find(StatisticsPanel.Name));
+        Assert.Equal(SceneMap.Body, host.Engine.ActiveScene.buildIndex);
+    }
+
+    [Fact]
+    public void The_best_day_is_the_day_with_the_most_germs_collected()
+    {
+        var store = new MemorySettingsStore();
+        using var host = TestGame.Start(store);
+        host.LoadScene(SceneMap.Body);
+        Assert.Null(Statistics.BestDay());
+        void Day(int collected)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                PlayHistory.Count(HistoryFields.Collected(Organs.Brain.Number), collected / 3);
+                SaveLoadData.saveData();
+                host.VirtualClock!.Advance(TimeSpan.FromHours(1));
+            }
+            host.VirtualClock!.Advance(TimeSpan.FromHours(21));
+        }
+        Day(30);
+        Day(90);
+        Day(60);
+        var best = Statistics.BestDay();
+        Assert.Equal((TestGame.Noon.Date.AddDays(1), 90L), best);
+    }
+}
