@@ -113,7 +113,7 @@ public sealed class FrameComposer : IDisposable
             var s = p.State;
             if (s != null && now >= s.CoveredUntil && now - s.Since >= s.Hold)
             {
-                var under = Under(p.Bounds);
+                var under = Under(Reach(p, painter));
                 if (under == 0)
                 {
                     _still.Add(i);
@@ -125,7 +125,7 @@ public sealed class FrameComposer : IDisposable
                 if (under == 2) s.CoveredUntil = now + CoveredHold;
             }
             // A part only waiting out its first hold is not moving: what it covers waits with it.
-            _over.Add((p.Bounds, s == null || s.Hold > FirstHold));
+            _over.Add((Reach(p, painter), s == null || s.Hold > FirstHold));
         }
         LastCounts = (_still.Count, _parts.Count - _still.Count);
 
@@ -231,6 +231,22 @@ public sealed class FrameComposer : IDisposable
             // A faulty part costs its own drawing, not the frame's.
             painter.Fault(e);
         }
+    }
+
+    /// <summary>With the canvas and the side panels in one frame, each in its own clip: what a
+    /// part covers is held to its clip, so a canvas part that cannot say its bounds (particles,
+    /// a text without a box) does not keep every side panel out of the layer.</summary>
+    public bool BoundsHeldToClip { get; set; }
+
+    private GameRect Reach(Part p, RaylibPainter painter)
+    {
+        if (!BoundsHeldToClip || p.Clip is not { } c) return p.Bounds;
+        var view = painter.View;
+        var low = view.ToCanvas(new Vector2(c.X, c.Y + c.Height));
+        var high = view.ToCanvas(new Vector2(c.X + c.Width, c.Y));
+        var b = p.Bounds;
+        float x0 = MathF.Max(b.x, low.X), y0 = MathF.Max(b.y, low.Y), x1 = MathF.Min(b.xMax, high.X), y1 = MathF.Min(b.yMax, high.Y);
+        return new GameRect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     /// <summary>0: nothing drawn over the layer so far overlaps <paramref name="r"/>; 1: only

@@ -451,7 +451,9 @@ public sealed class GameWindow : IDisposable
         try
         {
             _composer?.Begin();
-            if (SceneRenderer.AnyBeside(_host.Engine))
+            var beside = SceneRenderer.AnyBeside(_host.Engine);
+            if (_composer != null) _composer.BoundsHeldToClip = beside;
+            if (beside)
             {
                 // The scene stays inside the canvas; the side panels get the bars beside it.
                 SceneRenderer.Draw(_host.Engine, _painter!, beside: false);
