@@ -260,7 +260,7 @@ public sealed class GameWindow : IDisposable
         if (!_open) return code;
         if (WindowLoss.Lost) GermCulture.Platform.Debug.LogError("the window was destroyed from outside; progress is saved and the game closes");
         _host.Quit();
-        if (!_screenshot) _settings.Save(_host.DataDir);
+        if (!_screenshot) SaveSettings();
         _atlas?.Dispose();
         _pictures?.Dispose();
         _composer?.Dispose();
@@ -287,6 +287,13 @@ public sealed class GameWindow : IDisposable
         _signals.Clear();
     }
 
+    // The game's music button may bring the sound back after M: remember what is heard now.
+    private void SaveSettings()
+    {
+        _settings = _settings with { Muted = _audio.Muted };
+        _settings.Save(_host.DataDir);
+    }
+
     private void EnterBackground()
     {
         if (_background) return;
@@ -294,7 +301,7 @@ public sealed class GameWindow : IDisposable
         _backgroundSince = Stopwatch.GetTimestamp();
         _host.Engine.SetPaused(true);
         _audio.Suspend();
-        _settings.Save(_host.DataDir);
+        SaveSettings();
     }
 
     private void LeaveBackground()
@@ -325,8 +332,7 @@ public sealed class GameWindow : IDisposable
         if (KeyEvents.IsPressed(KeyboardKey.M) && !Keyboard.captured)
         {
             _audio.Muted = !_audio.Muted;
-            _settings = _settings with { Muted = _audio.Muted };
-            _settings.Save(_host.DataDir);
+            SaveSettings();
         }
         if (!IsWindowState(ConfigFlags.BorderlessWindowMode) && !IsWindowFullscreen() && !IsWindowMinimized())
             _settings = _settings with { Width = GetScreenWidth(), Height = GetScreenHeight() };

@@ -58,6 +58,7 @@ public sealed class KeyFocus
         _press = null;
         Current = null;
         _visited.Clear();
+        _primed = false;
     }
 
     /// <summary>Runs the frame's keys: returns the pointer the frame uses (the mouse, or the
@@ -69,6 +70,7 @@ public sealed class KeyFocus
         {
             Visible = false;
             _visited.Clear();
+            _primed = false;
         }
         _mouseWasDown = mouse.Down;
         if (keys.AnyPressed) PadInUse = keys.PadPressed;
@@ -85,6 +87,7 @@ public sealed class KeyFocus
 
         // A ring shown stays on something: a new scene's first control, the top panel's.
         if (Visible && (Current == null || !IsLive(engine, Current))) Current = Replacement(engine);
+        if (Visible) FollowNewFirst(engine);
 
         if (keys.AnyPressed)
             foreach (var o in Walk(engine))
@@ -235,9 +238,42 @@ public sealed class KeyFocus
             return near;
         }
         var order = InOrder(engine);
-        var next = order.FirstOrDefault(IsFirst) ?? order.FirstOrDefault();
+        var next = order.FirstOrDefault(IsFirst);
+        if (roaming && next == null)
+        {
+            // The last creature is gone: the ring hides rather than land on a control that a
+            // quick run of Enter would then press by surprise (a card that came up is fine).
+            Visible = false;
+            return null;
+        }
+        next ??= order.FirstOrDefault();
         if (next != null) _lastAt = Finger.CentreOf(next);
         return next;
+    }
+
+    private readonly HashSet<GameObject> _firstShown = [];
+    private readonly List<GameObject> _firstNow = [];
+    private bool _primed;
+
+    /// <summary>A control marked first that has just come up (a "continue" once loading is
+    /// done) takes the ring: it is what the player waits for.</summary>
+    private void FollowNewFirst(Engine engine)
+    {
+        _firstNow.Clear();
+        foreach (var o in Walk(engine))
+            if (o.GetComponent<Focusable>() is { first: true, roaming: false } && IsFocusable(o, false) && Reaches(engine, o, out _))
+                _firstNow.Add(o);
+        // Only what comes up after the ring showed: never what was there all along.
+        if (_primed)
+            foreach (var o in _firstNow)
+                if (!_firstShown.Contains(o) && o != Current)
+                {
+                    Show(o);
+                    break;
+                }
+        _primed = true;
+        _firstShown.Clear();
+        _firstShown.UnionWith(_firstNow);
     }
 
     /// <summary>The focusable controls in reading order: rows from the top, each left to right.</summary>

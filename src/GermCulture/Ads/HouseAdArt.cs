@@ -171,7 +171,7 @@ public static class HouseAdArt
                 Color.white.WithAlpha(MathF.Max(0, grow)), owner);
         }
         var number = (long)(20000 + local * local * 180000);
-        p.Text(number.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), c + new Vector2(0, 520), 84, Palette.Gold);
+        p.Text(Cultures.NumberText.Format(number), c + new Vector2(0, 520), 84, Palette.Gold);
     }
 
     private static void Flask(IPainter p, Rect r, float local, float t)

@@ -36,6 +36,7 @@ public sealed class BookCard : Behaviour, ITakesArrowKeys
     public string language = Localization.Chinese;
 
     private GameObject? _book;
+    private int _pagerShown = -1;
 
     /// <summary>Left and right turn the cards rather than move the focus.</summary>
     public ArrowKeys TakenArrows => ArrowKeys.Left | ArrowKeys.Right;
@@ -55,14 +56,20 @@ public sealed class BookCard : Behaviour, ITakesArrowKeys
         if (Input.GetKeyDown(ArrowKeys.Left)) Previous();
         if (Input.GetKeyDown(ArrowKeys.Right)) Next();
         var limit = page.Step * ShownSteps;
-        foreach (var item in page.ScollList)
+        var nearest = -1;
+        var nearestX = float.MaxValue;
+        for (var i = 0; i < page.ScollList.Count; i++)
         {
+            var item = page.ScollList[i];
             var x = MathF.Abs(item.rectTransform.anchoredPosition.X);
+            if (x < nearestX) (nearest, nearestX) = (i, x);
             var shown = x < limit;
             if (item.rectTransform.gameObject.activeSelf != shown) item.rectTransform.gameObject.SetActive(shown);
             if (shown && item.rectTransform.gameObject.GetComponent<CardPage>()?.shade is { } shade)
                 shade.color = shade.color.WithAlpha(SideShade * MathF.Min(x / page.Step, 1));
         }
+        // The count follows the card nearest the middle as it moves, not only once it settles.
+        if (nearest >= 0) ShowPlace(nearest);
         var at = FrontIndex();
         if (previous != null) previous.interactable = at > 0;
         if (next != null) next.interactable = at < page.ScollList.Count - 1;
@@ -96,8 +103,13 @@ public sealed class BookCard : Behaviour, ITakesArrowKeys
 
     private void ShowPager(int kindNumber)
     {
-        if (page == null || pager == null) return;
-        var place = page.ScollList.FindIndex(o => o.countID == kindNumber);
+        if (page != null) ShowPlace(page.ScollList.FindIndex(o => o.countID == kindNumber));
+    }
+
+    private void ShowPlace(int place)
+    {
+        if (page == null || pager == null || place == _pagerShown) return;
+        _pagerShown = place;
         pager.text = (place + 1).ToString(CultureInfo.InvariantCulture) + " / " + page.ScollList.Count.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -30,10 +30,6 @@ public static class LabArt
         p.RoundedRect(baseRect with { y = baseRect.y - 8 }, 40, Palette.Coral.Darker(0.45f) * tint);
         p.RoundedRect(baseRect, 40, Palette.Coral * tint);
         p.RoundedRect(new Rect(baseRect.x + 18, baseRect.yMax - 30, baseRect.width - 36, 14), 7, Palette.Cream.WithAlpha(0.25f) * tint);
-        // Name plate.
-        var plate = new Rect(cx - w * 0.3f, baseRect.yMax - r.height * 0.15f, w * 0.6f, r.height * 0.1f);
-        p.RoundedRect(plate, 18, Palette.Night.WithAlpha(0.85f) * tint);
-        p.RoundedRectOutline(plate, 18, 3, Palette.Gold.WithAlpha(0.8f) * tint);
         // The chute, bottom left.
         var chute = new Rect(baseRect.x + w * 0.07f, baseRect.y + 28, w * 0.26f, r.height * 0.13f);
         p.RoundedRect(chute, 26, Palette.Night * tint);
@@ -67,6 +63,10 @@ public static class LabArt
         p.Ring(dome, domeR - 4, domeR, Color.white.WithAlpha(0.15f) * tint);
         // Cap on top.
         p.RoundedRect(new Rect(dome.X - w * 0.1f, dome.Y + domeR - 6, w * 0.2f, 34), 14, Palette.Coral * tint);
+        // The name plate last: the foot of the dome comes down over the base, and would hide it.
+        var plate = new Rect(cx - w * 0.3f, baseRect.yMax - r.height * 0.15f, w * 0.6f, r.height * 0.1f);
+        p.RoundedRect(plate, 18, Palette.Night * tint);
+        p.RoundedRectOutline(plate, 18, 3, Palette.Gold.WithAlpha(0.8f) * tint);
     });
 
     /// <summary>One capsule: two halves, the top in <paramref name="color"/>, the bottom cream.</summary>

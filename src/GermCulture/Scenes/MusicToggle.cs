@@ -1,9 +1,22 @@
 namespace GermCulture.Scenes;
 
-/// <summary>The music button: shows a note, crossed out while the music is off.</summary>
+/// <summary>The music button: shows a note, crossed out while the music is off, also when
+/// everything is muted (M on the desktop); a press then brings the sound back with the music.</summary>
 public sealed class MusicToggle : Behaviour
 {
-    public void ToggleMusic() => Music.SetMuted(!Music.Muted);
+    /// <summary>Whether no music is heard: the player's music switch, or all sound muted.</summary>
+    public static bool ShowsOff => Music.Muted || Services.Audio.Muted;
+
+    public void ToggleMusic()
+    {
+        if (Services.Audio.Muted)
+        {
+            Services.Audio.Muted = false;
+            Music.SetMuted(false);
+            return;
+        }
+        Music.SetMuted(!Music.Muted);
+    }
 
     public static Button Add(GameObject parent, Vector2 position)
     {
@@ -25,6 +38,6 @@ public sealed class MusicToggle : Behaviour
         p.Ellipse(c + new Vector2(-14, -22) * s, 14 * s, 11 * s, ink);
         p.Line(c + new Vector2(-1, -20) * s, c + new Vector2(-1, 28) * s, 5 * s, ink);
         p.Line(c + new Vector2(-1, 28) * s, c + new Vector2(22, 18) * s, 8 * s, ink);
-        if (Music.Muted) p.Line(c + new Vector2(-34, -34) * s, c + new Vector2(34, 34) * s, 8 * s, Palette.Coral);
+        if (ShowsOff) p.Line(c + new Vector2(-34, -34) * s, c + new Vector2(34, 34) * s, 8 * s, Palette.Coral);
     });
 }

@@ -93,8 +93,7 @@ public static class OpeningScene
             foreach (var card in GameObject.FindGameObjectsWithTag(TeachCards.Tag)) GameObject.Destroy(card);
             openning.LoadScreenExample();
         }, Palette.ButtonSecondary, Palette.Cream, 40);
-        panel.AddComponent(new LoadingBar { bar = bar, readyHint = go.gameObject });
-        _ = status;
+        panel.AddComponent(new LoadingBar { bar = bar, readyHint = go.gameObject, loadingHint = status.gameObject });
         panel.SetActive(false);
         return panel;
     }

@@ -18,23 +18,25 @@ public static class OrganArt
         }
     }) { Looks = Picture.Fixed, TintMultiplies = false, Covers = true, Margin = 0 };
 
-    /// <summary>The glass dish the germs live in, agar speckled in the organ's colour.</summary>
+    /// <summary>The glass dish the germs live in: dark agar with a hint of the organ's colour,
+    /// speckled and rimmed in it. The agar stays dark and only faintly tinted so germs of the
+    /// organ's own hue (the foot's greens on its green dish) still stand out.</summary>
     public static Picture Dish(Color tint) => new DrawnPicture("culture-dish", (p, r, _, _) =>
     {
         var radius = 90f;
-        p.RoundedRect(r, radius, Color.Lerp(Palette.Deep, tint, 0.30f).WithAlpha(0.55f));
+        p.RoundedRect(r, radius, Color.Lerp(Palette.Night, tint, 0.14f).WithAlpha(0.7f));
         var agar = r.Inset(18);
         p.Gradient(new Rect(agar.x + 40, agar.y + 40, agar.width - 80, agar.height - 80),
-            Color.Lerp(Palette.Deep, tint, 0.22f).WithAlpha(0.0f), Color.Lerp(Palette.Glass, tint, 0.35f).WithAlpha(0.35f));
-        p.RoundedRect(agar, radius - 18, Color.Lerp(Palette.Night, tint, 0.20f).WithAlpha(0.45f));
+            Color.Lerp(Palette.Deep, tint, 0.10f).WithAlpha(0.0f), Color.Lerp(Palette.Glass, tint, 0.16f).WithAlpha(0.3f));
+        p.RoundedRect(agar, radius - 18, Color.Lerp(Palette.Night, tint, 0.08f).WithAlpha(0.6f));
         for (var i = 0; i < 110; i++)
         {
             var u = Hash(i * 2 + 1);
             var v = Hash(i * 2 + 2);
             var at = new Vector2(r.x + 60 + u * (r.width - 120), r.y + 60 + v * (r.height - 120));
             var size = 3 + 7 * Hash(i + 300);
-            p.Circle(at, size, tint.WithAlpha(0.12f + 0.16f * Hash(i + 500)));
-            if (size > 8) p.Ring(at, size * 1.6f, size * 1.9f, tint.WithAlpha(0.10f));
+            p.Circle(at, size, tint.WithAlpha(0.06f + 0.08f * Hash(i + 500)));
+            if (size > 8) p.Ring(at, size * 1.6f, size * 1.9f, tint.WithAlpha(0.06f));
         }
         p.RoundedRectOutline(r, radius, 8, tint.Lighter(0.25f).WithAlpha(0.65f));
         p.RoundedRectOutline(r.Inset(18), radius - 18, 3, Color.white.WithAlpha(0.14f));

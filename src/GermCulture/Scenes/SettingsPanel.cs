@@ -222,9 +222,9 @@ public sealed class SettingsPanel : Behaviour
         s.importCaption = Ui.Label(import.gameObject, "Caption", "", Vector2.Zero, new Vector2(400, 100), 40, Palette.Night);
 
         // Room for a message of two lines above the file it names.
-        s.message = LocalizedUi.Label(c, "SaveMessage", "", new Vector2(0, -505), new Vector2(880, 84), 32, Palette.Mint, TextAnchor.UpperCenter);
+        s.message = LocalizedUi.Label(c, "SaveMessage", "", new Vector2(0, -512), new Vector2(880, 84), 32, Palette.Mint, TextAnchor.UpperCenter);
         s.message.label.text = "";
-        s.messageDetail = Ui.Label(c, "SaveDetail", "", new Vector2(0, -595), new Vector2(880, 90), 26, Palette.Cream.WithAlpha(0.8f), TextAnchor.UpperCenter);
+        s.messageDetail = Ui.Label(c, "SaveDetail", "", new Vector2(0, -600), new Vector2(880, 90), 26, Palette.Cream.WithAlpha(0.8f), TextAnchor.UpperCenter);
 
         if (withTitleScreen)
         {

@@ -64,7 +64,7 @@ public static class TeachArt
     {
         Flask(p, c + new Vector2(-170, -10), 0.6f + 0.1f * MathF.Sin(t), Palette.Mint.WithAlpha(0.8f));
         var n = 20000 + (long)(t * 3) % 100 * 300000;
-        p.Text(n.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), c + new Vector2(150, 60), 52, Palette.Cream);
+        p.Text(Cultures.NumberText.Format(n), c + new Vector2(150, 60), 52, Palette.Cream);
         for (var i = 0; i < 3; i++)
         {
             var y = (t * 60 + i * 60) % 180 - 120;

@@ -53,4 +53,22 @@ public sealed class AdThreadTests
         w.Game.Frame(1f / 60);
         Assert.Equal(RewardedAdManger.RewardGP, savedata.GP);
     }
+
+    // Guards a failing advert handler dropping out unreported, or taking the game along.
+    [Fact]
+    public void A_handler_that_throws_on_the_service_thread_is_reported_and_the_video_still_pays()
+    {
+        using var w = new AdWorld();
+        w.Open(SceneMap.Brain);
+        Notices.Clear();
+        var free = w.Game.Engine.AllObjects().Select(o => o.GetComponent<RewardedAdManger>()).Single(m => m != null)!;
+        free.rewardedAd!.OnUserEarnedReward += (_, _) => throw new InvalidOperationException("a handler broke");
+        var gp = savedata.GP;
+        w.StartVideo("Reward30GP");
+        w.RunUntil(() => !w.Stage.Covering, 25, "the video closes");
+        w.Game.Frame(1f / 60);
+        Assert.Contains(w.Game.Memory.Lines, l => l.Contains("advert event HouseRewarded earned a reward failed") && l.Contains("a handler broke"));
+        Assert.Single(Notices.All);
+        Assert.Equal(gp + RewardedAdManger.RewardGP, savedata.GP);
+    }
 }

@@ -90,6 +90,23 @@ public sealed class BookTests : IDisposable
     }
 
     [Fact]
+    public void The_card_count_follows_the_card_in_the_middle_during_a_swipe()
+    {
+        // Guards: "2 / 4" still shown while the third card is already in the middle, until the strip settles.
+        OpenBook(("a", 3), ("f", 1), ("k", 2), ("q", 5));
+        _game.Finger.Tap(Slot("f").gameObject);
+        _game.RunFor(0.5);
+        var card = OpenCard()!;
+        var from = Finger.CentreOf(card.page!.ScollList[1].rectTransform.gameObject);
+        _game.Finger.DownAt(from);
+        for (var i = 1; i <= 12; i++) _game.Finger.MoveTo(from + new Vector2(-60 * i, 0));
+        Assert.Equal("3 / 4", card.pager!.text); // still held
+        _game.Finger.Up();
+        _game.RunFor(1);
+        Assert.Equal("3 / 4", card.pager.text);
+    }
+
+    [Fact]
     public void The_arrow_buttons_turn_cards_and_stop_at_the_ends()
     {
         OpenBook(("a", 3), ("f", 1));

@@ -22,6 +22,20 @@ public sealed class FirstTimeSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_capsule_machine_shows_its_whole_name_plate()
+    {
+        // Guards: the glass dome drawn over the plate that carries the lab's name.
+        _game.LoadScene(SceneMap.FirstTime);
+        _game.Frame(1f / 60);
+        var label = GameObject.Find("Plate")!.transform.worldRect;
+        var painter = new RecordingPainter();
+        SceneRenderer.Draw(_game.Engine, painter);
+        var covering = painter.Shapes.Last(s => s.Contains(label.center));
+        Assert.True(covering.width < label.width * 1.2f && covering.height < label.height * 1.5f,
+            $"the plate's label lies under a shape of {covering.width:F0} x {covering.height:F0}");
+    }
+
+    [Fact]
     public void Pages_type_out_and_Next_waits_for_the_text()
     {
         _game.LoadScene(SceneMap.FirstTime);

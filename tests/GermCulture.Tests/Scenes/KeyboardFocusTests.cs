@@ -315,4 +315,19 @@ public sealed class KeyboardFocusTests : IDisposable
         Key(K.PadDown);
         Assert.True(Focus.PadInUse);
     }
+
+    [Fact]
+    public void A_way_on_that_comes_up_later_takes_the_ring()
+    {
+        // Loading ends with "Enter the body": the ring that waited elsewhere moves to it.
+        _game.LoadScene(SceneMap.Opening);
+        Key(K.Tab);
+        Key(K.Enter);
+        _game.RunFor(1.5);
+        Assert.NotEqual("gonextscene", Focus.Current?.name);
+        _game.RunFor(2);
+        Assert.Equal("gonextscene", Focus.Current?.name);
+        Key(K.Enter);
+        Assert.True(_game.RunUntil(() => _game.Engine.ActiveScene.buildIndex == SceneMap.Body, 2));
+    }
 }

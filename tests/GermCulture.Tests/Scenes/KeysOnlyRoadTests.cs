@@ -114,8 +114,10 @@ public sealed class KeysOnlyRoadTests : IDisposable
         // The antibody comes first among the creatures.
         hands.Roam();
         Assert.Equal("Antibody", Focus.Current!.tag);
-        for (var tap = 0; tap < 12; tap++) hands.Press(0);
+        // A quick run of presses, one more than it takes: the last finds nothing to press.
+        for (var tap = 0; tap < 13; tap++) hands.Press(0);
         Assert.Equal(gp + 1, savedata.GP);
+        Assert.False(GameObject.Find("KillNoGrem") is { activeInHierarchy: true } || GameObject.Find("KillFail") is { activeInHierarchy: true });
 
         // The workshop: the collected germ goes into the flask.
         hands.Place(K.W, "BrainToWorkShop");

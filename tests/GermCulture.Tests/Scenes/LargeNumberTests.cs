@@ -1,6 +1,5 @@
 using GermCulture.Creatures;
 using GermCulture.Cultures;
-using GermCulture.Desktop;
 using GermCulture.Platform;
 using GermCulture.Platform.Hosting;
 using GermCulture.Platform.Store;
@@ -14,8 +13,6 @@ namespace GermCulture.Tests.Scenes;
 /// show every digit at a size that still reads.</summary>
 public sealed class LargeNumberTests : IDisposable
 {
-    private static readonly Lazy<FontFile> Font = new(() => FontFile.Load(Path.Combine(RepoRoot(), "assets", "fonts", "GermCulture-CJK.ttf")));
-
     /// <summary>Canvas units: 8 pixels in the default window (540 x 960), 16 on a portrait full-HD screen.</summary>
     private const float Legible = 16;
 
@@ -78,7 +75,7 @@ public sealed class LargeNumberTests : IDisposable
         Assert.NotEmpty(texts);
         foreach (var text in texts)
         {
-            var width = text!.text.Sum(c => Font.Value.Advance(c)) * (float)text.fontSize / Font.Value.UnitsPerEm;
+            var width = GameFont.Width(text!.text, text.fontSize);
             var box = text.transform.rectSize.X;
             var size = width <= box ? text.fontSize : text.fontSize * box / width;
             Assert.True(width <= box || text.fit, $"\"{text.text}\" is {width:F0} wide in a box of {box} that does not shrink it");
@@ -86,12 +83,5 @@ public sealed class LargeNumberTests : IDisposable
         }
         if (format == NumberFormat.Plain && name == "ShowvirusNum" && scene != SceneMap.Workshop)
             Assert.Contains(texts, t => t!.text.Contains("9223372036854775807", StringComparison.Ordinal));
-    }
-
-    private static string RepoRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "GermCulture.sln"))) return d.FullName;
-        throw new DirectoryNotFoundException("GermCulture.sln not found above " + AppContext.BaseDirectory);
     }
 }

@@ -81,6 +81,20 @@ public sealed class NavigationTests : IDisposable
         Assert.DoesNotContain("bgmusic", _audio.Played);
     }
 
+    [Fact]
+    public void With_everything_muted_the_music_button_shows_it_off_and_a_press_brings_the_sound_back()
+    {
+        // Guards: M silencing everything while the note still shows the music on.
+        _game.LoadScene(SceneMap.Opening);
+        Assert.False(MusicToggle.ShowsOff);
+        Services.Audio.Muted = true; // M in the window
+        Assert.True(MusicToggle.ShowsOff);
+        _game.Finger.Press(GameObject.Find("ToggleMusic")!.GetComponent<Button>()!);
+        Assert.False(Services.Audio.Muted);
+        Assert.False(MusicToggle.ShowsOff);
+        Assert.Equal(0, Prefs.GetInt(Keys.MusicMuted));
+    }
+
     [Theory]
     [InlineData(1920, 1080, 1f)] // wider than the reference: match the height
     [InlineData(1081, 1920, 1f)]

@@ -49,6 +49,20 @@ public sealed class OpeningTests : IDisposable
     }
 
     [Fact]
+    public void Loading_shows_while_the_bar_fills_and_the_way_on_takes_its_place()
+    {
+        // Guards: "Loading…" left under a full bar beside the button that says it is done.
+        _game.LoadScene(SceneMap.Opening);
+        Press("ShowLoading");
+        _game.RunFor(1.5);
+        Assert.NotNull(GameObject.Find("Loading"));
+        Assert.Null(GameObject.Find("gonextscene"));
+        _game.RunFor(3);
+        Assert.Null(GameObject.Find("Loading"));
+        Assert.NotNull(GameObject.Find("gonextscene"));
+    }
+
+    [Fact]
     public void Six_title_germs_each_drawn_on_its_own()
     {
         _game.LoadScene(SceneMap.Opening);

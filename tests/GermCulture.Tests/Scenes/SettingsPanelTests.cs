@@ -164,6 +164,30 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(NumberFormat.Short, NumberFormats.Current);
     }
 
+    [Theory]
+    [InlineData("zh-Hans")]
+    [InlineData("en")]
+    public void Every_save_message_fits_its_lines_above_the_file_it_names(string language)
+    {
+        // Guards: a refusal's second line drawn over the path under it.
+        Prefs.SetString(Keys.Language, language);
+        _game.LoadScene(SceneMap.Body);
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        var message = GameObject.Find("SaveMessage")!.GetComponent<Text>()!;
+        var detail = GameObject.Find("SaveDetail")!.GetComponent<Text>()!;
+        Assert.True(message.transform.worldRect.y >= detail.transform.worldRect.yMax, "the message's box runs into the detail's");
+        var keys = Enum.GetValues<TransferRefusal>().Where(r => r != TransferRefusal.None).Select(SettingsPanel.RefusalKey)
+            .Concat(["IDS_SETTINGS_EXPORTED", "IDS_SETTINGS_IMPORT_CONFIRM"]);
+        foreach (var key in keys)
+        {
+            var text = LanguageTable.Text(language, key);
+            // A little over the bare width, for the words a line break cannot split.
+            var lines = (int)MathF.Ceiling(GameFont.Width(text, message.fontSize) * 1.1f / message.transform.rectSize.X);
+            var height = lines * message.fontSize * message.lineSpacing;
+            Assert.True(height <= message.transform.rectSize.Y, $"{key}: {lines} lines, {height:F0} high in a box of {message.transform.rectSize.Y}");
+        }
+    }
+
     [Fact]
     public void A_bad_file_is_refused_in_the_panel_and_changes_nothing()
     {
