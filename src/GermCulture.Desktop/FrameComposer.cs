@@ -80,7 +80,10 @@ public sealed class FrameComposer : IDisposable
     public void Collect(IDrawable part, GameObject owner, (int X, int Y, int Width, int Height)? clip, RaylibPainter painter)
     {
         if (part is ParticleSystem { isPlaying: false } || Invisible(part)) return;
-        if (!TryLook(part, owner, painter, out var look, out var bounds))
+        var found = TryLook(part, owner, painter, out var look, out var bounds);
+        // What a part may cover ends at its clip: germs in a clipping dish never reach the bars beside it.
+        if (clip is { } c) bounds = Clipped(bounds, c, painter.View);
+        if (!found)
         {
             _parts.Add(new Part(part, owner, bounds, null, clip));
             return;
@@ -113,7 +116,7 @@ public sealed class FrameComposer : IDisposable
             var s = p.State;
             if (s != null && now >= s.CoveredUntil && now - s.Since >= s.Hold)
             {
-                var under = Under(Reach(p, painter));
+                var under = Under(p.Bounds);
                 if (under == 0)
                 {
                     _still.Add(i);
@@ -125,7 +128,7 @@ public sealed class FrameComposer : IDisposable
                 if (under == 2) s.CoveredUntil = now + CoveredHold;
             }
             // A part only waiting out its first hold is not moving: what it covers waits with it.
-            _over.Add((Reach(p, painter), s == null || s.Hold > FirstHold));
+            _over.Add((p.Bounds, s == null || s.Hold > FirstHold));
         }
         LastCounts = (_still.Count, _parts.Count - _still.Count);
 
@@ -233,19 +236,11 @@ public sealed class FrameComposer : IDisposable
         }
     }
 
-    /// <summary>With the canvas and the side panels in one frame, each in its own clip: what a
-    /// part covers is held to its clip, so a canvas part that cannot say its bounds (particles,
-    /// a text without a box) does not keep every side panel out of the layer.</summary>
-    public bool BoundsHeldToClip { get; set; }
-
-    private GameRect Reach(Part p, RaylibPainter painter)
+    private static GameRect Clipped(GameRect r, (int X, int Y, int Width, int Height) clip, CanvasView view)
     {
-        if (!BoundsHeldToClip || p.Clip is not { } c) return p.Bounds;
-        var view = painter.View;
-        var low = view.ToCanvas(new Vector2(c.X, c.Y + c.Height));
-        var high = view.ToCanvas(new Vector2(c.X + c.Width, c.Y));
-        var b = p.Bounds;
-        float x0 = MathF.Max(b.x, low.X), y0 = MathF.Max(b.y, low.Y), x1 = MathF.Min(b.xMax, high.X), y1 = MathF.Min(b.yMax, high.Y);
+        var a = view.ToCanvas(new Vector2(clip.X, clip.Y + clip.Height));
+        var b = view.ToCanvas(new Vector2(clip.X + clip.Width, clip.Y));
+        float x0 = MathF.Max(r.x, a.X), y0 = MathF.Max(r.y, a.Y), x1 = MathF.Min(r.xMax, b.X), y1 = MathF.Min(r.yMax, b.Y);
         return new GameRect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
