@@ -88,24 +88,28 @@ public sealed class WindowSmokeTests : IDisposable
     [SkippableFact]
     public void A_real_instant_click_reaches_the_button()
     {
-        // Only on a display of our own: the test must not click on someone's desktop.
+        // A screen tall enough that the window keeps its default size, so the button's pixel is known.
+        PlayUnderXvfb(4, $"xdotool mousemove --window \"$w\" {EnglishX} {EnglishY} click 1");
+        Assert.Equal("en", StoredLanguage());
+    }
+
+    /// <summary>Starts the window on the title on a display of its own (the test must not click or
+    /// type on someone's desktop) and runs <paramref name="xdotool"/> against it ($w is the window).</summary>
+    private void PlayUnderXvfb(int seconds, string xdotool)
+    {
         var xvfb = FindOnPath("xvfb-run");
         Skip.If(xvfb == null || FindOnPath("xdotool") == null, "needs xvfb-run and xdotool");
         var program = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
         Skip.IfNot(File.Exists(program), "the desktop program is not built beside the tests");
-        // A screen tall enough that the window keeps its default size, so the button's pixel is known.
-        var script = $"GERM_PERF_SECONDS=4 '{Dotnet()}' '{program}' --scene 0 --data-dir '{_dir}' & sleep 2.5; " +
-            $"w=$(xdotool search --name 'Germ' | head -1); xdotool mousemove --window \"$w\" {EnglishX} {EnglishY} click 1; wait";
+        var script = $"GERM_PERF_SECONDS={seconds} '{Dotnet()}' '{program}' --scene 0 --data-dir '{_dir}' & sleep 2.5; " +
+            $"w=$(xdotool search --name 'Germ' | head -1); {xdotool}; wait";
         var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1200x24", "sh", "-c", script }) start.ArgumentList.Add(a);
-        using (var p = Process.Start(start)!)
-        {
-            var output = p.StandardOutput.ReadToEndAsync();
-            var errors = p.StandardError.ReadToEndAsync();
-            Assert.True(p.WaitForExit(60_000), "the window did not finish within a minute");
-            Skip.If((output.Result + errors.Result).Contains("cannot open a window"), "no display could be had");
-        }
-        Assert.Equal("en", StoredLanguage());
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(60_000), "the window did not finish within a minute");
+        Skip.If((output.Result + errors.Result).Contains("cannot open a window"), "no display could be had");
     }
 
     [SkippableFact]
@@ -122,24 +126,9 @@ public sealed class WindowSmokeTests : IDisposable
     [SkippableFact]
     public void Real_quick_keys_reach_the_game()
     {
-        var xvfb = FindOnPath("xvfb-run");
-        Skip.If(xvfb == null || FindOnPath("xdotool") == null, "needs xvfb-run and xdotool");
-        var program = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
-        Skip.IfNot(File.Exists(program), "the desktop program is not built beside the tests");
-        // Tab shows the focus on the title, Right moves it from Chinese to English, Enter presses it:
+        // Tab shows the ring on Start and moves it to Chinese, then English; Enter presses it:
         // every key an instant one, as xdotool sends them.
-        var script = $"GERM_PERF_SECONDS=5 '{Dotnet()}' '{program}' --scene 0 --data-dir '{_dir}' & sleep 2.5; " +
-            "w=$(xdotool search --name 'Germ' | head -1); xdotool windowfocus --sync \"$w\"; " +
-            "for k in Tab Tab Tab Return; do xdotool key $k; sleep 0.1; done; wait";
-        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1200x24", "sh", "-c", script }) start.ArgumentList.Add(a);
-        using (var p = Process.Start(start)!)
-        {
-            var output = p.StandardOutput.ReadToEndAsync();
-            var errors = p.StandardError.ReadToEndAsync();
-            Assert.True(p.WaitForExit(60_000), "the window did not finish within a minute");
-            Skip.If((output.Result + errors.Result).Contains("cannot open a window"), "no display could be had");
-        }
+        PlayUnderXvfb(5, "xdotool windowfocus --sync \"$w\"; for k in Tab Tab Tab Return; do xdotool key $k; sleep 0.1; done");
         Assert.Equal("en", StoredLanguage());
     }
 
