@@ -1,7 +1,7 @@
 namespace GermCulture.Cultures;
 
-/// <summary>The five organ cultures by name, for code that knows an organ only by its scene
-/// name or a germ kind's home organ ("Unnamed" for "Germ_b").</summary>
+/// <summary>The five organ cultures, by organ or by name (a germ kind's home organ: "Unnamed"
+/// for "Germ_b").</summary>
 public static class OrganCultures
 {
     /// <summary>Organ 1 first: Brain, Unnamed, Lung, Stomach, Foot.</summary>
@@ -38,17 +38,4 @@ public static class OrganCultures
     /// <summary>True while any organ's kill-all flag is raised; germs in every organ collect themselves then.</summary>
     public static bool AnyAllKill =>
         Brain.AllKill == 1 || Unnamed.AllKill == 1 || Lung.AllKill == 1 || Stomach.AllKill == 1 || Foot.AllKill == 1;
-
-    /// <summary>The organ's live count of <paramref name="kind"/> lowered by 1, when that organ
-    /// has such a count; the germs' bookkeeping in one call.</summary>
-    public static bool LowerLiveCount(string organName, string kind) => Named(organName)?.LowerLiveCount(kind) ?? false;
-
-    /// <summary>The organ's germs alive lowered by 1; nothing for a scene that is no organ.</summary>
-    public static bool LowerReal(string organName)
-    {
-        var o = Named(organName);
-        if (o == null) return false;
-        o.real--;
-        return true;
-    }
 }

@@ -86,7 +86,7 @@ public class SpawnWeightsTests
     public void Lung_has_no_count_for_Germ_q()
     {
         Assert.False(OrganCultures.Named("Lung")!.Has("Germ_q"));
-        Assert.False(OrganCultures.LowerLiveCount("Lung", "Germ_q"));
+        Assert.False(OrganCultures.Named("Lung")!.LowerLiveCount("Germ_q"));
         Assert.Null(OrganCultures.Named("BrainFrist"));
     }
 

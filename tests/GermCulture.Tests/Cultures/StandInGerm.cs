@@ -14,9 +14,12 @@ public sealed class StandInGerm : Behaviour
 
     public void Collect()
     {
-        var organ = SceneManager.GetActiveScene().name;
-        OrganCultures.LowerReal(organ);
-        OrganCultures.LowerLiveCount(organ, gameObject.tag);
+        // The culture tests name their scenes after the organ.
+        if (OrganCultures.Named(SceneManager.GetActiveScene().name) is { } organ)
+        {
+            organ.real--;
+            organ.LowerLiveCount(gameObject.tag);
+        }
         GameObject.Destroy(gameObject);
         enabled = false;
     }

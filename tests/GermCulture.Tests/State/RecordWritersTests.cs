@@ -59,10 +59,13 @@ public sealed class RecordWritersTests
         }
     }
 
+    // Ten taps count down, the eleventh pays.
+    private static readonly string AntibodyPayout = string.Join("\n", Enumerable.Repeat("tap-tag Antibody\nrun 0.25s", 11));
+
     // Every part that changes the record: the body map's seed, an organ's taps, wave, kill-all,
     // items, free video and saves, the workshop's feeding and placing, the book, the shop's
     // purchases, a claim, "Last place", the lab.
-    private const string PlayThrough = """
+    private static readonly string PlayThrough = $$"""
         clock 2026-12-23T10:00:00
         scene 0
         press ShowLoading
@@ -76,28 +79,7 @@ public sealed class RecordWritersTests
         press AntiBodyBug
         press FinalfristAntibody
         run 3.5s
-        tap-tag Antibody
-        run 0.25s
-        tap-tag Antibody
-        run 0.25s
-        tap-tag Antibody
-        run 0.25s
-        tap-tag Antibody
-        run 0.25s
-        tap-tag Antibody
-        run 0.25s
-        tap-tag Antibody
-        run 0.25s
-        tap-tag Antibody
-        run 0.25s
-        tap-tag Antibody
-        run 0.25s
-        tap-tag Antibody
-        run 0.25s
-        tap-tag Antibody
-        run 0.25s
-        tap-tag Antibody
-        run 0.25s
+        {{AntibodyPayout}}
         run 20s
         press Reward30GP
         run 20s
