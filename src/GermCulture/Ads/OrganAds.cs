@@ -32,7 +32,6 @@ public static class OrganAds
         var filling = new FillOffer { loadingPlane = loading, notice = notice, fill = fill };
         if (ui.transform.Find("ADGerm")?.gameObject.GetComponent<Button>() is { } fillButton)
         {
-            filling.button = fillButton;
             fillButton.onClick.RemoveAllListeners();
             fillButton.onClick.AddListener(filling.Watch);
         }

@@ -15,14 +15,12 @@ public sealed class SpeedUpOffer : Behaviour
     /// <summary>1 to 3: the speed-up the video grants.</summary>
     public int strength = 1;
     public IRewardedAd? rewardedAd;
+    private VideoOffer? _video;
 
     public override void Start()
     {
-        rewardedAd = Services.Ads.CreateRewarded(AdSettings.rewardedID);
-        rewardedAd.OnAdLoaded += (_, _) => MainThread.Post(OnLoaded);
-        rewardedAd.OnAdFailedToLoad += (_, e) => MainThread.Post(() => OnFailed("speed-up advert failed to load: " + e.Message));
-        rewardedAd.OnAdFailedToShow += (_, e) => MainThread.Post(() => OnFailed("speed-up advert failed to show: " + e.Message));
-        rewardedAd.OnUserEarnedReward += (_, _) => MainThread.Post(OnEarned);
+        _video = new VideoOffer("speed-up", this, loadingPlane, notice, OnEarned);
+        rewardedAd = _video.Ad;
         Refresh();
     }
 
@@ -34,26 +32,7 @@ public sealed class SpeedUpOffer : Behaviour
     }
 
     /// <summary>The offer's button.</summary>
-    public void Watch()
-    {
-        rewardedAd?.Load(new AdRequest());
-        loadingPlane?.SetActive(true);
-    }
-
-    private void OnLoaded()
-    {
-        if (gameObject.destroyed) return;
-        loadingPlane?.SetActive(false);
-        if (rewardedAd != null && rewardedAd.IsLoaded()) rewardedAd.Show();
-    }
-
-    private void OnFailed(string line)
-    {
-        Debug.Log(line);
-        if (gameObject.destroyed) return;
-        loadingPlane?.SetActive(false);
-        notice?.Show();
-    }
+    public void Watch() => _video?.Watch();
 
     /// <summary>Granted even when the scene was left meanwhile: the boost lives in the record.</summary>
     private void OnEarned()
