@@ -58,11 +58,12 @@ public static class SaveTransfer
     }
 
     /// <summary>A name that names no file: empty, only spaces, or not a path at all (a NUL in it).
-    /// Taken as it stands it would be the current folder, or throw.</summary>
+    /// Taken as it stands it would be the current folder, or throw. The refusal has no detail:
+    /// the panel's line says it all, in the player's language.</summary>
     private static TransferOutcome? NameProblem(string name)
     {
         var path = ExpandHome(name);
-        if (path.Length == 0) return new(TransferRefusal.NoName, "an empty name");
+        if (path.Length == 0) return new(TransferRefusal.NoName);
         try
         {
             _ = Path.GetFullPath(path);
@@ -70,7 +71,8 @@ public static class SaveTransfer
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return new(TransferRefusal.NoName, e.Message);
+            Debug.Log("not a file name: " + e.Message);
+            return new(TransferRefusal.NoName);
         }
     }
 
@@ -98,7 +100,7 @@ public static class SaveTransfer
         TransferRefusal.TooLarge => $"refused: the file is far larger than any save of this game ({o.Detail}); nothing was changed",
         TransferRefusal.SameFile => "refused: that file is the save itself",
         TransferRefusal.Exists => $"refused: {o.Detail} exists already; choose a new name",
-        TransferRefusal.NoName => $"refused: that is no file name ({o.Detail}); nothing was changed",
+        TransferRefusal.NoName => "refused: no file name was given; nothing was changed",
         _ => $"refused: the file could not be written ({o.Detail})",
     };
 }

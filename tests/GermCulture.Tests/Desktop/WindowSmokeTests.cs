@@ -89,27 +89,9 @@ public sealed class WindowSmokeTests : IDisposable
     public void A_real_instant_click_reaches_the_button()
     {
         // A screen tall enough that the window keeps its default size, so the button's pixel is known.
-        PlayUnderXvfb(4, $"xdotool mousemove --window \"$w\" {EnglishX} {EnglishY} click 1");
+        OnOwnDisplay(game => $"GERM_PERF_SECONDS=4 {game} --scene 0 --data-dir '{_dir}' & sleep 2.5; " +
+            $"w=$(xdotool search --name 'Germ' | head -1); xdotool mousemove --window \"$w\" {EnglishX} {EnglishY} click 1; wait");
         Assert.Equal("en", StoredLanguage());
-    }
-
-    /// <summary>Starts the window on the title on a display of its own (the test must not click or
-    /// type on someone's desktop) and runs <paramref name="xdotool"/> against it ($w is the window).</summary>
-    private void PlayUnderXvfb(int seconds, string xdotool)
-    {
-        var xvfb = FindOnPath("xvfb-run");
-        Skip.If(xvfb == null || FindOnPath("xdotool") == null, "needs xvfb-run and xdotool");
-        var program = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
-        Skip.IfNot(File.Exists(program), "the desktop program is not built beside the tests");
-        var script = $"GERM_PERF_SECONDS={seconds} '{Dotnet()}' '{program}' --scene 0 --data-dir '{_dir}' & sleep 2.5; " +
-            $"w=$(xdotool search --name 'Germ' | head -1); {xdotool}; wait";
-        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1200x24", "sh", "-c", script }) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var errors = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(60_000), "the window did not finish within a minute");
-        Skip.If((output.Result + errors.Result).Contains("cannot open a window"), "no display could be had");
     }
 
     [SkippableFact]
@@ -128,7 +110,9 @@ public sealed class WindowSmokeTests : IDisposable
     {
         // Tab shows the ring on Start and moves it to Chinese, then English; Enter presses it:
         // every key an instant one, as xdotool sends them.
-        PlayUnderXvfb(5, "xdotool windowfocus --sync \"$w\"; for k in Tab Tab Tab Return; do xdotool key $k; sleep 0.1; done");
+        OnOwnDisplay(game => $"GERM_PERF_SECONDS=5 {game} --scene 0 --data-dir '{_dir}' & sleep 2.5; " +
+            "w=$(xdotool search --name 'Germ' | head -1); xdotool windowfocus --sync \"$w\"; " +
+            "for k in Tab Tab Tab Return; do xdotool key $k; sleep 0.1; done; wait");
         Assert.Equal("en", StoredLanguage());
     }
 
@@ -137,23 +121,8 @@ public sealed class WindowSmokeTests : IDisposable
     {
         // Without a window manager "xdotool windowclose" destroys the window, which no close
         // request announces: the game died with an X error, and the brain's visit went unsaved.
-        var xvfb = FindOnPath("xvfb-run");
-        Skip.If(xvfb == null || FindOnPath("xdotool") == null, "needs xvfb-run and xdotool");
-        var program = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
-        Skip.IfNot(File.Exists(program), "the desktop program is not built beside the tests");
-        var script = $"'{Dotnet()}' '{program}' --scene 2 --data-dir '{_dir}' & game=$!; sleep 3; " +
-            "w=$(xdotool search --name 'Germ' | head -1); date +%s; xdotool windowclose \"$w\"; wait $game; echo \"exit $?\"";
-        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1200x24", "sh", "-c", script }) start.ArgumentList.Add(a);
-        string output;
-        using (var p = Process.Start(start)!)
-        {
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var errors = p.StandardError.ReadToEndAsync();
-            Assert.True(p.WaitForExit(60_000), "the window did not finish within a minute");
-            output = stdout.Result + errors.Result;
-            Skip.If(output.Contains("cannot open a window"), "no display could be had");
-        }
+        var output = OnOwnDisplay(game => $"{game} --scene 2 --data-dir '{_dir}' & g=$!; sleep 3; " +
+            "w=$(xdotool search --name 'Germ' | head -1); date +%s; xdotool windowclose \"$w\"; wait $g; echo \"exit $?\"");
         Assert.Contains("exit 0", output);
         Assert.DoesNotContain("X Error", output);
         Assert.Contains("the window was destroyed from outside", File.ReadAllText(Path.Combine(_dir, "game.log")));
@@ -162,6 +131,26 @@ public sealed class WindowSmokeTests : IDisposable
         var closed = DateTimeOffset.FromUnixTimeSeconds(long.Parse(output.Split('\n').First(l => l.Length > 0 && l.All(char.IsAsciiDigit)))).LocalDateTime;
         Assert.True(GermCulture.Clock.DateText.TryParse(StoredText("SetBrainDateTime"), out var stamp), "no visit stamp");
         Assert.True(stamp >= closed.AddSeconds(-1), $"the stamp {stamp} is older than the close at {closed}");
+    }
+
+    /// <summary>Runs a shell script on a display of its own, where xdotool may click, type and
+    /// close without touching anyone's desktop; the script is made from the command that starts
+    /// the game. Returns what it printed.</summary>
+    private static string OnOwnDisplay(Func<string, string> script)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        Skip.If(xvfb == null || FindOnPath("xdotool") == null, "needs xvfb-run and xdotool");
+        var program = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
+        Skip.IfNot(File.Exists(program), "the desktop program is not built beside the tests");
+        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1200x24", "sh", "-c", script($"'{Dotnet()}' '{program}'") }) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(60_000), "the window did not finish within a minute");
+        var all = output.Result + errors.Result;
+        Skip.If(all.Contains("cannot open a window"), "no display could be had");
+        return all;
     }
 
     private string? StoredLanguage() => StoredText("Language");
