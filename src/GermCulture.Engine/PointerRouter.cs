@@ -102,13 +102,18 @@ internal sealed class PointerRouter(Action<Component, Exception> report)
         }
     }
 
+    // Modals met on the way, hit after the rest; the game thread's alone.
+    private static readonly List<GameObject> Lifted = [];
+
     public static GameObject? HitTest(Vector2 point, IReadOnlyList<GameObject> sceneRoots, IReadOnlyList<GameObject> keptRoots)
     {
         GameObject? top = null;
-        var lifted = new List<GameObject>();
+        var lifted = Lifted;
+        lifted.Clear();
         foreach (var r in sceneRoots) HitTestIn(r, point, ref top, lifted);
         foreach (var r in keptRoots) HitTestIn(r, point, ref top, lifted);
         for (var i = 0; i < lifted.Count; i++) HitTestIn(lifted[i], point, ref top, lifted, isLifted: true);
+        lifted.Clear();
         return top;
     }
 

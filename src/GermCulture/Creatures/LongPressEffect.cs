@@ -50,7 +50,9 @@ public sealed class LongPressEffect : Behaviour, IPointerDownHandler, IPointerUp
         return null;
     }
 
-    private string Kind => GermCounters.KindOf(gameObject.tag);
+    // Read every frame: worked out once, not a new string a frame.
+    private string? _kind;
+    private string Kind => _kind ??= GermCounters.KindOf(gameObject.tag);
 
     /// <summary>Shows the stock of the kind; a kind collected once shows in full colour.</summary>
     public void CheckGerm()

@@ -54,7 +54,7 @@ public sealed class LongPressEffect3 : Behaviour, IPointerDownHandler, IPointerU
 
     private void ShowStock()
     {
-        var stock = GermCounters.Stock(GermCounters.KindOf(gameObject.name));
+        var stock = GermCounters.Stock(Kind);
         if (stock == VirusNum) return;
         VirusNum = stock;
         if (ShowvirusNum != null) Cultures.NumberText.Write(ShowvirusNum, stock);
@@ -77,7 +77,11 @@ public sealed class LongPressEffect3 : Behaviour, IPointerDownHandler, IPointerU
         if (germ?.GetComponent<Image>() is { } image) image.sprite = PlacedGermPictures.Get(PicturePath + name);
     }
 
-    private bool CanPlace => GermCounters.Stock(GermCounters.KindOf(gameObject.name)) > 0 && NowNum < NeedNum;
+    // Read every frame: worked out once, not a new string a frame.
+    private string? _kind;
+    private string Kind => _kind ??= GermCounters.KindOf(gameObject.name);
+
+    private bool CanPlace => GermCounters.Stock(Kind) > 0 && NowNum < NeedNum;
 
     public void OnPointerDown(PointerEventData e)
     {
