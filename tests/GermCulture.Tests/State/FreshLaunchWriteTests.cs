@@ -31,6 +31,9 @@ public sealed class FreshLaunchWriteTests : IDisposable
         _store.SetInt(Keys.AllGermTotal("a"), 3);
         _store.SetInt(Keys.GetGermTotal("a"), 3);
         _store.SetInt(Keys.GetAllGermTotal, 25);
+        _store.SetInt(Keys.AllUpItem1, 1);
+        _store.SetInt(Keys.fristUseItem, 1);
+        _store.SetInt(Keys.fristAntibody, 1);
         _game = TestGame.Start(_store);
         Services.Audio = new SilentAudio();
     }
@@ -108,5 +111,28 @@ public sealed class FreshLaunchWriteTests : IDisposable
         Assert.True(_store.GetInt(Keys.GP) > Balance);
         Assert.Equal(savedata.GP, _store.GetInt(Keys.GP));
         Assert.Equal(Germs, StoredGerms);
+    }
+
+    [Fact]
+    public void The_all_up_item_adds_its_hour_to_the_stored_count()
+    {
+        ArriveAtTheBodyMap();
+        Press("gotobrain");
+        var before = StoredGerms;
+        Press("OnEnterDownADeffect7");
+        Press("AllUpPopupOK");
+        Assert.True(before >= Germs);
+        Assert.Equal(savedata.m_virusNum4, StoredGerms);
+        Assert.True(StoredGerms >= Germs + GermCulture.Shop.AllUpBonus.Amount());
+    }
+
+    [Fact]
+    public void Collecting_all_lowers_the_stored_balance_by_its_price()
+    {
+        ArriveAtTheBodyMap();
+        Press("gotobrain");
+        _game.RunFor(61); // a germ to collect
+        Press("AllGremKill");
+        Assert.Equal(Balance - GermCulture.Cultures.Brain.KillAllPrice, _store.GetInt(Keys.GP));
     }
 }
