@@ -155,6 +155,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         }
     }
 
+    // SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE
+    private const int NoCheckpointOnClose = 1006;
+
     /// <summary>Reads the file where it lies when nothing may be written beside it (a full
     /// disk): without a log, as an immutable file (no lock, no -shm); with one, in exclusive
     /// locking, which keeps SQLite's index of the log in memory instead of a -shm file.</summary>
@@ -164,10 +167,27 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         var wal = new FileInfo(path + "-wal");
         if (!wal.Exists || wal.Length == 0)
             return OpenConnection(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
-        // Read-only cannot take the exclusive lock; nothing is written until a write is asked for.
-        var c = OpenConnection(path, SqliteOpenMode.ReadWrite);
-        Exec(c, "PRAGMA locking_mode=EXCLUSIVE;");
-        return c;
+        // Read-only cannot take the exclusive lock; nothing is written until a write is asked
+        // for, and closing does not fold the log into the file. Set before the first read, which
+        // would otherwise want the -shm.
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWrite,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            c.Open();
+            SQLitePCL.raw.sqlite3_db_config(c.Handle, NoCheckpointOnClose, 1, out _);
+            Exec(c, "PRAGMA locking_mode=EXCLUSIVE;");
+            return c;
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
+        }
     }
 
     [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(_connection), nameof(_get), nameof(_has), nameof(_set),

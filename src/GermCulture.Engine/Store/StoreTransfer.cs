@@ -155,7 +155,7 @@ public static class StoreTransfer
         {
             SmallFile.Refusal.None => null,
             SmallFile.Refusal.Missing => new(TransferRefusal.Missing, file),
-            SmallFile.Refusal.TooLarge => new(TransferRefusal.TooLarge, why ?? ""),
+            SmallFile.Refusal.TooLarge => new(TransferRefusal.TooLarge, $"more than {StoreSchema.MaxFileBytes / (1024 * 1024)} MB; a save of this game takes a few tens of KB"),
             // A FIFO or a device reports no length, as an empty file does: none of them is a save.
             SmallFile.Refusal.NotPlain => new(TransferRefusal.NotOurs, why ?? ""),
             _ => new(TransferRefusal.Unreadable, why ?? ""),

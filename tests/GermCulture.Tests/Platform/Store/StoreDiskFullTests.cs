@@ -140,8 +140,10 @@ public sealed class StoreDiskFullTests : IDisposable
 
     // Guards a full disk at launch taken for damage: the good save set aside, a new game
     // started, and the next launch restoring an older backup over the newest sitting.
-    [SkippableFact]
-    public void A_launch_whose_every_write_fails_plays_on_and_leaves_the_save_as_it_was()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_launch_whose_every_write_fails_plays_on_and_leaves_the_save_as_it_was(bool logNotFoldedIn)
     {
         Skip.IfNot(File.Exists("/usr/bin/strace"), "strace is not installed");
         var data = Path.Combine(_folder.Dir, "data");
@@ -153,7 +155,25 @@ public sealed class StoreDiskFullTests : IDisposable
             o.Lock!.Dispose();
         }
         var store = Path.Combine(data, SqliteSettingsStore.FileName);
+        var gp = 77;
+        if (logNotFoldedIn)
+        {
+            // As a killed game leaves it: the last commit only in the write-ahead log.
+            var caught = Path.Combine(_folder.Dir, "caught");
+            Directory.CreateDirectory(caught);
+            using (var open = new SqliteSettingsStore(store))
+            {
+                open.SetInt("GP", gp = 78);
+                File.Copy(store, Path.Combine(caught, "db"));
+                File.Copy(store + "-wal", Path.Combine(caught, "wal"));
+            }
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            File.Copy(Path.Combine(caught, "db"), store, overwrite: true);
+            File.Copy(Path.Combine(caught, "wal"), store + "-wal", overwrite: true);
+            File.Delete(store + "-shm");
+        }
         var hash = StoreFolder.Sha256(store);
+        var walHash = logNotFoldedIn ? StoreFolder.Sha256(store + "-wal") : null;
         var backups = StoreBackups.List(data);
 
         var (exit, said) = LaunchWithWritesFailing(data, "set GP int 5\ndump\n");
@@ -164,12 +184,13 @@ public sealed class StoreDiskFullTests : IDisposable
         Assert.DoesNotContain("damaged", said);
         Assert.DoesNotContain("new game", said);
         Assert.Equal(hash, StoreFolder.Sha256(store));
+        if (walHash != null) Assert.Equal(walHash, StoreFolder.Sha256(store + "-wal"));
         Assert.Empty(Directory.GetFiles(data, "*set-aside*"));
         Assert.Equal(backups, StoreBackups.List(data));
 
         var next = OpenOk(data);
         Assert.Empty(next.Messages);
-        Assert.Equal(77, next.Store!.GetInt("GP"));
+        Assert.Equal(gp, next.Store!.GetInt("GP"));
         next.Store.Dispose();
         next.Lock!.Dispose();
     }
