@@ -20,7 +20,7 @@ while (($#)); do
   esac
   shift
 done
-warm=5
+warm=5; idle_warm=30
 
 work="$(mktemp -d)"
 xvfb_pid=""
@@ -45,12 +45,12 @@ field() { sed -n "s/.*$1 \([0-9.]*\).*/\1/p" | head -1; }   # the number after a
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {printf "%.2f", a / b}'; }
 ticks() { sed 's/^.*) //' "/proc/$1/stat" | awk '{print $12 + $13}'; }   # utime + stime, all threads
 
-# Runs a command, skips its first seconds, then reads its CPU over $seconds from outside and its
-# peak memory; prints "percent-of-one-core peak-MB".
+# Runs a command, skips its first seconds ($skip, else $warm), then reads its CPU over $seconds
+# from outside and its peak memory; prints "percent-of-one-core peak-MB".
 cpu_run() {
   "$@" > "$work/cpu.out" 2>/dev/null &
   local pid=$! a b hwm
-  sleep "$warm"; a=$(ticks "$pid")
+  sleep "${skip:-$warm}"; a=$(ticks "$pid")
   sleep "$seconds"; b=$(ticks "$pid")
   hwm=$(awk '/^VmHWM/ {print $2}' "/proc/$pid/status")
   wait "$pid" || true
@@ -69,8 +69,9 @@ set fristUseItem int 1
 set AchievementShowTip int 0
 set B_AntibodyShowTotel int 3
 scene 2
+# The fill is paid by watching its video (15 s, closing 3 s after its reward).
 press ADGerm
-run 3s
+run 25s
 press Braingotobody
 SCRIPT
 fresh() { rm -rf "$work/d"; "$game" --headless --script "$work/prepare.txt" --data-dir "$work/d" >/dev/null; }
@@ -83,6 +84,7 @@ fresh
 # Every germ carries one points label (shown when it is collected).
 germs=$("$game" --headless --script "$work/count.txt" --data-dir "$work/d" | tail -1 | { grep -o '"name":"pointup","tag":"[^"]*","active":true' || true; } | wc -l)
 
+load0=$(cut -d' ' -f1 /proc/loadavg)
 for f in yard.ms yard.p90 game.ms game.p90 game.layer game.kept yard.start game.start yard.cpu game.cpu game.idle yard.mem game.mem game.idlemem; do : > "$work/$f"; done
 for r in $(seq "$rounds"); do
   echo "round $r of $rounds" >&2
@@ -98,7 +100,9 @@ for r in $(seq "$rounds"); do
 
   read -r c m < <(cpu_run "$yard" --seconds $((warm + seconds + 1)) --fps 60); echo "$c" >> "$work/yard.cpu"; echo "$m" >> "$work/yard.mem"
   fresh; read -r c m < <(GERM_PERF_SECONDS=$((warm + seconds + 1)) cpu_run "$game" --scene 2 --data-dir "$work/d"); echo "$c" >> "$work/game.cpu"; echo "$m" >> "$work/game.mem"
-  fresh; read -r c m < <(GERM_PERF_SECONDS=$((warm + seconds + 1)) GERM_UNFOCUSED=1 cpu_run "$game" --scene 2 --data-dir "$work/d"); echo "$c" >> "$work/game.idle"; echo "$m" >> "$work/game.idlemem"
+  # A window left behind others is measured once the runtime has compiled its code for good
+  # (the first half minute's background compiling costs about 0.9 % of a core on its own).
+  fresh; read -r c m < <(skip=$idle_warm GERM_PERF_SECONDS=$((idle_warm + seconds + 1)) GERM_UNFOCUSED=1 cpu_run "$game" --scene 2 --data-dir "$work/d"); echo "$c" >> "$work/game.idle"; echo "$m" >> "$work/game.idlemem"
 done
 
 # Peak memory in every scene (a screenshot run of each, both languages' default).
@@ -116,16 +120,16 @@ ymem=$(m yard.mem); gmem=$(m game.mem)
 met() { awk -v v="$1" -v g="$2" 'BEGIN {print (v <= g ? "met" : "NOT met")}'; }
 fr=$(ratio "$gm" "$ym"); cr=$(ratio "$gc" "$yc"); sr=$(ratio "$gs" "$ys"); mr=$(ratio "$gmem" "$ymem")
 echo
-echo "$rounds rounds; brain with $germs germs on screen; $frames frames a drawn-frame run, ${seconds} s a CPU run (after ${warm} s); 540 x 960, Xvfb + llvmpipe"
+echo "$rounds rounds; brain with $germs germs on screen; $frames frames a drawn-frame run, ${seconds} s a CPU run (after ${warm} s); 540 x 960, Xvfb + llvmpipe; load average at the start $load0, at the end $(cut -d' ' -f1 /proc/loadavg)"
 echo
 echo "| Figure | Game | Yardstick | Ratio | Goal | |"
 echo "|---|---|---|---|---|---|"
-echo "| Drawn frame, brain with $germs germs (median, p90) | $gm ms, $(m game.p90) ms | $ym ms, $(m yard.p90) ms | ${fr}x | <= 1.3x | $(met "$fr" 1.3) |"
-echo "| CPU at 60 fps, focused | $gc % | $yc % | ${cr}x | <= 1.3x | $(met "$cr" 1.3) |"
-echo "| CPU unfocused (window visible, not focused) | $gi % | | | < 5 % | $(met "$gi" 5) |"
-echo "| Start-up to the first drawn frame | $gs ms | $ys ms | ${sr}x | <= 1.5x | $(met "$sr" 1.5) |"
-echo "| Peak memory (VmHWM), brain focused | $gmem MB | $ymem MB | ${mr}x | <= 1.2x | $(met "$mr" 1.2) |"
-echo "| Peak memory, worst scene (scene $worst_scene) | $worst MB | | | < 180 MB | $(met "$worst" 180) |"
+echo "| Drawn frame, brain with $germs germs (median, p90) | $gm ms, $(m game.p90) ms | $ym ms, $(m yard.p90) ms | ${fr}x | <= 1.2x | $(met "$fr" 1.2) |"
+echo "| Start-up to the first drawn frame | $gs ms | $ys ms | ${sr}x | <= 1.3x | $(met "$sr" 1.3) |"
+echo "| Peak memory (VmHWM), brain focused | $gmem MB | $ymem MB | ${mr}x | <= 1.15x | $(met "$mr" 1.15) |"
+echo "| Peak memory, worst scene (scene $worst_scene) | $worst MB | | | < 160 MB | $(met "$worst" 159.99) |"
+echo "| CPU at 60 fps, focused | $gc % | $yc % | ${cr}x | <= 1.1x | $(met "$cr" 1.1) |"
+echo "| CPU unfocused (window visible, not focused) | $gi % of a core | | | < 2 % | $(met "$gi" 1.99) |"
 echo
 echo "per round: frame game [$(all game.ms)] yardstick [$(all yard.ms)]; start-up game [$(all game.start)] yardstick [$(all yard.start)]"
 echo "per round: CPU focused game [$(all game.cpu)] yardstick [$(all yard.cpu)]; unfocused [$(all game.idle)]; memory game [$(all game.mem)] unfocused [$(all game.idlemem)] yardstick [$(all yard.mem)]"

@@ -7,6 +7,8 @@ public static class FirstFrame
 
     public static void Shown()
     {
-        if (Ms == 0) Ms = ProcessFigures.SinceStartMs();
+        if (Ms != 0) return;
+        Ms = ProcessFigures.SinceStartMs();
+        GermCulture.Platform.Hosting.LaunchTrace.Done();
     }
 }

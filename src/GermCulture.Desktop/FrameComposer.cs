@@ -80,7 +80,10 @@ public sealed class FrameComposer : IDisposable
     public void Collect(IDrawable part, GameObject owner, (int X, int Y, int Width, int Height)? clip, RaylibPainter painter)
     {
         if (part is ParticleSystem { isPlaying: false } || Invisible(part)) return;
-        if (!TryLook(part, owner, painter, out var look, out var bounds))
+        var found = TryLook(part, owner, painter, out var look, out var bounds);
+        // What a part may cover ends at its clip: germs in a clipping dish never reach the bars beside it.
+        if (clip is { } c) bounds = Clipped(bounds, c, painter.View);
+        if (!found)
         {
             _parts.Add(new Part(part, owner, bounds, null, clip));
             return;
@@ -231,6 +234,14 @@ public sealed class FrameComposer : IDisposable
             // A faulty part costs its own drawing, not the frame's.
             painter.Fault(e);
         }
+    }
+
+    private static GameRect Clipped(GameRect r, (int X, int Y, int Width, int Height) clip, CanvasView view)
+    {
+        var a = view.ToCanvas(new Vector2(clip.X, clip.Y + clip.Height));
+        var b = view.ToCanvas(new Vector2(clip.X + clip.Width, clip.Y));
+        float x0 = MathF.Max(r.x, a.X), y0 = MathF.Max(r.y, a.Y), x1 = MathF.Min(r.xMax, b.X), y1 = MathF.Min(r.yMax, b.Y);
+        return new GameRect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     /// <summary>0: nothing drawn over the layer so far overlaps <paramref name="r"/>; 1: only

@@ -20,7 +20,9 @@ namespace GermCulture.Desktop;
 public sealed class GameWindow : IDisposable
 {
     private const int FocusedFps = 60;
-    private const int UnfocusedFps = 15;
+    /// <summary>Behind other windows: the rules catch up by the time that passed, so a few steps
+    /// a second lose nothing, and each costs the whole scene's step.</summary>
+    private const int UnfocusedFps = 6;
     private const float MaxFrame = 0.25f;
 
     private readonly GameHost _host;
@@ -67,6 +69,7 @@ public sealed class GameWindow : IDisposable
     {
         if (!Open()) return 1;
         if (scene is { } s) _host.LoadScene(s);
+        LaunchTrace.Mark("first scene built and stepped");
         if (_screenshot)
         {
             // A script first sets the scene up (unseen), then the frames are drawn and timed.
@@ -95,7 +98,9 @@ public sealed class GameWindow : IDisposable
             GermCulture.Platform.Debug.Log($"{WindowSettings.FileName} asked for a window of {_settings.Width} x {_settings.Height}; the screens are {screens.Width} x {screens.Height}, so it opens at {fit.Width} x {fit.Height}");
             _settings = fit;
         }
+        LaunchTrace.Mark("window settings read");
         InitWindow(_settings.Width, _settings.Height, Game.Title);
+        LaunchTrace.Mark("window open");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("cannot open a window (is there a display?)");
@@ -125,6 +130,7 @@ public sealed class GameWindow : IDisposable
 
         var assets = _options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         _atlas = new GlyphAtlas(Path.Combine(assets, "fonts", "GermCulture-CJK.ttf"), EmFor(CanvasView.Fit(GetScreenWidth(), GetScreenHeight())));
+        LaunchTrace.Mark("font read");
         _painter = new RaylibPainter(_atlas);
         // GERM_NO_PICTURE_CACHE=1 draws every picture as shapes every frame (to compare looks and costs).
         if (Environment.GetEnvironmentVariable("GERM_NO_PICTURE_CACHE") != "1") _painter.Cache = _pictures = new PictureCache();
@@ -143,6 +149,7 @@ public sealed class GameWindow : IDisposable
                 _quit = true;
             }));
         _clock.Start();
+        LaunchTrace.Mark("sound open");
         return true;
     }
 
@@ -181,7 +188,7 @@ public sealed class GameWindow : IDisposable
     private static readonly bool ForceUnfocused = Environment.GetEnvironmentVariable("GERM_UNFOCUSED") == "1";
 
     /// <summary>How long a window behind others keeps its picture before showing a change.</summary>
-    private const double UnfocusedRedraw = 1.0;
+    private const double UnfocusedRedraw = 2.0;
     private long _steps;
     private double _drawnAt;
 
@@ -416,7 +423,9 @@ public sealed class GameWindow : IDisposable
             // them, rather than a frame drawn without glyphs, a rebuild and the frame again.
             _painter!.View = view;
             _painter.DryRun(() => SceneRenderer.Draw(_host.Engine, _painter));
+            LaunchTrace.Mark("texts of the first frame gathered");
             _atlas.Reload();
+            LaunchTrace.Mark("glyphs of the first frame built");
         }
         if (_atlas.Reloads != _atlasReloads)
         {

@@ -80,18 +80,40 @@ public sealed unsafe class GlyphAtlas : IDisposable
         var em = MathF.Min(_emPixels, MathF.Sqrt(PixelBudget / codepoints.Length) / 1.4f);
         var lineBox = (Metrics.Ascender - Metrics.Descender) / (float)Metrics.UnitsPerEm;
         var baseSize = Math.Max(8, (int)MathF.Round(em * lineBox));
-        _font = LoadFontEx(_path, baseSize, codepoints, codepoints.Length);
-        if (_font.Texture.Id == 0 || _font.GlyphCount == 0) return;
+        if (!Build(baseSize, codepoints)) return;
         _loaded = true;
-        // Frames blend premultiplied colour: white glyphs with coverage in alpha become coverage in all four.
-        var image = LoadImageFromTexture(_font.Texture);
-        ImageAlphaPremultiply(&image);
-        UnloadTexture(_font.Texture);
-        _font.Texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        GenTextureMipmaps(ref _font.Texture);
         SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         for (var i = 0; i < _font.GlyphCount; i++) _index[_font.Glyphs[i].Value] = i;
+    }
+
+    // As LoadFontEx, but the atlas image is premultiplied and its smaller copies made before
+    // its one upload: reading a texture back cost a first frame about 100 ms, and so did the
+    // renderer's own mipmaps.
+    private bool Build(int baseSize, int[] codepoints)
+    {
+        var file = File.ReadAllBytes(_path);
+        const int Padding = 4;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = LoadFontData(data, file.Length, baseSize, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null) return false;
+            Rectangle* recs = null;
+            var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
+            if (atlas.Data == null)
+            {
+                UnloadFontData(glyphs, codepoints.Length);
+                return false;
+            }
+            // Frames blend premultiplied colour: white glyphs with coverage in alpha become coverage in all four.
+            ImageAlphaPremultiply(&atlas);
+            // Smaller copies for small texts, made here: the software renderer takes about 100 ms.
+            ImageMipmaps(&atlas);
+            var texture = LoadTextureFromImage(atlas);
+            UnloadImage(atlas);
+            _font = new Font { BaseSize = baseSize, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+            return texture.Id != 0;
+        }
     }
 
     /// <summary>Width of one line in pixels at an em of <paramref name="emPixels"/>.</summary>

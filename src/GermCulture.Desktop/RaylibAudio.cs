@@ -60,7 +60,8 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     public bool Open()
     {
         if (_open) return true;
-        SetAudioStreamBufferSizeDefault(8192); // the loop may run at 15 frames a second
+        // Each half of the music's buffer lasts 370 ms: the loop refills it 6 times a second behind other windows.
+        SetAudioStreamBufferSizeDefault(16384);
         InitAudioDevice();
         if (!IsAudioDeviceReady()) return false;
         _open = true;

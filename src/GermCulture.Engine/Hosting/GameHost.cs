@@ -77,7 +77,9 @@ public sealed class GameHost : IDisposable
         if (options.Store != null) Store = options.Store;
         else
         {
+            LaunchTrace.Mark("host set up");
             var opened = StoreOpener.Open(DataDir!, product: Definition.Product);
+
             FatalMessage = opened.FatalMessage;
             Store = opened.Store ?? new MemorySettingsStore();
             foreach (var m in opened.Messages) Notices.Post(m);
@@ -87,6 +89,7 @@ public sealed class GameHost : IDisposable
 
         Engine = new Engine(options.Scenes ?? Definition.CreateScenes(), Definition.CreateTemplates());
         Engine.Current = Engine;
+        LaunchTrace.Mark("game defined");
     }
 
     /// <summary>Raised after every frame; a window running a script draws each one from here.</summary>

@@ -91,6 +91,7 @@ public static class StoreOpener
         var path = Path.Combine(dataDir, SqliteSettingsStore.FileName);
         StoreLeftovers.Remove(dataDir);
         var verdict = StoreCheck.Inspect(path);
+        LaunchTrace.Mark("store checked (on a copy)");
         Services.Log.Log($"store {verdict.State} {verdict.Reason}".TrimEnd());
         switch (verdict.State)
         {
@@ -139,7 +140,9 @@ public static class StoreOpener
             return FatalAfter(messages, e is UnauthorizedAccessException ? StoreMessages.FolderReadOnly(dataDir) : StoreMessages.CannotOpen(path, e.Message), e.Message);
         }
 
+        LaunchTrace.Mark("store opened");
         MakeBackup(store, dataDir, wallClock(), messages);
+        LaunchTrace.Mark("backup made");
         return new StoreOpening(store, messages, null, instanceLock);
     }
 

@@ -9,6 +9,10 @@ public static class CultureArea
     public static readonly Vector2 DishCentre = new(0, 130), DishSize = new(1040, 1340);
     public static readonly Rect Dish = new(DishCentre.X - DishSize.X / 2, DishCentre.Y - DishSize.Y / 2, DishSize.X, DishSize.Y);
 
+    /// <summary>The tag of the layer germs are placed under: it lies where the culture's canvas
+    /// does, and the dish clips it, so no germ is drawn over the bars round the dish.</summary>
+    public const string GermLayerTag = "GermLayer";
+
     /// <summary>The actions' buttons stand at this x, from <see cref="ActionsTopY"/> down in steps of <see cref="ActionStep"/>.</summary>
     public const float ActionsX = 450, ActionsTopY = 640, ActionStep = 180, ActionSize = 140;
     /// <summary>Left edge of the column: a caption reaches 130 left of its button's centre.</summary>

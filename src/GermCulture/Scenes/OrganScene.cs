@@ -26,6 +26,9 @@ public static class OrganScene
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, OrganArt.Background(tint, motif));
         Ui.Image(canvas, "CultureArea", DishCentre, DishSize, Color.white, OrganArt.Dish(tint));
         if (TOrgan.Profile.Name == "Foot") Ui.Node(canvas, "MO", new Vector2(0, -480), new Vector2(1080, 200), "MO");
+        // The germs' layer: the dish clips them, so no germ reaches over the bars round it.
+        Ui.Node(canvas, "GermLayer", Vector2.Zero, new Vector2(1080, 1920), CultureArea.GermLayerTag)
+            .AddComponent(new RectMask2D { area = CultureArea.Dish });
 
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");

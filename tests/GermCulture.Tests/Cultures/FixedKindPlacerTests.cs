@@ -35,7 +35,9 @@ public class FixedKindPlacerTests
         Assert.Equal(0, Stomach.Germ_j_total);
         Assert.All(w.Germs, g =>
         {
-            Assert.Equal("Canvas", g.transform.parent!.gameObject.tag);
+            // On the layer the dish clips, which lies where the culture's canvas does.
+            Assert.Equal(GermCulture.Cultures.CultureArea.GermLayerTag, g.transform.parent!.gameObject.tag);
+            Assert.NotNull(g.transform.parent.gameObject.GetComponent<GermCulture.Platform.UI.RectMask2D>());
             Assert.InRange(g.transform.localPosition.X, -600, 600);
             Assert.InRange(g.transform.localPosition.Y, -700, 800);
         });

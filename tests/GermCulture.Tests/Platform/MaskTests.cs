@@ -65,6 +65,28 @@ public sealed class MaskTests
         Assert.Equal(unmasked, world.Engine.HitTest(new Vector2(x, y))?.name);
     }
 
+    // Guards a layer as large as the screen whose mask names a smaller area (the germs' layer,
+    // clipped to the dish): drawing and hits both stop at that area, not at the layer's edge.
+    [Fact]
+    public void A_mask_with_an_area_of_its_own_clips_to_that_area()
+    {
+        var world = new TestWorld((0, "Dish", () =>
+        {
+            var canvas = Ui.Canvas();
+            var layer = Ui.Node(canvas, "Layer", new Vector2(0, 100), new Vector2(1080, 1920));
+            layer.AddComponent(new RectMask2D { area = new Rect(-200, -50, 400, 100) });
+            Ui.Image(layer, "Germ", new Vector2(180, 0), new Vector2(100, 100), Color.white).gameObject.AddComponent(new PointerTrigger());
+        }));
+        world.Engine.LoadSceneNow(0);
+        world.Frame();
+        var painter = new RecordingPainter();
+        SceneRenderer.Draw(world.Engine, painter);
+
+        Assert.Equal(new Rect(-200, 50, 400, 100), ClipOf(painter, new Rect(130, 50, 100, 100)));
+        Assert.Equal("Germ", world.Engine.HitTest(new Vector2(190, 100))?.name);
+        Assert.Null(world.Engine.HitTest(new Vector2(210, 100)));
+    }
+
     // Guards a modal panel drawn and hit under whatever its scene built after it (an offer
     // button drawn over a dimmed panel took taps through it), and a lifted modal losing the
     // clip of the mask it sits in.
