@@ -213,7 +213,7 @@ public static class CreatureTemplates
         Ui.Image(panel, "Germ", new Vector2(0, 150), new Vector2(380, 380), Color.white, GermArt.Still(kind.Tag));
         Ui.Label(panel, "Name", english ? text.NameEn : text.NameZh, new Vector2(0, -140), new Vector2(720, 96), 70, Palette.Cream);
         var number = kind.Number.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-        var gain = kind.Gain.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var gain = Cultures.NumberText.Format(kind.Gain);
         Ui.Label(panel, "Number", "No." + number + "   +" + gain, new Vector2(0, -215), new Vector2(700, 50), 36, CreatureArt.TierColor(tier));
         Ui.Label(panel, "Line", english ? text.LineEn : text.LineZh, new Vector2(0, -330), new Vector2(700, 160), 40, Palette.Cream);
         var hint = Ui.Label(panel, "Hint", LanguageTable.Text(english ? Localization.English : Localization.Chinese, "IDS_CARD_TAP_CLOSE"), new Vector2(0, -490), new Vector2(600, 50), 32, Palette.Mint.WithAlpha(0.75f));
