@@ -94,7 +94,9 @@ public sealed class HistoryChart
         {
             var y = germs.y + (float)((d - bottom) / (top - bottom)) * germs.height;
             p.Rect(new Rect(germs.x, y, germs.width, 1.5f), Palette.Cream.WithAlpha(0.15f));
-            p.Text(NumberText.Format((long)Math.Min(Math.Pow(10, d), long.MaxValue)), new Vector2(germs.x + 6, y + 16), 22, Palette.Cream.WithAlpha(0.65f), TextAnchor.MiddleLeft);
+            // Below the top line, so it stays clear of the chart's caption.
+            var at = d + every > top ? y - 16 : y + 16;
+            p.Text(NumberText.Format((long)Math.Min(Math.Pow(10, d), long.MaxValue)), new Vector2(germs.x + 6, at), 22, Palette.Cream.WithAlpha(0.65f), TextAnchor.MiddleLeft);
         }
         for (var i = 1; i < shown.Count; i++)
         {

@@ -22,7 +22,8 @@ public static class SidePanels
     {
         var left = Root("DashboardLeft");
         var right = Root("DashboardRight");
-        var view = left.AddComponent(new SidePanelsView { Left = left, Right = right, Nav = nav, Organ = organ });
+        // Apart from the panels, so it keeps watching the window's shape while they are hidden.
+        var view = new GameObject("Dashboard").AddComponent(new SidePanelsView { Left = left, Right = right, Nav = nav, Organ = organ });
         LeftPanel.Build(left, view);
         RightPanel.Build(right, view);
         view.Place();

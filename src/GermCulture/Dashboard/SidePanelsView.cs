@@ -8,6 +8,7 @@ namespace GermCulture.Dashboard;
 public sealed class SidePanelsView : Behaviour
 {
     private const float RefreshEvery = 0.5f;
+    private const float Gap = 4;
 
     public GameObject? Left, Right;
     public GoToSence? Nav;
@@ -48,12 +49,15 @@ public sealed class SidePanelsView : Behaviour
         Left.SetActive(show);
         Right.SetActive(show);
         if (!show) return;
-        var x = 540 + room / 2;
+        // The panels' ground fills the room beside the canvas, the window's full height, but for
+        // a hair's gap at the canvas's edge: touching it, the canvas's moving parts (whose
+        // reach is rounded out to whole pixels) would keep the panels out of the still layer.
+        var width = room - Gap;
+        var x = 540 + Gap + width / 2;
         Left.transform.localPosition = new Vector3(-x, 0, 0);
         Right.transform.localPosition = new Vector3(x, 0, 0);
         Left.transform.localScale = Right.transform.localScale = new Vector3(scale, scale, 1);
-        // The panels' ground fills the whole room beside the canvas, the window's full height.
-        Left.transform.sizeDelta = Right.transform.sizeDelta = new Vector2(room / scale, 1920 / scale);
+        Left.transform.sizeDelta = Right.transform.sizeDelta = new Vector2(width / scale, 1920 / scale);
         if (!wasShown) Refresh();
     }
 

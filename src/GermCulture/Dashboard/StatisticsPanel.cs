@@ -12,7 +12,7 @@ namespace GermCulture.Dashboard;
 public static class StatisticsPanel
 {
     public const string Name = "StatisticsPanel";
-    private const float LineHeight = 50, ColumnWidth = 440;
+    private const float LineHeight = 56, ColumnWidth = 440;
 
     /// <summary>Opens the page over the scene shown now (once).</summary>
     public static void Open()
@@ -33,9 +33,9 @@ public static class StatisticsPanel
         left.Line("IDS_STATS_PLAYED", DashboardFigures.Span(TimeSpan.FromSeconds(Statistics.Played)));
         left.Line("IDS_STATS_SESSIONS", NumberText.Format(Statistics.Sessions));
         left.Line("IDS_STATS_AWAY", DashboardFigures.Span(TimeSpan.FromSeconds(Statistics.AwayCredited)));
-        left.Line("IDS_STATS_BEST_DAY", Statistics.BestDay() is { } best
-            ? best.Day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + " · " + NumberText.Format(best.Germs)
-            : "—");
+        var best = Statistics.BestDay();
+        left.Line("IDS_STATS_BEST_DAY", best is { } b ? b.Day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "—");
+        left.Line("IDS_STATS_BEST_DAY_GERMS", best is { } g ? NumberText.Format(g.Germs) : "—");
         left.Line("IDS_STATS_VIDEOS", NumberText.Format(Statistics.Videos));
         left.Line("IDS_STATS_TRIES", NumberText.Format(Statistics.Tries));
         left.Line("IDS_STATS_LEVELUPS", NumberText.Format(Statistics.LevelUps));
@@ -56,7 +56,7 @@ public static class StatisticsPanel
         {
             var kind = GermKinds.All[i];
             var x = (i % 5 - 2) * 190f;
-            var y = kindsTop - 64 - i / 5 * 92f;
+            var y = kindsTop - 74 - i / 5 * 100f;
             var cell = Ui.Node(card, "StatisticsKind_" + kind.Letter, new Vector2(x, y), new Vector2(180, 84));
             var name = Ui.Label(cell, "Name", BookCard.Name(kind, english), new Vector2(0, 18), new Vector2(176, 40), 26, Palette.Mint);
             name.fit = true;

@@ -40,6 +40,25 @@ public sealed class SidePanelTests
         }
     }
 
+    // Guards panels that never come when a portrait window is widened, and play time that
+    // stops counting while they are hidden.
+    [Fact]
+    public void Widening_the_window_shows_the_panels_and_play_time_counts_either_way()
+    {
+        using var host = Wide(width: 540, height: 960);
+        host.LoadScene(SceneMap.Body);
+        host.RunFor(3);
+        Assert.Null(GameObject.Find("DashboardLeft"));
+        Assert.InRange(PlayHistory.Total(HistoryFields.Played), 2, 3);
+        Screen.width = 1920;
+        Screen.height = 1080;
+        host.RunFor(1);
+        Assert.True(Panel("DashboardLeft").activeInHierarchy);
+        Screen.width = 540;
+        host.RunFor(1);
+        Assert.Null(GameObject.Find("DashboardRight"));
+    }
+
     [Fact]
     public void The_opening_and_how_to_play_have_no_panels()
     {
