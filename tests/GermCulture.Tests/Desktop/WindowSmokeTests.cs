@@ -108,7 +108,7 @@ public sealed class WindowSmokeTests : IDisposable
     [SkippableFact]
     public void Real_quick_keys_reach_the_game()
     {
-        // Tab shows the focus on the title, Right moves it from Chinese to English, Enter presses it:
+        // Tab shows the ring on Start and moves it to Chinese, then English; Enter presses it:
         // every key an instant one, as xdotool sends them.
         OnOwnDisplay(game => $"GERM_PERF_SECONDS=5 {game} --scene 0 --data-dir '{_dir}' & sleep 2.5; " +
             "w=$(xdotool search --name 'Germ' | head -1); xdotool windowfocus --sync \"$w\"; " +
