@@ -16,4 +16,12 @@ public static class Services
     public static IDisplay Display { get; set; } = new NoDisplay();
     /// <summary>Developer controls are reachable (the hosts' --debug); a player never has them.</summary>
     public static bool Developer { get; set; }
+    /// <summary>The player's home folder: where an export goes unless named, and what "~" means.</summary>
+    public static string Home { get; set; } = UserHome();
+
+    public static string UserHome()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return string.IsNullOrEmpty(home) ? Environment.CurrentDirectory : home;
+    }
 }

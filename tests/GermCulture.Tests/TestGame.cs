@@ -16,5 +16,9 @@ public static class TestGame
             VirtualClockStart = clock ?? Noon,
             Seed = seed,
             NoLogFile = true,
+            Home = ScratchHome,
         });
+
+    /// <summary>Where exports made by tests without a file name go, never the real home folder.</summary>
+    public static readonly string ScratchHome = Directory.CreateTempSubdirectory("germ-home-").FullName;
 }

@@ -68,6 +68,7 @@ public sealed class GameHost : IDisposable
         Services.Audio = options.Audio ?? new SilentAudio();
         Services.Display = new NoDisplay();
         Services.Developer = options.Developer;
+        Services.Home = options.Home ?? Services.UserHome();
         Keyboard.Clear();
         Keyboard.captured = false;
         var ads = Definition.CreateAds?.Invoke(DataDir) ?? new NoAdService();

@@ -15,6 +15,8 @@ public sealed record GameOptions
     public bool Verbose { get; init; }
     /// <summary>Makes the developer controls reachable (<see cref="Services.Developer"/>).</summary>
     public bool Developer { get; init; }
+    /// <summary>The home folder exports default to (tests give a scratch folder); null: the user's.</summary>
+    public string? Home { get; init; }
     /// <summary>Run on a virtual clock starting here (headless runs and tests).</summary>
     public DateTime? VirtualClockStart { get; init; }
     /// <summary>Where text resources are read; defaults to assets/text beside the program.</summary>

@@ -10,9 +10,7 @@ public static class SaveTransfer
     /// <summary>Where an export goes unless the player names another file: the home folder.</summary>
     public static string DefaultExportPath(DateTime now)
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home)) home = Environment.CurrentDirectory;
-        return Path.Combine(home, "germ-culture-save-" + now.ToString("yyyy-MM-dd-HHmm", System.Globalization.CultureInfo.InvariantCulture) + ".db");
+        return Path.Combine(Services.Home, "germ-culture-save-" + now.ToString("yyyy-MM-dd-HHmm", System.Globalization.CultureInfo.InvariantCulture) + ".db");
     }
 
     public static TransferOutcome Export(ISettingsStore store, string target)
@@ -81,7 +79,7 @@ public static class SaveTransfer
     {
         path = path.Trim();
         if (path == "~" || path.StartsWith("~/", StringComparison.Ordinal))
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), path.Length > 2 ? path[2..] : "");
+            return Path.Combine(Services.Home, path.Length > 2 ? path[2..] : "");
         return path;
     }
 

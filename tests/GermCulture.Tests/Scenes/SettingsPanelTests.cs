@@ -97,6 +97,20 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void An_export_under_the_suggested_name_goes_to_the_hosts_home_folder()
+    {
+        // Guards: a run of the tests (the random-input one presses Export) leaving saves in the
+        // real home folder of whoever runs them.
+        _game.LoadScene(SceneMap.Body);
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        var suggested = GameObject.Find("SaveFile")!.GetComponent<TextField>()!.text;
+        Assert.Equal(TestGame.ScratchHome, Path.GetDirectoryName(suggested));
+        _game.Finger.Tap(GameObject.Find("ExportSave")!);
+        Assert.True(File.Exists(suggested));
+        File.Delete(suggested);
+    }
+
+    [Fact]
     public void Export_writes_the_named_file_and_import_asks_twice_then_restarts_from_the_title()
     {
         _game.LoadScene(SceneMap.Body);
