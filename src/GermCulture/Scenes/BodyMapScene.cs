@@ -78,8 +78,12 @@ public static class BodyMapScene
 
         var guide = Ui.Image(canvas, "fristplay", GuideAt, new Vector2(1000, 196), Color.white,
             GuideCard(TileX(0) - GuideAt.X + 500)).gameObject;
-        Caption(guide, "Welcome", "IDS_FIRSTPLAY_TITLE", false, new Vector2(95, 52), new Vector2(770, 56), 42, Palette.Gold, TextAnchor.MiddleLeft)
+        Caption(guide, "Welcome", "IDS_FIRSTPLAY_TITLE", false, new Vector2(-70, 52), new Vector2(440, 56), 42, Palette.Gold, TextAnchor.MiddleLeft)
             .fit = true;
+        // The guide's own way to the workshop: the tile's press, the same saving and the same scene.
+        var guideGo = Ui.Button(guide, "GuideToWorkShop", "", new Vector2(345, 52), new Vector2(270, 64), () => workshop.onClick.Invoke(),
+            Palette.ButtonWarm, Palette.Night);
+        Caption(guideGo.gameObject, "Caption", "IDS_FIRSTPLAY_GO", false, Vector2.Zero, new Vector2(250, 56), 30, Palette.Night).fit = true;
         // Shown whole: typed at the lessons' pace the English lines would take some 18 s.
         Caption(guide, "WelcomeBody", "IDS_FIRSTPLAY_BODY", false, new Vector2(95, -30), new Vector2(770, 96), 30, Palette.Cream, TextAnchor.MiddleLeft);
         Ui.Image(guide, "GuideGlow", new Vector2(TileX(0), DockY) - GuideAt, TileSize, Color.white, GuideGlow);

@@ -185,6 +185,19 @@ public class BodyMapTests
     }
 
     [Fact]
+    public void The_guide_s_own_button_goes_to_the_workshop_as_the_tile_does()
+    {
+        // Guards: a guide button that skips the tile's saving of the way back.
+        var store = new MemorySettingsStore();
+        using var host = TestGame.Start(store);
+        host.LoadScene(1);
+        host.Finger.Tap(GameObject.Find("GuideToWorkShop")!);
+        host.Frame(1f / 60);
+        Assert.Equal(7, host.Engine.ActiveScene.buildIndex);
+        Assert.Equal(1, store.GetInt("SceneIndex"));
+    }
+
+    [Fact]
     public void The_collection_scores_are_filled_on_start()
     {
         using var host = TestGame.Start();
