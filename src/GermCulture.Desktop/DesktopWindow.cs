@@ -37,9 +37,11 @@ public static class DesktopWindow
             return 1;
         }
 
+        // The font's tables are read while the store opens and the window comes up.
+        var fontMetrics = GlyphAtlas.ReadMetrics(GlyphAtlas.FontPath(GameWindow.AssetsDir(o)));
         using var audio = new RaylibAudio();
         // A watched script runs on the same virtual clock as a headless one, so it behaves alike.
-        var options = o.Game with { Audio = audio, VirtualClockStart = script != null ? DateTime.Now : o.Game.VirtualClockStart };
+        var options = o.Game with { Audio = audio, BackupAfterFirstFrame = true, VirtualClockStart = script != null ? DateTime.Now : o.Game.VirtualClockStart };
         using var host = new GameHost(options);
         if (host.FatalMessage != null)
         {
@@ -52,7 +54,7 @@ public static class DesktopWindow
             Console.Error.WriteLine($"no scene with build index {s}");
             return 2;
         }
-        using var window = new GameWindow(host, audio, o);
+        using var window = new GameWindow(host, audio, o, fontMetrics);
         using (script) return window.Run(scene, script);
     }
 }

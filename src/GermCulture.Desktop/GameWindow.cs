@@ -26,6 +26,10 @@ public sealed class GameWindow : IDisposable
     private const float MaxFrame = 0.25f;
 
     private readonly GameHost _host;
+    private readonly string _fontPath;
+    private readonly Task<FontFile?> _fontMetrics;
+
+    public static string AssetsDir(LaunchOptions options) => options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
     private readonly RaylibAudio _audio;
     private readonly LaunchOptions _options;
     private readonly bool _screenshot;
@@ -53,8 +57,11 @@ public sealed class GameWindow : IDisposable
     private double _presentMs;
     private int _atlasReloads;
 
-    public GameWindow(GameHost host, RaylibAudio audio, LaunchOptions options)
+    /// <param name="fontMetrics">the face's tables being read (<see cref="GlyphAtlas.ReadMetrics"/>); null reads them now</param>
+    public GameWindow(GameHost host, RaylibAudio audio, LaunchOptions options, Task<FontFile?>? fontMetrics = null)
     {
+        _fontPath = GlyphAtlas.FontPath(AssetsDir(options));
+        _fontMetrics = fontMetrics ?? GlyphAtlas.ReadMetrics(_fontPath);
         _host = host;
         _audio = audio;
         _options = options;
@@ -128,8 +135,7 @@ public sealed class GameWindow : IDisposable
         SetTargetFPS(0); // the loop paces itself (see FramePacer)
         _pacer.Fps = _screenshot ? 0 : FocusedFps;
 
-        var assets = _options.Game.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
-        _atlas = new GlyphAtlas(Path.Combine(assets, "fonts", "GermCulture-CJK.ttf"), EmFor(CanvasView.Fit(GetScreenWidth(), GetScreenHeight())));
+        _atlas = new GlyphAtlas(_fontPath, EmFor(CanvasView.Fit(GetScreenWidth(), GetScreenHeight())), _fontMetrics);
         LaunchTrace.Mark("font read");
         _painter = new RaylibPainter(_atlas);
         // GERM_NO_PICTURE_CACHE=1 draws every picture as shapes every frame (to compare looks and costs).
@@ -454,6 +460,7 @@ public sealed class GameWindow : IDisposable
         _drawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
         _presentMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
         FirstFrame.Shown();
+        _host.FirstFrameShown();
         return new FrameCost(saved, _drawMs, _presentMs);
     }
 

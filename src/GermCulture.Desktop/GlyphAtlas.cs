@@ -27,20 +27,31 @@ public sealed unsafe class GlyphAtlas : IDisposable
     public int Reloads { get; private set; }
     public int EmPixels => _emPixels;
 
-    public GlyphAtlas(string path, int emPixels)
+    /// <param name="metrics">the face's tables, read while the window opens (see <see cref="ReadMetrics"/>)</param>
+    public GlyphAtlas(string path, int emPixels, Task<FontFile?> metrics)
     {
         _path = path;
         _emPixels = emPixels;
+        Metrics = metrics.Result;
+        for (var c = 0x20; c < 0x7F; c++) _wanted.Add(c);
+    }
+
+    /// <summary>The bundled face in an assets folder.</summary>
+    public static string FontPath(string assetsDir) => Path.Combine(assetsDir, "fonts", "GermCulture-CJK.ttf");
+
+    /// <summary>Reads the face's tables on another thread: the window opens meanwhile.</summary>
+    public static Task<FontFile?> ReadMetrics(string path) => Task.Run(() =>
+    {
         try
         {
-            Metrics = FontFile.Load(path);
+            return FontFile.Load(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
         {
             Console.Error.WriteLine($"font {path} unreadable ({e.Message}); texts fall back to Raylib's own font");
+            return null;
         }
-        for (var c = 0x20; c < 0x7F; c++) _wanted.Add(c);
-    }
+    });
 
     /// <summary>Notes the characters of <paramref name="text"/>; unseen ones make the atlas stale.</summary>
     public void Want(string text)

@@ -79,7 +79,8 @@ public sealed class GameHost : IDisposable
         else
         {
             LaunchTrace.Mark("host set up");
-            var opened = StoreOpener.Open(DataDir!, product: Definition.Product);
+            var opened = StoreOpener.Open(DataDir!, product: Definition.Product, backupLater: options.BackupAfterFirstFrame);
+            _backupPending = options.BackupAfterFirstFrame && opened.Store != null;
 
             FatalMessage = opened.FatalMessage;
             Store = opened.Store ?? new MemorySettingsStore();
@@ -91,6 +92,16 @@ public sealed class GameHost : IDisposable
         Engine = new Engine(options.Scenes ?? Definition.CreateScenes(), Definition.CreateTemplates());
         Engine.Current = Engine;
         LaunchTrace.Mark("game defined");
+    }
+
+    private bool _backupPending;
+
+    /// <summary>The first frame is on screen: the launch's backup, if it waited for it.</summary>
+    public void FirstFrameShown()
+    {
+        if (!_backupPending) return;
+        _backupPending = false;
+        foreach (var m in StoreOpener.BackUp(Store, DataDir!)) Notices.Post(m);
     }
 
     /// <summary>Raised after every frame; a window running a script draws each one from here.</summary>

@@ -24,6 +24,8 @@ public sealed record GameOptions
     /// <summary>Keep the log in memory only (tests).</summary>
     public bool NoLogFile { get; init; }
     public IAudioOutput? Audio { get; init; }
+    /// <summary>The launch's backup waits for <see cref="GameHost.FirstFrameShown"/> (a window's start).</summary>
+    public bool BackupAfterFirstFrame { get; init; }
     /// <summary>Switches the advert service's load and show failures, whatever its settings say.</summary>
     public (bool Load, bool Show)? AdFailures { get; init; }
 

@@ -21,7 +21,10 @@ public static class StoreOpener
 
     /// <summary>File names carry the real time, also when the game runs on a virtual clock,
     /// so a player can tell when a file was set aside.</summary>
-    public static StoreOpening Open(string dataDir, Func<DateTime>? wallClock = null, Product? product = null)
+    /// <param name="backupLater">the caller makes the launch's backup itself (<see cref="BackUp"/>),
+    /// once its first frame is shown: a damaged file is still found and set aside here, before
+    /// anything writes to it</param>
+    public static StoreOpening Open(string dataDir, Func<DateTime>? wallClock = null, Product? product = null, bool backupLater = false)
     {
         wallClock ??= () => DateTime.Now;
         product ??= Product.Unnamed;
@@ -53,7 +56,7 @@ public static class StoreOpener
         Services.Log.Log("sqlite " + version);
         try
         {
-            var opening = OpenLocked(dataDir, wallClock, product, messages, instanceLock!);
+            var opening = OpenLocked(dataDir, wallClock, product, messages, instanceLock!, backupLater);
             if (opening.Store == null) instanceLock!.Dispose();
             return opening;
         }
@@ -86,7 +89,7 @@ public static class StoreOpener
     /// <summary>Older SQLite versions can lose or damage a WAL store when its log is reset.</summary>
     public static bool IsSafeSqlite(string version) => Version.TryParse(version, out var v) && v >= MinimumSqlite;
 
-    private static StoreOpening OpenLocked(string dataDir, Func<DateTime> wallClock, Product product, List<string> messages, InstanceLock instanceLock)
+    private static StoreOpening OpenLocked(string dataDir, Func<DateTime> wallClock, Product product, List<string> messages, InstanceLock instanceLock, bool backupLater)
     {
         var path = Path.Combine(dataDir, SqliteSettingsStore.FileName);
         StoreLeftovers.Remove(dataDir);
@@ -141,8 +144,7 @@ public static class StoreOpener
         }
 
         LaunchTrace.Mark("store opened");
-        MakeBackup(store, dataDir, wallClock(), messages);
-        LaunchTrace.Mark("backup made");
+        if (!backupLater) MakeBackup(store, dataDir, wallClock(), messages);
         return new StoreOpening(store, messages, null, instanceLock);
     }
 
@@ -253,6 +255,15 @@ public static class StoreOpener
             return Restoring.Restored;
         }
         return Restoring.NoneUsable;
+    }
+
+    /// <summary>The launch's backup of a store opened with backupLater; what the player should be told.</summary>
+    public static IReadOnlyList<string> BackUp(ISettingsStore store, string dataDir, Func<DateTime>? wallClock = null)
+    {
+        var messages = new List<string>();
+        if (store is SqliteSettingsStore sqlite) MakeBackup(sqlite, Path.GetFullPath(dataDir), (wallClock ?? (() => DateTime.Now))(), messages);
+        LaunchTrace.Mark("backup made");
+        return messages;
     }
 
     private static void MakeBackup(SqliteSettingsStore store, string dataDir, DateTime now, List<string> messages)
