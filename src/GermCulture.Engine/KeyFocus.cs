@@ -20,6 +20,9 @@ public sealed class KeyFocus
 
     private sealed record Press(GameObject Target, Key Key, Vector2 At);
 
+    private const int LookEvery = 4;
+    private int _sinceLook;
+
     /// <summary>Step the focus through the roaming objects.</summary>
     public Key[] RoamingKeys { get; set; } = [Key.G, Key.PadX];
 
@@ -85,9 +88,14 @@ public sealed class KeyFocus
         // Most frames have no key: they cost nothing unless the ring shows.
         if (!keys.AnyPressed && !Visible) return mouse;
 
-        // A ring shown stays on something: a new scene's first control, the top panel's.
-        if (Visible && (Current == null || !IsLive(engine, Current))) Current = Replacement(engine);
-        if (Visible) FollowNewFirst(engine);
+        // A ring shown stays on something: a new scene's first control, the top panel's. Each
+        // look walks the scene, so without a key it looks a few times a second, not every frame.
+        if (Visible && (keys.AnyPressed || Current == null || ++_sinceLook >= LookEvery))
+        {
+            _sinceLook = 0;
+            if (Current == null || !IsLive(engine, Current)) Current = Replacement(engine);
+            if (Visible) FollowNewFirst(engine);
+        }
 
         if (keys.AnyPressed)
             foreach (var o in Walk(engine))

@@ -266,7 +266,7 @@ public sealed class KeyboardFocusTests : IDisposable
         _game.Frame(1f / 60);
         Key(K.Tab);
         Key(K.C); // the first wave's explanation, a modal panel
-        _game.Frame(1f / 60);
+        _game.RunFor(0.1);
         Assert.Equal("FinalfristAntibody", Focus.Current?.name);
         var painter = new OrderRecorder();
         SceneRenderer.Draw(_game.Engine, painter);
