@@ -77,7 +77,7 @@ public sealed class SettingsPanel : Behaviour
         confirmingImport = false;
         if (file == null) return;
         var outcome = SaveTransfer.Export(Services.Store, file.text);
-        Say(outcome.Ok ? "IDS_SETTINGS_EXPORTED" : RefusalKey(outcome.Refusal), outcome.Ok ? outcome.Detail : outcome.Detail, outcome.Ok);
+        Say(outcome.Ok ? "IDS_SETTINGS_EXPORTED" : RefusalKey(outcome.Refusal), outcome.Ok ? outcome.Detail : FileNamed(outcome), outcome.Ok);
     }
 
     /// <summary>The first press asks; the second replaces the save, and the game starts again
@@ -97,7 +97,7 @@ public sealed class SettingsPanel : Behaviour
         Refresh();
         if (!outcome.Ok)
         {
-            Say(RefusalKey(outcome.Refusal), outcome.Detail, ok: false);
+            Say(RefusalKey(outcome.Refusal), FileNamed(outcome), ok: false);
             return;
         }
         Notices.Post(Localization.Get("IDS_SETTINGS_IMPORTED"));
@@ -108,6 +108,11 @@ public sealed class SettingsPanel : Behaviour
         Close();
         SceneManager.LoadScene(SceneMap.Opening);
     }
+
+    /// <summary>Under a refusal the panel names the file, which reads the same in every language;
+    /// the store's own reason is English and goes to the log.</summary>
+    private string FileNamed(TransferOutcome refused) =>
+        refused.Refusal == TransferRefusal.NoName || file == null ? "" : SaveTransfer.ExpandHome(file.text);
 
     public static string RefusalKey(TransferRefusal refusal) => "IDS_SETTINGS_REFUSED_" + refusal.ToString().ToUpperInvariant();
 

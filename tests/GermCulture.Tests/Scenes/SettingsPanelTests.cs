@@ -214,6 +214,8 @@ public sealed class SettingsPanelTests : IDisposable
         _game.Finger.Tap(GameObject.Find("ImportSave")!);
         _game.Finger.Tap(GameObject.Find("ImportSave")!);
         Assert.Equal(Localization.Get(SettingsPanel.RefusalKey(TransferRefusal.NotOurs)), Text("SaveMessage"));
+        // The line under it names the file, not the store's English reason, in Chinese too.
+        Assert.Equal(bad, Text("SaveDetail"));
         Assert.Equal(before, _game.Store.Snapshot());
         Assert.True(Open);
         Assert.Equal(SceneMap.Body, _game.Engine.ActiveScene.buildIndex);
