@@ -27,7 +27,6 @@ public sealed class SidePanelsView : Behaviour
     public override void Update()
     {
         Place();
-        PlayHistory.Tick(Time.deltaTime);
         if (!Shown) return;
         _sinceRefresh += Time.deltaTime;
         if (_sinceRefresh < RefreshEvery) return;

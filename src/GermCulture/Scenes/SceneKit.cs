@@ -4,7 +4,7 @@ namespace GermCulture.Scenes;
 
 /// <summary>Wires what every scene carries besides its own content, from its entry and the same
 /// way for every scene: the record's load first, the canvas fit, the navigation buttons'
-/// controller, Esc as the way back, the periodic and background save, the music, the adverts,
+/// controller, Esc as the way back, the periodic and background save, the time played, the music, the adverts,
 /// the keyboard's focus ring and its help.</summary>
 public static class SceneKit
 {
@@ -28,6 +28,7 @@ public static class SceneKit
         var go = nav.AddComponent(new GoToSence());
         nav.AddComponent(new BackKey { button = scene.WayBack });
         if (scene.Save is { } save) nav.AddComponent(new SceneSaves { save = save });
+        nav.AddComponent(new PlayClock());
         Music.Add();
         AudioLevels.Apply();
         Ads.BannerAdManager.Add(scene);
