@@ -9,7 +9,10 @@ namespace GermCulture.Desktop;
 /// costs one textured quad instead of its hundreds of shapes. Each image is trimmed to what the
 /// picture really draws. Small images (germs, icons, buttons) share atlas pages: rows ("shelves")
 /// of equal cells on a few large textures, so many of them draw in one call without a texture
-/// change; large ones (backgrounds, panels) get a texture each. Least recently used images go
+/// change; large ones (backgrounds, panels) get a texture each. A small image is drawn into a
+/// scratch target, read back and written into its page: pages are plain textures, which a
+/// software renderer switches between far more cheaply than between render targets, and they
+/// hold their images right side up. Least recently used images go
 /// first once pages and textures pass <see cref="MaxBytes"/>; images shown this frame are never
 /// dropped. The images hold premultiplied colour, so their soft rims show no dark fringe.
 /// </summary>
@@ -33,7 +36,7 @@ public sealed unsafe class PictureCache : IDisposable
 
     public sealed class Page
     {
-        public RenderTexture2D Target;
+        public Texture2D Texture;
         public int Top;
     }
 
@@ -53,10 +56,14 @@ public sealed unsafe class PictureCache : IDisposable
     public sealed class Entry(Key key)
     {
         public readonly Key Key = key;
-        /// <summary>The texture holding the image: a page, or the image's own.</summary>
+        /// <summary>The texture the image is shown from: a page, or the image's own target's.</summary>
+        public Texture2D Texture;
+        /// <summary>Where the image is drawn: the scratch target for page images, else its own.</summary>
         public RenderTexture2D Target;
         /// <summary>The image's pixels in the texture, in drawing order (y down).</summary>
         public Rectangle Cell;
+        /// <summary>Where in <see cref="Target"/> the image is drawn (y down).</summary>
+        public Rectangle DrawArea;
         /// <summary>The cell as <see cref="Raylib.DrawTexturePro"/> reads it (render textures are upside down).</summary>
         public Rectangle Source;
         /// <summary>From the centre of the area it was drawn for to the image's corner, in window pixels.</summary>
@@ -71,6 +78,8 @@ public sealed unsafe class PictureCache : IDisposable
     private readonly LinkedList<Entry> _recent = [];
     private readonly List<Page> _pages = [];
     private readonly List<Shelf> _shelves = [];
+    private RenderTexture2D _scratch;
+    private byte[] _rows = [];
     private long _bytes;
     private long _frame;
     private int _builtThisFrame;
@@ -117,25 +126,53 @@ public sealed unsafe class PictureCache : IDisposable
             shelf.Used++;
             entry.Shelf = shelf;
             entry.Slot = slot;
-            entry.Target = shelf.Page.Target;
+            entry.Texture = shelf.Page.Texture;
             entry.Cell = new Rectangle(slot * shelf.CellWidth, shelf.Y, width, height);
+            entry.Source = entry.Cell;
+            if (_scratch.Id == 0) _scratch = NewTarget(MaxCell, MaxCell);
+            entry.Target = _scratch;
+            entry.DrawArea = new Rectangle(0, 0, width, height);
         }
         else
         {
             var need = (long)width * height * 4;
             while (_bytes + need > MaxBytes && Evict()) { }
             entry.Target = NewTarget(width, height);
-            entry.Cell = new Rectangle(0, 0, width, height);
+            entry.Texture = entry.Target.Texture;
+            entry.Cell = entry.DrawArea = new Rectangle(0, 0, width, height);
+            entry.Source = new Rectangle(0, 0, width, -height);
             _bytes += need;
         }
-        var h = entry.Target.Texture.Height;
-        entry.Source = new Rectangle(entry.Cell.X, h - entry.Cell.Y - entry.Cell.Height, entry.Cell.Width, -entry.Cell.Height);
         _entries[key] = entry;
         entry.Node = _recent.AddFirst(entry);
         entry.Frame = _frame;
         _builtThisFrame++;
         Builds++;
         return entry;
+    }
+
+    /// <summary>Puts an image drawn into its <see cref="Entry.DrawArea"/> where it is shown: a
+    /// page image is read back from the scratch target and written into its cell, top row first.
+    /// Call with the target's drawing ended.</summary>
+    public void Finish(Entry entry)
+    {
+        if (entry.Shelf == null) return;
+        int w = (int)entry.Cell.Width, h = (int)entry.Cell.Height;
+        var pixels = (byte*)Rlgl.ReadTexturePixels(_scratch.Texture.Id, MaxCell, MaxCell, PixelFormat.UncompressedR8G8B8A8);
+        if (pixels == null) return;
+        try
+        {
+            if (_rows.Length < w * h * 4) _rows = new byte[MaxCell * MaxCell * 4];
+            // The target's rows come bottom first: the image's top row is the target's last.
+            for (var y = 0; y < h; y++)
+                new ReadOnlySpan<byte>(pixels + (MaxCell - 1 - y) * MaxCell * 4, w * 4).CopyTo(_rows.AsSpan(y * w * 4, w * 4));
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
+        fixed (byte* rows = _rows)
+            Rlgl.UpdateTexture(entry.Texture.Id, (int)entry.Cell.X, (int)entry.Cell.Y, w, h, PixelFormat.UncompressedR8G8B8A8, rows);
     }
 
     /// <summary>A cell of <paramref name="cw"/> x <paramref name="ch"/>: a shelf of that size with
@@ -159,7 +196,7 @@ public sealed unsafe class PictureCache : IDisposable
         if (page == null)
         {
             if (_bytes + PageBytes > MaxBytes) return null;
-            page = new Page { Target = NewTarget(PageSize, PageSize) };
+            page = new Page { Texture = NewPage() };
             _pages.Add(page);
             _bytes += PageBytes;
         }
@@ -169,13 +206,28 @@ public sealed unsafe class PictureCache : IDisposable
         return shelf;
     }
 
+    private static Texture2D NewPage()
+    {
+        // Cleared, so what bilinear sampling reads past an image's edge is clear.
+        var clear = System.Runtime.InteropServices.NativeMemory.AllocZeroed(PageSize * PageSize * 4);
+        var tex = Rlgl.LoadTexture(clear, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        System.Runtime.InteropServices.NativeMemory.Free(clear);
+        Smooth(tex);
+        return new Texture2D { Id = tex, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    // Images shown at their own size on whole pixels look the same either way; scaled ones smooth.
+    private static void Smooth(uint tex)
+    {
+        Rlgl.TextureParameters(tex, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(tex, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+    }
+
     private static RenderTexture2D NewTarget(int width, int height)
     {
         var fbo = Rlgl.LoadFramebuffer();
         var tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        // Images shown at their own size on whole pixels look the same either way; scaled ones smooth.
-        Rlgl.TextureParameters(tex, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
-        Rlgl.TextureParameters(tex, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Smooth(tex);
         Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferComplete(fbo);
         return new RenderTexture2D
@@ -232,7 +284,9 @@ public sealed unsafe class PictureCache : IDisposable
     public void Clear()
     {
         while (_recent.First is { } e) Drop(e.Value);
-        foreach (var p in _pages) Unload(p.Target);
+        foreach (var p in _pages) Rlgl.UnloadTexture(p.Texture.Id);
+        if (_scratch.Id != 0) Unload(_scratch);
+        _scratch = default;
         _bytes -= _pages.Count * PageBytes;
         _pages.Clear();
         _shelves.Clear();

@@ -131,7 +131,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        Raylib.DrawTexturePro(entry.Target.Texture, entry.Source, dest, Vector2.Zero, 0, Pm(shown));
+        Raylib.DrawTexturePro(entry.Texture, entry.Source, dest, Vector2.Zero, 0, Pm(shown));
         if (copy)
         {
             Rlgl.DrawRenderBatchActive();
@@ -229,8 +229,8 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         {
             if (Clip != null) Rlgl.DisableScissorTest();
             Raylib.BeginTextureMode(entry.Target);
-            var cell = entry.Cell;
-            // The cell alone is cleared and drawn in: its neighbours on the page are other images.
+            var cell = entry.DrawArea;
+            // The cell alone is cleared and drawn in: a target may hold other images.
             Raylib.BeginScissorMode((int)cell.X, (int)cell.Y, (int)cell.Width, (int)cell.Height);
             Raylib.ClearBackground(new RayColor(0, 0, 0, 0));
             _view = view with { Left = view.Left - x0 + cell.X, Top = view.Top - y0 + cell.Y };
@@ -239,8 +239,9 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         finally
         {
             Raylib.EndScissorMode();
+            Raylib.EndTextureMode();
+            cache.Finish(entry);
             if (Target is { } layer) Raylib.BeginTextureMode(layer);
-            else Raylib.EndTextureMode();
             _view = view;
             _intoImage = false;
             if (Clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
