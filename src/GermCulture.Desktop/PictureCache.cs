@@ -10,9 +10,9 @@ namespace GermCulture.Desktop;
 /// picture really draws. Small images (germs, icons, buttons) share atlas pages: rows ("shelves")
 /// of equal cells on a few large textures, so many of them draw in one call without a texture
 /// change; large ones (backgrounds, panels) get a texture each. A small image is drawn into a
-/// scratch target, read back and written into its page: pages are plain textures, which a
-/// software renderer switches between far more cheaply than between render targets, and they
-/// hold their images right side up. Least recently used images go
+/// scratch target and, before the next frame, read back and written into its page: pages are
+/// plain textures, which a software renderer switches between far more cheaply than between
+/// render targets, and they hold their images right side up. Least recently used images go
 /// first once pages and textures pass <see cref="MaxBytes"/>; images shown this frame are never
 /// dropped. The images hold premultiplied colour, so their soft rims show no dark fringe.
 /// </summary>
@@ -27,7 +27,8 @@ public sealed unsafe class PictureCache : IDisposable
     public const int PageSize = 1024;
     /// <summary>Images up to this size (in both directions) go on pages.</summary>
     public const int MaxCell = 256;
-    private const int Step = 16;
+    // Cells are rounded up to this: shelves then fit images of nearly the same size.
+    private const int Step = 8;
     private const long PageBytes = (long)PageSize * PageSize * 4;
 
     /// <summary>A look at a size; <paramref name="Phase"/> is where the area falls within a pixel
@@ -78,8 +79,12 @@ public sealed unsafe class PictureCache : IDisposable
     private readonly LinkedList<Entry> _recent = [];
     private readonly List<Page> _pages = [];
     private readonly List<Shelf> _shelves = [];
+    // Page images are drawn here, side by side in rows, and read back together.
+    private const int ScratchSize = 512;
     private RenderTexture2D _scratch;
-    private byte[] _rows = [];
+    private int _scratchX, _scratchY, _scratchRow;
+    private readonly List<Entry> _unfinished = [];
+    private readonly byte[] _rows = new byte[MaxCell * MaxCell * 4];
     private long _bytes;
     private long _frame;
     private int _builtThisFrame;
@@ -88,6 +93,13 @@ public sealed unsafe class PictureCache : IDisposable
     public int Count => _entries.Count;
     public int Pages => _pages.Count;
     public long Builds { get; private set; }
+    /// <summary>The frames (counted by <see cref="BeginFrame"/>) that made the first and the last image.</summary>
+    public long FirstBuildFrame { get; private set; }
+    public long LastBuildFrame { get; private set; }
+    /// <summary>False after an image found no room without dropping others.</summary>
+    public bool HasRoom { get; private set; } = true;
+    /// <summary>How often every image was dropped.</summary>
+    public long Clears { get; private set; }
     public long Hits { get; private set; }
 
     public void BeginFrame()
@@ -111,31 +123,53 @@ public sealed unsafe class PictureCache : IDisposable
 
     /// <summary>Room for a new image of <paramref name="width"/> x <paramref name="height"/> pixels
     /// for <paramref name="key"/> (the caller draws into its cell); null when none can be had
-    /// this frame. Call with the batch flushed.</summary>
-    public Entry? Add(Key key, int width, int height, Vector2 offset)
+    /// this frame. An image made ahead of its use (<paramref name="ahead"/>) drops no other
+    /// image for its room and does not count against this frame's builds. Call with the batch
+    /// flushed.</summary>
+    public Entry? Add(Key key, int width, int height, Vector2 offset, bool ahead = false)
     {
+        HasRoom = true;
         var entry = new Entry(key) { Offset = offset };
         if (width <= MaxCell && height <= MaxCell)
         {
+            if (_scratch.Id == 0) _scratch = NewTarget(ScratchSize, ScratchSize);
+            if (!RoomInScratch(width, height))
+            {
+                // Images shown this frame from the scratch target stay there until the next.
+                if (!ahead) return null;
+                Flush();
+                RoomInScratch(width, height);
+            }
             var cw = (width + Step - 1) / Step * Step;
             var ch = (height + Step - 1) / Step * Step;
             var shelf = FindShelf(cw, ch);
-            for (var tries = 0; shelf == null && tries < 256 && Evict(); tries++) shelf = FindShelf(cw, ch);
-            if (shelf == null) return null;
+            for (var tries = 0; shelf == null && !ahead && tries < 256 && Evict(); tries++) shelf = FindShelf(cw, ch);
+            if (shelf == null)
+            {
+                HasRoom = false;
+                return null;
+            }
             var slot = shelf.Free.Count > 0 ? shelf.Free.Pop() : shelf.Next++;
             shelf.Used++;
             entry.Shelf = shelf;
             entry.Slot = slot;
-            entry.Texture = shelf.Page.Texture;
             entry.Cell = new Rectangle(slot * shelf.CellWidth, shelf.Y, width, height);
-            entry.Source = entry.Cell;
-            if (_scratch.Id == 0) _scratch = NewTarget(MaxCell, MaxCell);
             entry.Target = _scratch;
-            entry.DrawArea = new Rectangle(0, 0, width, height);
+            entry.DrawArea = new Rectangle(_scratchX, _scratchY, width, height);
+            // Shown from the scratch target (upside down there) until it is in its page.
+            entry.Texture = _scratch.Texture;
+            entry.Source = new Rectangle(_scratchX, ScratchSize - _scratchY - height, width, -height);
+            _scratchX += width;
+            _scratchRow = Math.Max(_scratchRow, height);
         }
         else
         {
             var need = (long)width * height * 4;
+            if (ahead && _bytes + need > MaxBytes)
+            {
+                HasRoom = false;
+                return null;
+            }
             while (_bytes + need > MaxBytes && Evict()) { }
             entry.Target = NewTarget(width, height);
             entry.Texture = entry.Target.Texture;
@@ -146,33 +180,61 @@ public sealed unsafe class PictureCache : IDisposable
         _entries[key] = entry;
         entry.Node = _recent.AddFirst(entry);
         entry.Frame = _frame;
-        _builtThisFrame++;
+        if (!ahead) _builtThisFrame++;
         Builds++;
+        if (Builds == 1) FirstBuildFrame = _frame;
+        LastBuildFrame = _frame;
         return entry;
     }
 
-    /// <summary>Puts an image drawn into its <see cref="Entry.DrawArea"/> where it is shown: a
-    /// page image is read back from the scratch target and written into its cell, top row first.
-    /// Call with the target's drawing ended.</summary>
+    /// <summary>Ends drawing an image into its <see cref="Entry.DrawArea"/>: a page image waits in
+    /// the scratch target, shown from there, until <see cref="Flush"/> puts it in its page
+    /// before the next frame draws: reading a target back in the middle of a frame would make the
+    /// renderer finish what the frame has drawn so far.</summary>
     public void Finish(Entry entry)
     {
-        if (entry.Shelf == null) return;
-        int w = (int)entry.Cell.Width, h = (int)entry.Cell.Height;
-        var pixels = (byte*)Rlgl.ReadTexturePixels(_scratch.Texture.Id, MaxCell, MaxCell, PixelFormat.UncompressedR8G8B8A8);
-        if (pixels == null) return;
+        if (entry.Shelf != null) _unfinished.Add(entry);
+    }
+
+    private bool RoomInScratch(int width, int height)
+    {
+        if (_scratchX + width > ScratchSize)
+        {
+            _scratchX = 0;
+            _scratchY += _scratchRow;
+            _scratchRow = 0;
+        }
+        return _scratchY + height <= ScratchSize;
+    }
+
+    /// <summary>Reads the scratch target back once and writes every image waiting there into its
+    /// page, top row first. Call before the frame draws, or with the scratch target's drawing
+    /// begun and its batch flushed.</summary>
+    public void Flush()
+    {
+        _scratchX = _scratchY = _scratchRow = 0;
+        if (_unfinished.Count == 0) return;
+        var pixels = (byte*)Rlgl.ReadTexturePixels(_scratch.Texture.Id, ScratchSize, ScratchSize, PixelFormat.UncompressedR8G8B8A8);
         try
         {
-            if (_rows.Length < w * h * 4) _rows = new byte[MaxCell * MaxCell * 4];
-            // The target's rows come bottom first: the image's top row is the target's last.
-            for (var y = 0; y < h; y++)
-                new ReadOnlySpan<byte>(pixels + (MaxCell - 1 - y) * MaxCell * 4, w * 4).CopyTo(_rows.AsSpan(y * w * 4, w * 4));
+            if (pixels == null) return;
+            foreach (var e in _unfinished)
+            {
+                int x = (int)e.DrawArea.X, y0 = (int)e.DrawArea.Y, w = (int)e.Cell.Width, h = (int)e.Cell.Height;
+                // The target's rows come bottom first.
+                for (var y = 0; y < h; y++)
+                    new ReadOnlySpan<byte>(pixels + ((ScratchSize - 1 - y0 - y) * ScratchSize + x) * 4, w * 4).CopyTo(_rows.AsSpan(y * w * 4, w * 4));
+                e.Texture = e.Shelf!.Page.Texture;
+                e.Source = e.Cell;
+                fixed (byte* rows = _rows)
+                    Rlgl.UpdateTexture(e.Texture.Id, (int)e.Cell.X, (int)e.Cell.Y, w, h, PixelFormat.UncompressedR8G8B8A8, rows);
+            }
         }
         finally
         {
-            Raylib.MemFree(pixels);
+            _unfinished.Clear();
+            if (pixels != null) Raylib.MemFree(pixels);
         }
-        fixed (byte* rows = _rows)
-            Rlgl.UpdateTexture(entry.Texture.Id, (int)entry.Cell.X, (int)entry.Cell.Y, w, h, PixelFormat.UncompressedR8G8B8A8, rows);
     }
 
     /// <summary>A cell of <paramref name="cw"/> x <paramref name="ch"/>: a shelf of that size with
@@ -208,10 +270,8 @@ public sealed unsafe class PictureCache : IDisposable
 
     private static Texture2D NewPage()
     {
-        // Cleared, so what bilinear sampling reads past an image's edge is clear.
-        var clear = System.Runtime.InteropServices.NativeMemory.AllocZeroed(PageSize * PageSize * 4);
-        var tex = Rlgl.LoadTexture(clear, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        System.Runtime.InteropServices.NativeMemory.Free(clear);
+        // Not cleared: memory a page never uses is then never touched.
+        var tex = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
         Smooth(tex);
         return new Texture2D { Id = tex, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
@@ -283,10 +343,13 @@ public sealed unsafe class PictureCache : IDisposable
     /// Call with the batch flushed.</summary>
     public void Clear()
     {
+        Clears++;
         while (_recent.First is { } e) Drop(e.Value);
         foreach (var p in _pages) Rlgl.UnloadTexture(p.Texture.Id);
         if (_scratch.Id != 0) Unload(_scratch);
         _scratch = default;
+        _unfinished.Clear();
+        _scratchX = _scratchY = _scratchRow = 0;
         _bytes -= _pages.Count * PageBytes;
         _pages.Clear();
         _shelves.Clear();
