@@ -74,7 +74,7 @@ public sealed class GameWindow : IDisposable
 
     public int Run(int? scene, TextReader? script)
     {
-        if (!Open()) return 1;
+        if (Open(scene) is { } refused) return refused;
         if (scene is { } s) _host.LoadScene(s);
         LaunchTrace.Mark("first scene built and stepped");
         if (_screenshot)
@@ -94,10 +94,13 @@ public sealed class GameWindow : IDisposable
 
     // ---- window ----
 
-    private bool Open()
+    /// <returns>null once the window is up and the store and the first scene are there to show;
+    /// else the exit status, the reason printed, and the window never shown.</returns>
+    private int? Open(int? scene)
     {
         RaylibLog.Apply(_options.Game.Verbose);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        // Hidden until the store, opened meanwhile, lets the launch go on.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         // Never ask for more than the screens hold: the window library makes what it is asked
         // for (a window of 16384 x 16384 cost 2.3 GB) before it can be fitted to a monitor.
         if (!_screenshot && DisplayProbe.Screens is { Width: > 0, Height: > 0 } screens && _settings.Clamped(screens.Width, screens.Height) is var fit && fit != _settings)
@@ -111,14 +114,13 @@ public sealed class GameWindow : IDisposable
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("cannot open a window (is there a display?)");
-            return false;
+            return 1;
         }
         _open = true;
         unsafe
         {
             WindowLoss.Install((nint)GetWindowHandle(), ServerGone);
         }
-        Services.Display = new WindowDisplay();
         var icon = AppIcon.Make(128);
         SetWindowIcon(icon);
         UnloadImage(icon);
@@ -128,8 +130,6 @@ public sealed class GameWindow : IDisposable
         WindowExposed.Install();
         SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         if (!_screenshot) FitOnMonitor();
-        Screen.width = GetScreenWidth();
-        Screen.height = GetScreenHeight();
         // Shapes are drawn in either winding; nothing here is seen from the back.
         Rlgl.DisableBackfaceCulling();
         SetTargetFPS(0); // the loop paces itself (see FramePacer)
@@ -154,9 +154,40 @@ public sealed class GameWindow : IDisposable
                 ctx.Cancel = true;
                 _quit = true;
             }));
-        _clock.Start();
         LaunchTrace.Mark("sound open");
-        return true;
+
+        _host.WaitOpened();
+        LaunchTrace.Mark("store and game waited for");
+        if (_host.FatalMessage is { } fatal)
+        {
+            Console.Error.WriteLine(fatal);
+            return CloseUnseen(1);
+        }
+        if (scene is { } s && _host.Engine.Scenes.Get(s) == null)
+        {
+            Console.Error.WriteLine($"no scene with build index {s}");
+            return CloseUnseen(2);
+        }
+        // The host set its own screen and display while the window opened.
+        Services.Display = new WindowDisplay();
+        Screen.width = GetScreenWidth();
+        Screen.height = GetScreenHeight();
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        _clock.Start();
+        return null;
+    }
+
+    /// <summary>A launch refused before its window was shown: nothing is saved, not even the
+    /// window's size (another instance may own the folder).</summary>
+    private int CloseUnseen(int code)
+    {
+        _atlas?.Dispose();
+        _pictures?.Dispose();
+        _composer?.Dispose();
+        _audio.Dispose();
+        CloseWindow();
+        _open = false;
+        return code;
     }
 
     /// <summary>A remembered size larger than this monitor (another screen, a laptop) shrinks,

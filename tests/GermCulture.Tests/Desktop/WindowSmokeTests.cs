@@ -54,6 +54,22 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_window_on_a_folder_another_launch_holds_ends_with_the_message_and_writes_nothing()
+    {
+        // The window comes up hidden while the store opens beside it; a refused launch closes it
+        // unseen and leaves the folder to its owner, window size included.
+        using var first = new GermCulture.Platform.Hosting.GameHost(new GermCulture.Platform.Hosting.GameOptions
+        {
+            Game = GermCulture.Game.Definition, DataDir = _dir, VirtualClockStart = TestGame.Noon,
+        });
+        var (exit, output) = RunDesktop(new Dictionary<string, string> { ["GERM_PERF_SECONDS"] = "1" }, "--scene", "0", "--data-dir", _dir);
+        Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
+        Assert.True(exit == 1, $"exit {exit}: {output}");
+        Assert.Contains("already running", output);
+        Assert.False(File.Exists(Path.Combine(_dir, "window.json")), "the refused launch wrote the window's size");
+    }
+
+    [SkippableFact]
     public void A_remembered_window_larger_than_the_screens_opens_within_them()
     {
         // It once opened at 16384 x 16384 and took 2.3 GB before anything fitted it to a monitor.
