@@ -1,3 +1,5 @@
+using GermCulture.Platform.Hosting;
+
 namespace GermCulture.Scenes;
 
 /// <summary>Every scene of the game at its build index: the one place the numbers are declared.</summary>
@@ -47,7 +49,7 @@ public static class SceneMap
 
     // An organ's culture: the banner under it, the record loaded as it starts, the organ's one
     // save every 30 seconds and on pause, the body map as its way back.
-    private static SceneEntry OrganEntry(string name, Action<SceneEntry> build, State.Organ organ, Type culture) =>
+    private static SceneEntry OrganEntry(string name, Action<SceneEntry> build, State.Organ organ, SharedStateClass culture) =>
         new(organ.BuildIndex, name, build)
         {
             Organ = organ,
