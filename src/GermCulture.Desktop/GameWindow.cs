@@ -109,6 +109,9 @@ public sealed class GameWindow : IDisposable
             _settings = fit;
         }
         LaunchTrace.Mark("window settings read");
+        // Made on other threads while the window comes up: both are plain memory work.
+        var icon = Task.Run(() => AppIcon.Make(128));
+        GlfwSymbols.ReadAhead();
         InitWindow(_settings.Width, _settings.Height, Game.Title);
         LaunchTrace.Mark("window open");
         if (!IsWindowReady())
@@ -121,9 +124,8 @@ public sealed class GameWindow : IDisposable
         {
             WindowLoss.Install((nint)GetWindowHandle(), ServerGone);
         }
-        var icon = AppIcon.Make(128);
-        SetWindowIcon(icon);
-        UnloadImage(icon);
+        SetWindowIcon(icon.Result);
+        UnloadImage(icon.Result);
         SetExitKey(KeyboardKey.Null); // Esc is the scene's back button
         MouseButtons.Install();
         KeyEvents.Install();
@@ -472,22 +474,27 @@ public sealed class GameWindow : IDisposable
         _painter!.View = view;
 
         var started = Stopwatch.GetTimestamp();
-        _pictures?.BeginFrame();
+        // The launch's first frame is drawn as plain shapes, the same picture: its kept images
+        // and still layer cost it about 50 ms, and the next frame builds them unseen.
+        var plain = FirstFrame.Ms == 0;
+        if (plain) (_painter.Cache, _painter.Composer) = (null, null);
+        else _pictures?.BeginFrame();
         BeginDrawing();
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawFrame(view);
+        DrawFrame(view, plain ? null : _composer);
         if (_atlas!.Stale)
         {
             // New characters showed up: build them into the atlas and draw the frame again.
             _atlas.Reload();
             _atlasReloads = _atlas.Reloads;
             _composer?.Invalidate();
-            DrawFrame(view);
+            DrawFrame(view, plain ? null : _composer);
         }
         var saved = capture == null || ScreenCapture.Save(capture);
         var drawn = Stopwatch.GetTimestamp();
         EndBlendMode();
         EndDrawing();
+        if (plain) (_painter.Cache, _painter.Composer) = (_pictures, _composer);
         _drawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
         _presentMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
         FirstFrame.Shown();
@@ -495,15 +502,15 @@ public sealed class GameWindow : IDisposable
         return new FrameCost(saved, _drawMs, _presentMs);
     }
 
-    private void DrawFrame(CanvasView view)
+    private void DrawFrame(CanvasView view, FrameComposer? composer)
     {
-        if (_composer == null) ClearBackground(RaylibPainter.ToRay(Palette.Night));
+        if (composer == null) ClearBackground(RaylibPainter.ToRay(Palette.Night));
         var clip = ((int)MathF.Floor(view.Left), (int)MathF.Floor(view.Top), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
         _painter!.Clip = clip;
         BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
         try
         {
-            _composer?.Begin();
+            composer?.Begin();
             if (SceneRenderer.AnyBeside(_host.Engine))
             {
                 // The scene stays inside the canvas; the side panels get the bars beside it.
@@ -520,7 +527,7 @@ public sealed class GameWindow : IDisposable
             _painter.Fault(e);
         }
         _painter.RestoreClip(clip);
-        _composer?.Finish(_painter, GetScreenWidth(), GetScreenHeight());
+        composer?.Finish(_painter, GetScreenWidth(), GetScreenHeight());
         _banner.Draw(_painter!);
         EndScissorMode();
         _painter.Clip = null;

@@ -8,11 +8,14 @@ public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "germ-window-" + Guid.NewGuid().ToString("N"));
 
-    [SkippableFact]
-    public void The_first_scene_renders_into_a_screenshot_that_is_not_blank()
+    // A screenshot of one frame is the launch's first, drawn as plain shapes without kept images.
+    [SkippableTheory]
+    [InlineData(30)]
+    [InlineData(1)]
+    public void The_first_scene_renders_into_a_screenshot_that_is_not_blank(int frames)
     {
         var shot = Path.Combine(_dir, "shot.png");
-        var (exit, output) = RunDesktop("--scene", "0", "--screenshot", shot, "--frames", "30", "--data-dir", _dir);
+        var (exit, output) = RunDesktop("--scene", "0", "--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dir);
         Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
         Assert.True(exit == 0, $"exit {exit}: {output}");
 
@@ -26,7 +29,7 @@ public sealed class WindowSmokeTests : IDisposable
         // Glyphs are built when new characters show up, not once a frame.
         var built = System.Text.RegularExpressions.Regex.Match(output, @"glyph atlas built (\d+) time");
         Assert.True(built.Success, output);
-        Assert.InRange(int.Parse(built.Groups[1].Value), 1, 10); // of 30 frames
+        Assert.InRange(int.Parse(built.Groups[1].Value), 1, 10); // of up to 30 frames
     }
 
     // Guards side panels drawn inside the canvas's clip (a black bar), or over the canvas.
