@@ -109,14 +109,21 @@ public sealed class GameWindow : IDisposable
             _settings = fit;
         }
         LaunchTrace.Mark("window settings read");
-        // Made on other threads while the window comes up: both are plain memory work.
+        // Made on other threads while the window comes up: the icon and the symbol table are plain
+        // memory work, and the sound device is Raylib's own, apart from the window's.
         var icon = Task.Run(() => AppIcon.Make(128));
         GlfwSymbols.ReadAhead();
+        var sound = _screenshot ? null : Task.Run(() =>
+        {
+            if (!_options.Game.Verbose) AlsaQuiet.Apply();
+            _audio.Open();
+        });
         InitWindow(_settings.Width, _settings.Height, Game.Title);
         LaunchTrace.Mark("window open");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("cannot open a window (is there a display?)");
+            sound?.Wait();
             return 1;
         }
         _open = true;
@@ -144,11 +151,7 @@ public sealed class GameWindow : IDisposable
         if (Environment.GetEnvironmentVariable("GERM_NO_PICTURE_CACHE") != "1") _painter.Cache = _pictures = new PictureCache();
         // GERM_NO_STILL_LAYER=1 draws every part every frame, in the scene's order.
         if (Environment.GetEnvironmentVariable("GERM_NO_STILL_LAYER") != "1") _painter.Composer = _composer = new FrameComposer();
-        if (!_screenshot)
-        {
-            if (!_options.Game.Verbose) AlsaQuiet.Apply();
-            _audio.Open();
-        }
+        sound?.Wait();
 
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
             _signals.Add(PosixSignalRegistration.Create(signal, ctx =>

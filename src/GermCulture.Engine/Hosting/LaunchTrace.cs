@@ -5,8 +5,7 @@ namespace GermCulture.Platform.Hosting;
 
 /// <summary>Where a launch spends its time before the first frame: GERM_TRACE=1 prints each
 /// step with the milliseconds since the process started, once the first frame is shown. A step
-/// made on another thread is marked "beside", its gap counted from that thread's
-/// last step.</summary>
+/// made on another thread is marked "beside"; its gap counts from that thread's last step.</summary>
 public static class LaunchTrace
 {
     private static readonly bool On = Environment.GetEnvironmentVariable("GERM_TRACE") == "1";
