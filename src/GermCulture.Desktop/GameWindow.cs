@@ -298,7 +298,7 @@ public sealed class GameWindow : IDisposable
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"perf: {_framesShown - framesAtStart} frames drawn, {_steps - stepsAtStart} stepped in {seconds:0.0} s ({(ForceUnfocused || !IsWindowFocused() ? "unfocused" : "focused")}); " +
-                $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; first frame drawn {FirstFrame.Ms:0} ms after start; peak resident {ProcessFigures.PeakResidentMb():0} MB; {Kept()}"));
+                $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; first frame drawn {FirstFrame.Ms:0} ms after start; peak resident {ProcessFigures.PeakResidentMb():0} MB (managed heap {ProcessFigures.ManagedCommittedMb():0.0} MB committed); {Kept()}"));
         }
         if (_options.Game.Verbose)
             Console.Error.WriteLine($"window: {_framesShown} frames in {_running.Elapsed.TotalSeconds:0.0} s, {_backgroundSeconds:0.0} s of them in the background");
@@ -502,6 +502,7 @@ public sealed class GameWindow : IDisposable
         _presentMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
         FirstFrame.Shown();
         _host.FirstFrameShown();
+        StartupTrim.FrameShown();
         return new FrameCost(saved, _drawMs, _presentMs);
     }
 
