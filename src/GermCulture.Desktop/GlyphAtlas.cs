@@ -44,7 +44,9 @@ public sealed unsafe class GlyphAtlas : IDisposable
     {
         try
         {
-            return FontFile.Load(path);
+            var metrics = FontFile.Load(path);
+            GermCulture.Platform.Hosting.LaunchTrace.Mark("font tables read");
+            return metrics;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
         {
