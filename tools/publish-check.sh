@@ -6,11 +6,11 @@
 # run once: the store (a visit saved, exported and imported, a damaged save set aside and the
 # backup restored), the adverts (a video watched to its reward on the service's thread), the
 # dump (the record's fields read by reflection), the command line, the balance simulator (its
-# built-in policy is a resource, its plots a native library), and, where a display or xvfb-run
-# is there, the window: a screenshot, and a short run that opens the sound (on ALSA's null
-# device) and reads and writes the window's JSON file. Any trimming or compiled-ahead warning
-# fails the publish. Prints one line per check and exits 1 when any fails. About 30 s with the
-# NuGet cache warm.
+# built-in policy is a resource, its plots a native library), the user install, and, where a
+# display or xvfb-run is there, the window: a screenshot, and a short run that opens the sound
+# (on ALSA's null device) and reads and writes the window's JSON file. Any trimming or
+# compiled-ahead warning fails the publish. Prints one line per check and exits 1 when any
+# fails. About 30 s with the NuGet cache warm.
 set -euo pipefail
 
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
@@ -91,6 +91,13 @@ for plot in growth gp collection; do
   [[ $(head -c 4 "$work/sim/$plot.png" | od -An -tx1 | tr -d ' ') == 89504e47 ]] || fail "simulator (no $plot.png)" "$work/sim.txt"
 done
 echo "simulator: a day of the active player, its report and three plots"
+
+# Installed for a user, the command is a link to the binary; the libraries must have come along.
+mkdir -p "$work/user"
+HOME="$work/user" sh packaging/linux/install.sh "$work/app" >/dev/null 2>"$work/err.txt" || fail install "$work/err.txt"
+env -i HOME="$work/user" PATH=/usr/bin:/bin "$work/user/.local/bin/germ-culture" --headless --script "$work/look.txt" --data-dir "$work/user/data" >"$work/dump.json" 2>"$work/err.txt" \
+  && grep -q '"sceneName":"body"' "$work/dump.json" || fail "install (the installed command does not run)" "$work/err.txt"
+echo "install: packaging/linux/install.sh installed it for a user, and the command runs"
 
 display=()
 if [[ -z ${DISPLAY:-} && -z ${WAYLAND_DISPLAY:-} ]]; then
