@@ -4,19 +4,24 @@
 # Xvfb display with Mesa's software renderer, and the table gives medians over the rounds (the
 # machines are shared and noisy). CPU is read from outside the process (/proc/PID/stat) over the
 # same seconds of the same scene for both. Needs Xvfb and Mesa (as .ci/run installs them).
-#   tools/perf.sh [--quick] [--rounds N] [--bench]
+#   tools/perf.sh [--quick] [--rounds N] [--bench] [--published [--ready-to-run]]
 #     --quick   3 rounds of shorter runs (about 4 minutes instead of 10)
 #     --bench   also the headless BenchmarkDotNet figures (the engine's and the organs' frame)
+#     --published     the release build a player gets (compiled ahead, as the linux-x64 profile
+#                     publishes it) against the yardstick published the same way
+#     --ready-to-run  with --published: both published as one ReadyToRun file instead
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-rounds=5; seconds=20; frames=3600; bench=0
+rounds=5; seconds=20; frames=3600; bench=0; published=0; r2r=0
 while (($#)); do
   case $1 in
     --quick) rounds=3; seconds=10; frames=2400 ;;
     --rounds) rounds=$2; shift ;;
     --bench) bench=1 ;;
-    *) echo "usage: tools/perf.sh [--quick] [--rounds N] [--bench]" >&2; exit 2 ;;
+    --published) published=1 ;;
+    --ready-to-run) r2r=1 ;;
+    *) echo "usage: tools/perf.sh [--quick] [--rounds N] [--bench] [--published [--ready-to-run]]" >&2; exit 2 ;;
   esac
   shift
 done
@@ -27,10 +32,24 @@ xvfb_pid=""
 cleanup() { [[ -n $xvfb_pid ]] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$work"; }
 trap cleanup EXIT
 
-dotnet build -c Release src/GermCulture.Desktop -v q -nologo >/dev/null
-dotnet build -c Release tools/BareWindow -v q -nologo >/dev/null
-game=src/GermCulture.Desktop/bin/Release/net10.0/GermCulture.Desktop
-yard=tools/BareWindow/bin/Release/net10.0/BareWindow
+build="Release build"
+if ((published)); then
+  # The yardstick takes the game's own profile, so both are built the same way.
+  how=(-p:PublishProfileFullPath="$PWD/src/GermCulture.Desktop/Properties/PublishProfiles/linux-x64.pubxml"); build="published, compiled ahead"
+  if ((r2r)); then
+    how+=(-p:PublishAot=false -p:PublishReadyToRun=true -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:EnableCompressionInSingleFile=true)
+    build="published, one ReadyToRun file"
+  fi
+  dotnet publish src/GermCulture.Desktop "${how[@]}" -p:PublishDir="$work/game/" -v q -nologo >/dev/null
+  dotnet publish tools/BareWindow "${how[@]}" -p:PublishDir="$work/yard/" -v q -nologo >/dev/null
+  game=$work/game/GermCulture.Desktop
+  yard=$work/yard/BareWindow
+else
+  dotnet build -c Release src/GermCulture.Desktop -v q -nologo >/dev/null
+  dotnet build -c Release tools/BareWindow -v q -nologo >/dev/null
+  game=src/GermCulture.Desktop/bin/Release/net10.0/GermCulture.Desktop
+  yard=tools/BareWindow/bin/Release/net10.0/BareWindow
+fi
 
 # One display for every run; tall enough that the game keeps its 540 x 960 window (it shrinks a
 # window that does not fit the screen).
@@ -120,7 +139,7 @@ ymem=$(m yard.mem); gmem=$(m game.mem)
 met() { awk -v v="$1" -v g="$2" 'BEGIN {print (v <= g ? "met" : "NOT met")}'; }
 fr=$(ratio "$gm" "$ym"); cr=$(ratio "$gc" "$yc"); sr=$(ratio "$gs" "$ys"); mr=$(ratio "$gmem" "$ymem")
 echo
-echo "$rounds rounds; brain with $germs germs on screen; $frames frames a drawn-frame run, ${seconds} s a CPU run (after ${warm} s); 540 x 960, Xvfb + llvmpipe; load average at the start $load0, at the end $(cut -d' ' -f1 /proc/loadavg)"
+echo "$rounds rounds; $build; brain with $germs germs on screen; $frames frames a drawn-frame run, ${seconds} s a CPU run (after ${warm} s); 540 x 960, Xvfb + llvmpipe; load average at the start $load0, at the end $(cut -d' ' -f1 /proc/loadavg)"
 echo
 echo "| Figure | Game | Yardstick | Ratio | Goal | |"
 echo "|---|---|---|---|---|---|"

@@ -1,57 +1,119 @@
 #!/usr/bin/env bash
-# Publishes the linux-x64 release (one self-contained file) into a temporary folder and runs
-# the published binary as a player's machine would: headless on a short script (first run,
-# the body map, a visit to the brain, a save moved out and back), then, when a display or
-# xvfb-run is there, one screenshot in a real window. Prints one line per check and exits 1
-# when any fails. About 15 s with the NuGet cache warm.
+# Publishes the linux-x64 release (compiled ahead to one native file, trimmed) into a temporary
+# folder and runs the published binary as a player's machine would, with an empty environment.
+# A trimmed, compiled-ahead build breaks where code is found or read by reflection, where
+# files, resources or native libraries are looked up, and on other threads, so each of those is
+# run once: the store (a visit saved, exported and imported, a damaged save set aside and the
+# backup restored), the adverts (a video watched to its reward on the service's thread), the
+# dump (the record's fields read by reflection), the command line, the balance simulator (its
+# built-in policy is a resource, its plots a native library), the user install, and, where a
+# display or xvfb-run is there, the window: a screenshot, and a short run that opens the sound
+# (on ALSA's null device) and reads and writes the window's JSON file. Any trimming or
+# compiled-ahead warning fails the publish. Prints one line per check and exits 1 when any
+# fails. About 30 s with the NuGet cache warm.
 set -euo pipefail
 
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
+fail() {
+  local what=$1; shift
+  for log in "$@"; do [[ -f $log ]] && tail -n 40 "$log" >&2; done
+  echo "$what: FAILED"
+  exit 1
+}
+
 mkdir -p "$work/home"
+# Sound without a sound card: ALSA's null device takes what the game plays.
+printf 'pcm.!default { type null }\n' >"$work/home/.asoundrc"
 started=$SECONDS
-dotnet publish src/GermCulture.Desktop -p:PublishProfile=linux-x64 -p:PublishDir="$work/app/" -v q -nologo >"$work/publish.log" 2>&1 \
-  || { cat "$work/publish.log" >&2; echo "publish: FAILED"; exit 1; }
+dotnet publish src/GermCulture.Desktop -p:PublishProfile=linux-x64 -p:PublishDir="$work/app/" -nologo >"$work/publish.log" 2>&1 \
+  || fail publish "$work/publish.log"
+if grep -E ': (warning|error) ' "$work/publish.log" >"$work/warnings.txt"; then
+  sort -u "$work/warnings.txt" >&2
+  fail "publish (trimming or compiled-ahead warnings)"
+fi
 app="$work/app/GermCulture.Desktop"
 files="$(ls "$work/app" | tr '\n' ' ')"
-echo "publish: linux-x64 in $((SECONDS - started)) s, $(du -m "$app" | cut -f1) MB, folder holds: $files"
+echo "publish: linux-x64 in $((SECONDS - started)) s, $(du -m "$app" | cut -f1) MB, no warnings, folder holds: $files"
 [[ -x $app && -d "$work/app/assets/text" && -f "$work/app/assets/fonts/GermCulture-CJK.ttf" ]] \
-  || { echo "publish: FAILED (the binary or its assets are missing)"; exit 1; }
+  || fail "publish (the binary or its assets are missing)"
+
+# A clean machine: no HOME cache, no dotnet on PATH.
+player() { env -i HOME="$work/home" PATH=/usr/bin:/bin "$app" "$@"; }
+
+player --help >"$work/help.txt" 2>&1 && grep -q -- '--simulate DAYS' "$work/help.txt" || fail "options (--help)" "$work/help.txt"
+status=0
+player --no-such-option >"$work/bad.txt" 2>&1 || status=$?
+((status == 2)) && grep -q -- '--no-such-option' "$work/bad.txt" || fail "options (an unknown one must exit 2)" "$work/bad.txt"
+echo "options: --help lists them, an unknown one is refused with status 2"
 
 cat >"$work/visit.txt" <<'SCRIPT'
 scene 1
 scene 2
 run 10s
+press Reward30GP
+run 20s
 press Braingotobody
 advance 2h
 scene 2
 frames 2
 dump
 SCRIPT
-# A clean machine: no HOME cache, no dotnet on PATH.
-if ! env -i HOME="$work/home" PATH=/usr/bin:/bin "$app" --headless --script "$work/visit.txt" --data-dir "$work/data" >"$work/dump.json" 2>"$work/err.txt" \
-  || ! grep -q '"sceneName":"Brain"' "$work/dump.json" || ! grep -q '"SetTime"' "$work/dump.json"; then
-  cat "$work/err.txt" >&2
-  echo "headless: FAILED"
-  exit 1
-fi
-echo "headless: the published binary ran the script and saved the visit"
+player --headless --script "$work/visit.txt" --data-dir "$work/data" >"$work/dump.json" 2>"$work/err.txt" || fail headless "$work/err.txt"
+grep -q '"sceneName":"Brain"' "$work/dump.json" && grep -q '"SetTime"' "$work/dump.json" || fail "headless (no visit saved)" "$work/dump.json"
+# The advert service raises its reward on a thread of its own: the video's 30 GP.
+grep -q '"GP":30' "$work/dump.json" || fail "adverts (the video's reward never came)" "$work/dump.json"
+# The dump reads the record's and the organs' static fields by reflection.
+grep -q '"savedata":{"FlasksLevel":1' "$work/dump.json" && grep -q '"statics":{"TimeMessage":{"' "$work/dump.json" \
+  && grep -q '"Brain":{"' "$work/dump.json" || fail "dump (static fields missing)" "$work/dump.json"
+echo "headless: the published binary ran the script, saved the visit and paid the video's reward"
 
-env -i HOME="$work/home" PATH=/usr/bin:/bin "$app" --data-dir "$work/data" --export "$work/moved.db" >/dev/null
-env -i HOME="$work/home" PATH=/usr/bin:/bin "$app" --data-dir "$work/other" --import "$work/moved.db" >/dev/null \
-  || { echo "export/import: FAILED"; exit 1; }
+player --data-dir "$work/data" --export "$work/moved.db" >/dev/null 2>"$work/err.txt" || fail export "$work/err.txt"
+player --data-dir "$work/other" --import "$work/moved.db" >/dev/null 2>"$work/err.txt" || fail import "$work/err.txt"
+printf 'scene 1\ndump\n' >"$work/look.txt"
+player --headless --script "$work/look.txt" --data-dir "$work/other" >"$work/dump.json" 2>"$work/err.txt" && grep -q '"GP":30' "$work/dump.json" \
+  || fail "export/import (the moved save does not hold the visit)" "$work/err.txt"
 echo "export/import: the save moved to a fresh folder"
+
+# A launch makes a backup of the visit; then the file is overwritten with something else.
+player --headless --script "$work/look.txt" --data-dir "$work/data" >/dev/null 2>"$work/err.txt" || fail "damaged save (backup launch)" "$work/err.txt"
+printf 'not a store of ours at all' | dd of="$work/data/progress.db" conv=notrunc status=none
+player --headless --script "$work/look.txt" --data-dir "$work/data" >"$work/dump.json" 2>"$work/err.txt" || fail "damaged save" "$work/err.txt"
+ls "$work/data"/progress.set-aside-*.db >/dev/null 2>&1 && grep -q '"GP":30' "$work/dump.json" \
+  || fail "damaged save (not set aside, or the backup not restored)" "$work/dump.json"
+echo "damaged save: set aside unchanged, the backup restored"
+
+player --simulate 1 --policy active --seed 1 --out "$work/sim" >"$work/sim.txt" 2>&1 || fail simulator "$work/sim.txt"
+grep -q 'Cards unlocked' "$work/sim/report.txt" || fail "simulator (no report)" "$work/sim.txt"
+for plot in growth gp collection; do
+  [[ $(head -c 4 "$work/sim/$plot.png" | od -An -tx1 | tr -d ' ') == 89504e47 ]] || fail "simulator (no $plot.png)" "$work/sim.txt"
+done
+echo "simulator: a day of the active player, its report and three plots"
+
+# Installed for a user, the command is a link to the binary; the libraries must have come along.
+mkdir -p "$work/user"
+HOME="$work/user" sh packaging/linux/install.sh "$work/app" >/dev/null 2>"$work/err.txt" || fail install "$work/err.txt"
+env -i HOME="$work/user" PATH=/usr/bin:/bin "$work/user/.local/bin/germ-culture" --headless --script "$work/look.txt" --data-dir "$work/user/data" >"$work/dump.json" 2>"$work/err.txt" \
+  && grep -q '"sceneName":"body"' "$work/dump.json" || fail "install (the installed command does not run)" "$work/err.txt"
+echo "install: packaging/linux/install.sh installed it for a user, and the command runs"
 
 display=()
 if [[ -z ${DISPLAY:-} && -z ${WAYLAND_DISPLAY:-} ]]; then
   if command -v xvfb-run >/dev/null 2>&1; then display=(xvfb-run -a -s "-screen 0 1280x1024x24"); else echo "window: skipped (no display)"; exit 0; fi
 fi
-if ! "${display[@]}" env HOME="$work/home" "$app" --scene 11 --screenshot "$work/shot.png" --frames 10 --data-dir "$work/data" >"$work/window.txt" 2>&1 \
-  || [[ ! -s "$work/shot.png" ]]; then
-  cat "$work/window.txt" >&2
-  echo "window: FAILED"
-  exit 1
-fi
-echo "window: the published binary opened a window and drew the first-time scene ($((SECONDS - started)) s in all)"
+"${display[@]}" env HOME="$work/home" "$app" --scene 11 --screenshot "$work/shot.png" --frames 10 --data-dir "$work/data" >"$work/window.txt" 2>&1 \
+  && [[ -s "$work/shot.png" ]] || fail "window (screenshot)" "$work/window.txt"
+echo "window: the published binary drew the first-time scene into a screenshot"
+
+# A window size the game did not write itself: read on opening, written back whole on closing.
+printf '{"width":600,"height":900}' >"$work/data/window.json"
+"${display[@]}" env HOME="$work/home" GERM_PERF_SECONDS=2 "$app" --scene 2 --verbose --data-dir "$work/data" >"$work/window.txt" 2>&1 \
+  || fail "window (a run of two seconds)" "$work/window.txt"
+grep -q 'Screen size: *600 x 900' "$work/window.txt" || fail "window (window.json not read)" "$work/window.txt"
+grep -q '"muted":false' "$work/data/window.json" || fail "window (window.json not written)" "$work/window.txt"
+grep -q 'AUDIO: Device initialized successfully' "$work/window.txt" && grep -q 'STREAM: Initialized successfully' "$work/window.txt" \
+  || fail "window (no sound)" "$work/window.txt"
+grep -q '^perf: [1-9][0-9]* frames drawn' "$work/window.txt" || fail "window (no frames)" "$work/window.txt"
+echo "window: two seconds of the brain with sound, its size read from and written to window.json ($((SECONDS - started)) s in all)"

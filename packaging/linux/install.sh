@@ -1,5 +1,5 @@
 #!/usr/bin/env sh
-# Installs a published linux-x64 build for the current user: the program and its assets in
+# Installs a published linux-x64 build for the current user: the program, its libraries and assets in
 # ~/.local/lib/germ-culture, the command germ-culture in ~/.local/bin, the menu entry and the
 # icon where desktops look for them. Run after
 #   dotnet publish src/GermCulture.Desktop -p:PublishProfile=linux-x64
@@ -13,6 +13,8 @@ lib="$HOME/.local/lib/germ-culture"
 mkdir -p "$lib" "$HOME/.local/bin" "$data/applications" "$data/icons/hicolor/256x256/apps"
 rm -rf "$lib/assets"
 cp -R "$from/GermCulture.Desktop" "$from/assets" "$lib/"
+# A compiled-ahead build loads Raylib's, SQLite's and the plots' libraries from beside it.
+for so in "$from"/*.so; do [ -e "$so" ] && cp "$so" "$lib/"; done
 ln -sf "$lib/GermCulture.Desktop" "$HOME/.local/bin/germ-culture"
 cp "$here/germ-culture.png" "$data/icons/hicolor/256x256/apps/germ-culture.png"
 sed "s|^Exec=germ-culture|Exec=$lib/GermCulture.Desktop|" "$here/germ-culture.desktop" >"$data/applications/germ-culture.desktop"

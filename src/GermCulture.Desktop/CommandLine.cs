@@ -1,4 +1,3 @@
-using System.CommandLine;
 using GermCulture.Platform.Hosting;
 using GermCulture.Simulation;
 
@@ -50,62 +49,40 @@ public static class CommandLine
     public static LaunchOptions? Parse(string[] args, TextWriter error, out int status)
     {
         status = 2;
-        var dataDir = new Option<string?>("--data-dir");
-        var headless = new Option<bool>("--headless");
-        var script = new Option<string?>("--script");
-        var screenshot = new Option<string?>("--screenshot");
-        var frames = new Option<int>("--frames") { DefaultValueFactory = _ => 60 };
-        var scene = new Option<int?>("--scene");
-        var window = new Option<string?>("--window");
-        var seed = new Option<int?>("--seed");
-        var verbose = new Option<bool>("--verbose");
-        var debug = new Option<bool>("--debug");
-        var export = new Option<string?>("--export");
-        var import = new Option<string?>("--import");
-        var adFailures = new Option<string?>("--ad-failures");
-        var help = new Option<bool>("--help", "-h", "-?");
-        var simulate = new Option<int?>("--simulate");
-        var policy = new Option<string?>("--policy");
-        var outDir = new Option<string?>("--out");
-        var overwrite = new Option<bool>("--overwrite");
-        var root = new Command("GermCulture.Desktop") { dataDir, headless, script, screenshot, frames, scene, window, seed, verbose, debug, adFailures, export, import, help, simulate, policy, outDir, overwrite };
-        // Paths are taken as they are: no "@file" argument lists.
-        var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-
-        string? mistake = parsed.Errors.Count > 0 ? parsed.Errors[0].Message : null;
-        if (mistake == null && parsed.GetValue(help))
+        var parsed = GivenOptions.Read(args, out var mistake);
+        if (mistake == null && parsed.Flag("--help"))
         {
             error.WriteLine(Usage);
             status = 0;
             return null;
         }
         // A name that names nothing: refused on its own line, before anything is opened or run.
-        if (mistake == null && (NoName("--script", parsed.GetValue(script), "file") is { } noScript))
+        if (mistake == null && (NoName("--script", parsed.Text("--script"), "file") is { } noScript))
         {
             error.WriteLine(noScript);
             return null;
         }
-        if (mistake == null && (NoName("--import", parsed.GetValue(import), "file") ?? NoName("--export", parsed.GetValue(export), "file")
-            ?? NoName("--screenshot", parsed.GetValue(screenshot), "file") ?? NoName("--out", parsed.GetValue(outDir), "folder")) is { } noName)
+        if (mistake == null && (NoName("--import", parsed.Text("--import"), "file") ?? NoName("--export", parsed.Text("--export"), "file")
+            ?? NoName("--screenshot", parsed.Text("--screenshot"), "file") ?? NoName("--out", parsed.Text("--out"), "folder")) is { } noName)
         {
             error.WriteLine(noName);
             status = 1;
             return null;
         }
-        if (mistake == null && parsed.GetValue(frames) is < 0 or > MaxScreenshotFrames) mistake = $"--frames needs a count from 0 to {MaxScreenshotFrames}";
+        if (mistake == null && parsed.Number("--frames") is < 0 or > MaxScreenshotFrames) mistake = $"--frames needs a count from 0 to {MaxScreenshotFrames}";
         // An empty folder name would quietly mean the default folder: the player's real save.
-        if (mistake == null && parsed.GetValue(dataDir) is { } dir && dir.Trim().Length == 0) mistake = "--data-dir needs a folder name, not an empty text";
-        if (mistake == null && parsed.GetValue(headless) && parsed.GetValue(script) == null) mistake = "--headless needs --script FILE";
-        if (mistake == null && parsed.GetValue(simulate) is < 1 or > 3650) mistake = "--simulate needs a number of days from 1 to 3650";
-        if (mistake == null && parsed.GetValue(simulate) == null && (parsed.GetValue(policy) ?? parsed.GetValue(outDir)) != null)
+        if (mistake == null && parsed.Text("--data-dir") is { } dir && dir.Trim().Length == 0) mistake = "--data-dir needs a folder name, not an empty text";
+        if (mistake == null && parsed.Flag("--headless") && parsed.Text("--script") == null) mistake = "--headless needs --script FILE";
+        if (mistake == null && parsed.Number("--simulate") is < 1 or > 3650) mistake = "--simulate needs a number of days from 1 to 3650";
+        if (mistake == null && parsed.Number("--simulate") == null && (parsed.Text("--policy") ?? parsed.Text("--out")) != null)
             mistake = "--policy and --out go with --simulate DAYS";
-        if (mistake == null && parsed.GetValue(overwrite) && parsed.GetValue(outDir) == null) mistake = "--overwrite goes with --out DIR";
-        if (mistake == null && parsed.GetValue(export) != null && parsed.GetValue(import) != null) mistake = "--export and --import cannot go together";
-        if (mistake == null && (parsed.GetValue(export) ?? parsed.GetValue(import)) is not null
-            && (parsed.GetValue(script) != null || parsed.GetValue(screenshot) != null || parsed.GetValue(headless)))
+        if (mistake == null && parsed.Flag("--overwrite") && parsed.Text("--out") == null) mistake = "--overwrite goes with --out DIR";
+        if (mistake == null && parsed.Text("--export") != null && parsed.Text("--import") != null) mistake = "--export and --import cannot go together";
+        if (mistake == null && (parsed.Text("--export") ?? parsed.Text("--import")) is not null
+            && (parsed.Text("--script") != null || parsed.Text("--screenshot") != null || parsed.Flag("--headless")))
             mistake = "--export and --import run on their own, without --script, --screenshot or --headless";
         (bool, bool)? failures = null;
-        if (mistake == null && parsed.GetValue(adFailures) is { } mode)
+        if (mistake == null && parsed.Text("--ad-failures") is { } mode)
         {
             try
             {
@@ -117,7 +94,7 @@ public static class CommandLine
             }
         }
         (int, int)? shape = null;
-        if (mistake == null && parsed.GetValue(window) is { } size)
+        if (mistake == null && parsed.Text("--window") is { } size)
         {
             try
             {
@@ -134,23 +111,23 @@ public static class CommandLine
             error.WriteLine(Usage);
             return null;
         }
-        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.GetValue(dataDir), Seed = parsed.GetValue(seed), Verbose = parsed.GetValue(verbose), Developer = parsed.GetValue(debug), AdFailures = failures, Window = shape };
-        var simulation = parsed.GetValue(simulate) is { } days
+        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.Text("--data-dir"), Seed = parsed.Number("--seed"), Verbose = parsed.Flag("--verbose"), Developer = parsed.Flag("--debug"), AdFailures = failures, Window = shape };
+        var simulation = parsed.Number("--simulate") is { } days
             ? new SimulationOptions
             {
                 Days = days,
-                Policy = parsed.GetValue(policy) ?? "idle",
-                Seed = parsed.GetValue(seed) ?? 1,
-                OutDir = parsed.GetValue(outDir),
-                Overwrite = parsed.GetValue(overwrite),
-                DataDir = parsed.GetValue(dataDir),
+                Policy = parsed.Text("--policy") ?? "idle",
+                Seed = parsed.Number("--seed") ?? 1,
+                OutDir = parsed.Text("--out"),
+                Overwrite = parsed.Flag("--overwrite"),
+                DataDir = parsed.Text("--data-dir"),
                 Progress = Console.IsErrorRedirected ? null : Console.Error,
-                Trace = parsed.GetValue(verbose) ? Console.Error : null,
+                Trace = parsed.Flag("--verbose") ? Console.Error : null,
             }
             : null;
         status = 0;
-        return new LaunchOptions(game, parsed.GetValue(headless), parsed.GetValue(script), parsed.GetValue(screenshot),
-            parsed.GetValue(frames), parsed.GetValue(scene)) { Export = parsed.GetValue(export), Import = parsed.GetValue(import), Simulation = simulation };
+        return new LaunchOptions(game, parsed.Flag("--headless"), parsed.Text("--script"), parsed.Text("--screenshot"),
+            (parsed.Number("--frames") ?? 60), parsed.Number("--scene")) { Export = parsed.Text("--export"), Import = parsed.Text("--import"), Simulation = simulation };
     }
 
     /// <summary>Why <paramref name="value"/> names no file: empty, only spaces, or no path at all.</summary>

@@ -37,23 +37,14 @@ public static class DesktopWindow
             return 1;
         }
 
-        // The font's tables are read while the store opens and the window comes up.
+        // The font's tables are read, and the store opened and the game defined, while the window
+        // comes up; the window waits for them before it shows.
         var fontMetrics = GlyphAtlas.ReadMetrics(GlyphAtlas.FontPath(GameWindow.AssetsDir(o)));
         using var audio = new RaylibAudio();
         // A watched script runs on the same virtual clock as a headless one, so it behaves alike.
-        var options = o.Game with { Audio = audio, BackupAfterFirstFrame = true, VirtualClockStart = script != null ? DateTime.Now : o.Game.VirtualClockStart };
+        var options = o.Game with { Audio = audio, BackupAfterFirstFrame = true, OpenAside = true, VirtualClockStart = script != null ? DateTime.Now : o.Game.VirtualClockStart };
         using var host = new GameHost(options);
-        if (host.FatalMessage != null)
-        {
-            Console.Error.WriteLine(host.FatalMessage);
-            return 1;
-        }
         int? scene = o.Scene ?? (script == null ? 0 : null);
-        if (scene is { } s && host.Engine.Scenes.Get(s) == null)
-        {
-            Console.Error.WriteLine($"no scene with build index {s}");
-            return 2;
-        }
         using var window = new GameWindow(host, audio, o, fontMetrics);
         using (script) return window.Run(scene, script);
     }

@@ -74,7 +74,7 @@ public sealed class GameWindow : IDisposable
 
     public int Run(int? scene, TextReader? script)
     {
-        if (!Open()) return 1;
+        if (Open(scene) is { } refused) return refused;
         if (scene is { } s) _host.LoadScene(s);
         LaunchTrace.Mark("first scene built and stepped");
         if (_screenshot)
@@ -94,10 +94,13 @@ public sealed class GameWindow : IDisposable
 
     // ---- window ----
 
-    private bool Open()
+    /// <returns>null once the window is up and the store and the first scene are there to show;
+    /// else the exit status, the reason printed, and the window never shown.</returns>
+    private int? Open(int? scene)
     {
         RaylibLog.Apply(_options.Game.Verbose);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        // Hidden until the store, opened meanwhile, lets the launch go on.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         // Never ask for more than the screens hold: the window library makes what it is asked
         // for (a window of 16384 x 16384 cost 2.3 GB) before it can be fitted to a monitor.
         if (!_screenshot && DisplayProbe.Screens is { Width: > 0, Height: > 0 } screens && _settings.Clamped(screens.Width, screens.Height) is var fit && fit != _settings)
@@ -106,30 +109,36 @@ public sealed class GameWindow : IDisposable
             _settings = fit;
         }
         LaunchTrace.Mark("window settings read");
+        // Made on other threads while the window comes up: the icon and the symbol table are plain
+        // memory work, and the sound device is Raylib's own, apart from the window's.
+        var icon = Task.Run(() => AppIcon.Make(128));
+        GlfwSymbols.ReadAhead();
+        var sound = _screenshot ? null : Task.Run(() =>
+        {
+            if (!_options.Game.Verbose) AlsaQuiet.Apply();
+            _audio.Open();
+        });
         InitWindow(_settings.Width, _settings.Height, Game.Title);
         LaunchTrace.Mark("window open");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("cannot open a window (is there a display?)");
-            return false;
+            sound?.Wait();
+            return 1;
         }
         _open = true;
         unsafe
         {
             WindowLoss.Install((nint)GetWindowHandle(), ServerGone);
         }
-        Services.Display = new WindowDisplay();
-        var icon = AppIcon.Make(128);
-        SetWindowIcon(icon);
-        UnloadImage(icon);
+        SetWindowIcon(icon.Result);
+        UnloadImage(icon.Result);
         SetExitKey(KeyboardKey.Null); // Esc is the scene's back button
         MouseButtons.Install();
         KeyEvents.Install();
         WindowExposed.Install();
         SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         if (!_screenshot) FitOnMonitor();
-        Screen.width = GetScreenWidth();
-        Screen.height = GetScreenHeight();
         // Shapes are drawn in either winding; nothing here is seen from the back.
         Rlgl.DisableBackfaceCulling();
         SetTargetFPS(0); // the loop paces itself (see FramePacer)
@@ -142,11 +151,7 @@ public sealed class GameWindow : IDisposable
         if (Environment.GetEnvironmentVariable("GERM_NO_PICTURE_CACHE") != "1") _painter.Cache = _pictures = new PictureCache();
         // GERM_NO_STILL_LAYER=1 draws every part every frame, in the scene's order.
         if (Environment.GetEnvironmentVariable("GERM_NO_STILL_LAYER") != "1") _painter.Composer = _composer = new FrameComposer();
-        if (!_screenshot)
-        {
-            if (!_options.Game.Verbose) AlsaQuiet.Apply();
-            _audio.Open();
-        }
+        sound?.Wait();
 
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
             _signals.Add(PosixSignalRegistration.Create(signal, ctx =>
@@ -154,9 +159,40 @@ public sealed class GameWindow : IDisposable
                 ctx.Cancel = true;
                 _quit = true;
             }));
-        _clock.Start();
         LaunchTrace.Mark("sound open");
-        return true;
+
+        _host.WaitOpened();
+        LaunchTrace.Mark("store and game waited for");
+        if (_host.FatalMessage is { } fatal)
+        {
+            Console.Error.WriteLine(fatal);
+            return CloseUnseen(1);
+        }
+        if (scene is { } s && _host.Engine.Scenes.Get(s) == null)
+        {
+            Console.Error.WriteLine($"no scene with build index {s}");
+            return CloseUnseen(2);
+        }
+        // The host set its own screen and display while the window opened.
+        Services.Display = new WindowDisplay();
+        Screen.width = GetScreenWidth();
+        Screen.height = GetScreenHeight();
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        _clock.Start();
+        return null;
+    }
+
+    /// <summary>Closes the window and what it drew with, saving nothing: so ends a launch refused
+    /// before its window was shown (another instance may own the folder, window size included).</summary>
+    private int CloseUnseen(int code)
+    {
+        _atlas?.Dispose();
+        _pictures?.Dispose();
+        _composer?.Dispose();
+        _audio.Dispose();
+        CloseWindow();
+        _open = false;
+        return code;
     }
 
     /// <summary>A remembered size larger than this monitor (another screen, a laptop) shrinks,
@@ -262,7 +298,7 @@ public sealed class GameWindow : IDisposable
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"perf: {_framesShown - framesAtStart} frames drawn, {_steps - stepsAtStart} stepped in {seconds:0.0} s ({(ForceUnfocused || !IsWindowFocused() ? "unfocused" : "focused")}); " +
-                $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; first frame drawn {FirstFrame.Ms:0} ms after start; peak resident {ProcessFigures.PeakResidentMb():0} MB; {Kept()}"));
+                $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; first frame drawn {FirstFrame.Ms:0} ms after start; peak resident {ProcessFigures.PeakResidentMb():0} MB (managed heap {ProcessFigures.ManagedCommittedMb():0.0} MB committed); {Kept()}"));
         }
         if (_options.Game.Verbose)
             Console.Error.WriteLine($"window: {_framesShown} frames in {_running.Elapsed.TotalSeconds:0.0} s, {_backgroundSeconds:0.0} s of them in the background");
@@ -274,13 +310,7 @@ public sealed class GameWindow : IDisposable
         if (WindowLoss.Lost) GermCulture.Platform.Debug.LogError("the window was destroyed from outside; progress is saved and the game closes");
         _host.Quit();
         if (!_screenshot) SaveSettings();
-        _atlas?.Dispose();
-        _pictures?.Dispose();
-        _composer?.Dispose();
-        _audio.Dispose();
-        CloseWindow();
-        _open = false;
-        return code;
+        return CloseUnseen(code);
     }
 
     /// <summary>The X server went away (killed, the session ended): no window call works any
@@ -441,39 +471,48 @@ public sealed class GameWindow : IDisposable
         _painter!.View = view;
 
         var started = Stopwatch.GetTimestamp();
-        _pictures?.BeginFrame();
-        _painter.BuildFamilies();
+        // The launch's first frame is drawn as plain shapes, the same picture: its kept images
+        // and still layer cost it about 50 ms, and the next frame builds them unseen.
+        var plain = FirstFrame.Ms == 0;
+        if (plain) (_painter.Cache, _painter.Composer) = (null, null);
+        else
+        {
+            _pictures?.BeginFrame();
+            _painter.BuildFamilies();
+        }
         BeginDrawing();
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        DrawFrame(view);
+        DrawFrame(view, plain ? null : _composer);
         if (_atlas!.Stale)
         {
             // New characters showed up: build them into the atlas and draw the frame again.
             _atlas.Reload();
             _atlasReloads = _atlas.Reloads;
             _composer?.Invalidate();
-            DrawFrame(view);
+            DrawFrame(view, plain ? null : _composer);
         }
         var saved = capture == null || ScreenCapture.Save(capture);
         var drawn = Stopwatch.GetTimestamp();
         EndBlendMode();
         EndDrawing();
+        if (plain) (_painter.Cache, _painter.Composer) = (_pictures, _composer);
         _drawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
         _presentMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
         FirstFrame.Shown();
         _host.FirstFrameShown();
+        StartupTrim.FrameShown();
         return new FrameCost(saved, _drawMs, _presentMs);
     }
 
-    private void DrawFrame(CanvasView view)
+    private void DrawFrame(CanvasView view, FrameComposer? composer)
     {
-        if (_composer == null) ClearBackground(RaylibPainter.ToRay(Palette.Night));
+        if (composer == null) ClearBackground(RaylibPainter.ToRay(Palette.Night));
         var clip = ((int)MathF.Floor(view.Left), (int)MathF.Floor(view.Top), (int)MathF.Ceiling(view.Width), (int)MathF.Ceiling(view.Height));
         _painter!.Clip = clip;
         BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
         try
         {
-            _composer?.Begin();
+            composer?.Begin();
             if (SceneRenderer.AnyBeside(_host.Engine))
             {
                 // The scene stays inside the canvas; the side panels get the bars beside it.
@@ -490,7 +529,7 @@ public sealed class GameWindow : IDisposable
             _painter.Fault(e);
         }
         _painter.RestoreClip(clip);
-        _composer?.Finish(_painter, GetScreenWidth(), GetScreenHeight());
+        composer?.Finish(_painter, GetScreenWidth(), GetScreenHeight());
         _banner.Draw(_painter!);
         EndScissorMode();
         _painter.Clip = null;

@@ -13,33 +13,36 @@ namespace GermCulture.Desktop;
 /// </summary>
 public static class GlfwSymbols
 {
-    private static Dictionary<string, ulong>? _symbols;
-    private static nint _base;
+    private sealed record Table(Dictionary<string, ulong> Offsets, nint Base);
+
+    private static Task<Table?>? _reading;
+
+    /// <summary>Starts reading the table on another thread (a few megabytes of symbols), so it
+    /// is there once the window is; Raylib's library must be loaded already.</summary>
+    public static void ReadAhead() => _reading ??= Task.Run(Read);
 
     /// <summary>The function's address in this process, or 0 where it cannot be found.</summary>
     public static nint Find(string name)
     {
+        ReadAhead();
+        return _reading!.Result is { } table && table.Offsets.TryGetValue(name, out var offset) ? table.Base + (nint)offset : 0;
+    }
+
+    private static Table? Read()
+    {
         try
         {
-            if (_symbols == null && !Load()) return 0;
-            return _symbols!.TryGetValue(name, out var offset) ? _base + (nint)offset : 0;
+            var path = File.ReadLines("/proc/self/maps").Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                .Where(f => f.Length >= 6 && f[5].EndsWith("/libraylib.so", StringComparison.Ordinal)).Select(f => f[5]).FirstOrDefault();
+            if (path == null || !NativeLibrary.TryLoad(path, out var handle)) return null;
+            var symbols = ReadSymbols(File.ReadAllBytes(path));
+            if (!symbols.TryGetValue(nameof(Raylib.InitWindow), out var known) || !NativeLibrary.TryGetExport(handle, nameof(Raylib.InitWindow), out var at)) return null;
+            return new Table(symbols, at - (nint)known);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
         {
-            return 0;
+            return null;
         }
-    }
-
-    private static bool Load()
-    {
-        _symbols = [];
-        var path = File.ReadLines("/proc/self/maps").Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            .Where(f => f.Length >= 6 && f[5].EndsWith("/libraylib.so", StringComparison.Ordinal)).Select(f => f[5]).FirstOrDefault();
-        if (path == null || !NativeLibrary.TryLoad(path, out var handle)) return false;
-        _symbols = ReadSymbols(File.ReadAllBytes(path));
-        if (!_symbols.TryGetValue(nameof(Raylib.InitWindow), out var known) || !NativeLibrary.TryGetExport(handle, nameof(Raylib.InitWindow), out var at)) return false;
-        _base = at - (nint)known;
-        return true;
     }
 
     /// <summary>Function names and offsets from an ELF64 file's symbol table.</summary>

@@ -20,6 +20,10 @@ public static class ProcessFigures
         }
     }
 
+    /// <summary>What the managed heap has committed, in MB: the share of the resident memory
+    /// that the runtime's collector answers for.</summary>
+    public static double ManagedCommittedMb() => GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+
     /// <summary>Milliseconds from the process's start to now.</summary>
     public static double SinceStartMs() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 }

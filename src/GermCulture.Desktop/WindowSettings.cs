@@ -33,7 +33,7 @@ public sealed record WindowSettings
         }
         try
         {
-            var s = JsonSerializer.Deserialize<WindowSettings>(text) ?? Default;
+            var s = JsonSerializer.Deserialize(text, WindowSettingsJson.Default.WindowSettings) ?? Default;
             var clamped = s.Clamped();
             if (clamped != s) Debug.LogError($"{FileName} asked for a window of {s.Width} x {s.Height}; it opens at {clamped.Width} x {clamped.Height} at most");
             return clamped;
@@ -54,7 +54,7 @@ public sealed record WindowSettings
         var temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(this));
+            File.WriteAllText(temp, JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings));
             File.Move(temp, path, overwrite: true);
             return true;
         }

@@ -14,6 +14,7 @@ public sealed class FileLog : ILog, IDisposable
     private StreamWriter? _writer;
     private long _retryAt;
     private int _lost;
+    private readonly Lock _gate = new();
 
     public FileLog(string path)
     {
@@ -39,7 +40,13 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
+    // Lines may come from two threads while a launch opens its store beside the window.
     private void Write(string line)
+    {
+        lock (_gate) WriteLocked(line);
+    }
+
+    private void WriteLocked(string line)
     {
         if (_writer == null && Stopwatch.GetTimestamp() >= _retryAt) Open();
         if (_writer == null)
@@ -78,11 +85,14 @@ public sealed class FileLog : ILog, IDisposable
 
     public void Dispose()
     {
-        try
+        lock (_gate)
         {
-            _writer?.Dispose();
+            try
+            {
+                _writer?.Dispose();
+            }
+            catch (IOException) { }
+            _writer = null;
         }
-        catch (IOException) { }
-        _writer = null;
     }
 }

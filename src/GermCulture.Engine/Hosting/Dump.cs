@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
@@ -36,11 +37,11 @@ public static class Dump
             }
 
             w.WriteStartObject("statics");
-            foreach (var t in types)
+            foreach (var c in types)
             {
-                if (t == record) continue;
-                w.WriteStartObject(t.Name);
-                WriteFields(w, t);
+                if (c.Type == record) continue;
+                w.WriteStartObject(c.Type.Name);
+                WriteFields(w, c.Type);
                 w.WriteEndObject();
             }
             w.WriteEndObject();
@@ -74,7 +75,7 @@ public static class Dump
         return Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    private static void WriteFields(Utf8JsonWriter w, Type t)
+    private static void WriteFields(Utf8JsonWriter w, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type t)
     {
         foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy))
         {

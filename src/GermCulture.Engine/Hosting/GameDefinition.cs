@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace GermCulture.Platform.Hosting;
 
 /// <summary>What a game hands the host: its scenes, its object templates and the classes whose
@@ -9,9 +11,10 @@ public sealed record GameDefinition
     public required Func<SceneCatalog> CreateScenes { get; init; }
     public required Func<TemplateRegistry> CreateTemplates { get; init; }
     /// <summary>The shared-state classes: a new host resets them and the dump shows them.</summary>
-    public required IReadOnlyList<Type> SharedStateTypes { get; init; }
+    public required IReadOnlyList<SharedStateClass> SharedStateTypes { get; init; }
     /// <summary>The one of them that is the game's own record, dumped under its own name
     /// beside the others rather than among them.</summary>
+    [DynamicallyAccessedMembers(SharedStateClass.Fields)]
     public Type? Record { get; init; }
     /// <summary>The advert service, given the data folder (null for a store of its own); a game
     /// without one gets a service where nothing loads.</summary>

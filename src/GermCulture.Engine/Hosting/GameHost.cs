@@ -12,7 +12,15 @@ public sealed class GameHost : IDisposable
     private readonly List<IDisposable> _owned = [];
 
     public GameDefinition Definition { get; }
-    public Engine Engine { get; }
+    /// <summary>The game's scenes and objects; waits for <see cref="WaitOpened"/> first.</summary>
+    public Engine Engine
+    {
+        get
+        {
+            WaitOpened();
+            return _engine!;
+        }
+    }
     /// <summary>Taps for scripts and tests; frames run without a pointer of their own use it.</summary>
     public Finger Finger { get; }
     /// <summary>Keys and gamepad buttons for scripts and tests, held across frames like the finger.</summary>
@@ -20,25 +28,44 @@ public sealed class GameHost : IDisposable
     public MemoryLog Memory { get; } = new();
     public VirtualClock? VirtualClock { get; }
     public string? DataDir { get; }
-    public ISettingsStore Store { get; }
+    /// <summary>The store; waits for <see cref="WaitOpened"/> first.</summary>
+    public ISettingsStore Store
+    {
+        get
+        {
+            WaitOpened();
+            return _store!;
+        }
+    }
 
     /// <summary>A launch that could not open its store (another instance runs, the folder is
-    /// not writable): the message says why, and the host must not run.</summary>
-    public string? FatalMessage { get; }
+    /// not writable): the message says why, and the host must not run. Waits for
+    /// <see cref="WaitOpened"/> first.</summary>
+    public string? FatalMessage
+    {
+        get
+        {
+            WaitOpened();
+            return _fatalMessage;
+        }
+    }
+
+    private Engine? _engine;
+    private ISettingsStore? _store;
+    private string? _fatalMessage;
+    private Task? _opening;
 
     public GameHost(GameOptions options)
     {
         Definition = options.Game;
         Finger = new Finger(this);
         Keys = new KeyDriver(this);
-        StaticState.CaptureOrRestore(Definition.SharedStateTypes);
-        Time.Reset();
-        // Each launch starts from its own screen: a wide one given, else the portrait default.
-        UI.Screen.width = options.Window?.Width ?? 540;
-        UI.Screen.height = options.Window?.Height ?? 960;
         MainThread.Clear();
         Notices.Clear();
+        Keyboard.Clear();
+        Keyboard.captured = false;
 
+        // The log comes first: with the rest made on another thread, both threads may write to it.
         var logs = new List<ILog> { Memory };
         if (options.Verbose) logs.Add(new StderrLog());
         if (options.Store == null) DataDir = DataFolder.Resolve(options.DataDir, Definition.Product);
@@ -62,6 +89,19 @@ public sealed class GameHost : IDisposable
         }
         else Services.Clock = new SystemClock();
 
+        if (options.OpenAside) _opening = Task.Run(() => Open(options));
+        else Open(options);
+    }
+
+    /// <summary>The game's shared state and services, the store (checked, and a damaged file set
+    /// aside, before anything writes to it) and the game's definitions.</summary>
+    private void Open(GameOptions options)
+    {
+        StaticState.CaptureOrRestore(Definition.SharedStateTypes);
+        Time.Reset();
+        // Each launch starts from its own screen: a wide one given, else the portrait default.
+        UI.Screen.width = options.Window?.Width ?? 540;
+        UI.Screen.height = options.Window?.Height ?? 960;
         Services.Random = new SeededRandom(options.Seed);
         var assets = options.AssetsDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
         Services.Texts = new FolderTextResources(Path.Combine(assets, "text"));
@@ -69,29 +109,36 @@ public sealed class GameHost : IDisposable
         Services.Display = new NoDisplay();
         Services.Developer = options.Developer;
         Services.Home = options.Home ?? Services.UserHome();
-        Keyboard.Clear();
-        Keyboard.captured = false;
         var ads = Definition.CreateAds?.Invoke(DataDir) ?? new NoAdService();
         if (options.AdFailures is { } failures && ads is IAdFaults faults) (faults.FailLoad, faults.FailShow) = failures;
         Services.Ads = ads;
 
-        if (options.Store != null) Store = options.Store;
+        if (options.Store != null) _store = options.Store;
         else
         {
             LaunchTrace.Mark("host set up");
             var opened = StoreOpener.Open(DataDir!, product: Definition.Product, backupLater: options.BackupAfterFirstFrame);
             _backupPending = options.BackupAfterFirstFrame && opened.Store != null;
 
-            FatalMessage = opened.FatalMessage;
-            Store = opened.Store ?? new MemorySettingsStore();
+            _fatalMessage = opened.FatalMessage;
+            _store = opened.Store ?? new MemorySettingsStore();
             foreach (var m in opened.Messages) Notices.Post(m);
             if (opened.Lock != null) _owned.Add(opened.Lock);
         }
-        Services.Store = Store;
+        Services.Store = _store;
 
-        Engine = new Engine(options.Scenes ?? Definition.CreateScenes(), Definition.CreateTemplates());
-        Engine.Current = Engine;
+        _engine = new Engine(options.Scenes ?? Definition.CreateScenes(), Definition.CreateTemplates());
+        Engine.Current = _engine;
         LaunchTrace.Mark("game defined");
+    }
+
+    /// <summary>With <see cref="GameOptions.OpenAside"/>: waits until the store is open and the
+    /// game defined, and throws here what went wrong there. Without it (or once waited) nothing.</summary>
+    public void WaitOpened()
+    {
+        if (_opening is not { } opening) return;
+        _opening = null;
+        opening.GetAwaiter().GetResult();
     }
 
     private bool _backupPending;
@@ -153,7 +200,16 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
-        Store.Dispose();
+        try
+        {
+            WaitOpened();
+        }
+        catch (Exception e)
+        {
+            // Thrown at the first wait already, unless the launch ended before it waited.
+            Services.Log.Error("the launch ended before its store was open: " + e.Message);
+        }
+        _store?.Dispose();
         foreach (var d in _owned) d.Dispose();
         _owned.Clear();
     }

@@ -26,6 +26,10 @@ public sealed record GameOptions
     public IAudioOutput? Audio { get; init; }
     /// <summary>The launch's backup waits for <see cref="GameHost.FirstFrameShown"/> (a window's start).</summary>
     public bool BackupAfterFirstFrame { get; init; }
+    /// <summary>The store is opened and the game defined on another thread while the caller goes on
+    /// (a window opens meanwhile); <see cref="GameHost.WaitOpened"/> joins them, as does the first
+    /// use of the host's engine or store. Until then the caller touches only the log.</summary>
+    public bool OpenAside { get; init; }
     /// <summary>Switches the advert service's load and show failures, whatever its settings say.</summary>
     public (bool Load, bool Show)? AdFailures { get; init; }
 

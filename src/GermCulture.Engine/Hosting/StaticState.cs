@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace GermCulture.Platform.Hosting;
@@ -10,14 +11,15 @@ public static class StaticState
     private static readonly Dictionary<FieldInfo, object?> Initial = [];
     private static readonly HashSet<Type> Captured = [];
 
-    public static IEnumerable<FieldInfo> Fields(Type t) =>
+    public static IEnumerable<FieldInfo> Fields([DynamicallyAccessedMembers(SharedStateClass.Fields)] Type t) =>
         t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.FlattenHierarchy)
             .Where(f => !f.IsLiteral && !f.IsInitOnly && !f.Name.Contains('<'));
 
-    public static void CaptureOrRestore(IEnumerable<Type> types)
+    public static void CaptureOrRestore(IEnumerable<SharedStateClass> classes)
     {
-        foreach (var t in types)
+        foreach (var c in classes)
         {
+            var t = c.Type;
             if (Captured.Add(t))
             {
                 foreach (var f in Fields(t)) Initial[f] = Copy(f.GetValue(null));

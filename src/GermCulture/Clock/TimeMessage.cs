@@ -101,11 +101,16 @@ public static class TimeMessage
     }
 
     /// <summary>The free advert was taken: hide the offer for eight hours.</summary>
-    public static void SetAdsTime()
+    public static void SetAdsTime() => WriteAdsOffer(0, EightHours);
+
+    /// <summary>A new player's free advert: offered, its first cool-down ends in a minute.</summary>
+    public static void SeedAdsTime() => WriteAdsOffer(1, TimeSpan.FromMinutes(1));
+
+    private static void WriteAdsOffer(int shown, TimeSpan coolDown)
     {
-        savedata.Adsshow = 0;
-        Prefs.SetInt(Keys.Adsshow, 0);
-        Prefs.SetString(Keys.SetAdsTime, DateText.Format(ClampedDate.Add(Services.Clock.Now, EightHours)));
+        savedata.Adsshow = shown;
+        Prefs.SetInt(Keys.Adsshow, shown);
+        Prefs.SetString(Keys.SetAdsTime, DateText.Format(ClampedDate.Add(Services.Clock.Now, coolDown)));
     }
 
     /// <summary>Brings the free advert back once its cool-down is over. Polled every frame.</summary>
@@ -143,15 +148,18 @@ public static class TimeMessage
         if (!TryReadDate(Keys.AchievementShowTime, "taken as raised just now", out var raised))
         {
             // Restart the daily rhythm from here rather than never raising the badge again.
-            Prefs.SetString(Keys.AchievementShowTime, DateText.Format(now));
+            StartAchievementDay();
             return;
         }
         if (savedata.AchievementShowTip != 0) return;
         if ((now - raised).Days < 1) return;
         savedata.AchievementShowTip = 1;
         RecordStore.Save(Keys.AchievementShowTip);
-        Prefs.SetString(Keys.AchievementShowTime, DateText.Format(now));
+        StartAchievementDay();
     }
+
+    /// <summary>The achievement badge's day starts now.</summary>
+    public static void StartAchievementDay() => Stamp(Keys.AchievementShowTime);
 
     /// <summary>Growth earned while away at <paramref name="point"/> per second. The size of the
     /// span counts, so a clock set back still grows the culture; taken in 64 bits.</summary>

@@ -11,7 +11,7 @@ namespace GermCulture.Collection;
 /// </summary>
 public static class AchievementScene
 {
-    public const int BuildIndex = 10;
+    public const int BuildIndex = Scenes.SceneMap.Achievement;
     public const string Name = "achievement";
 
     public static readonly Vector2 EntrySize = new(1000, 150);

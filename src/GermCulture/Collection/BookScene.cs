@@ -11,7 +11,7 @@ namespace GermCulture.Collection;
 /// </summary>
 public static class BookScene
 {
-    public const int BuildIndex = 8;
+    public const int BuildIndex = Scenes.SceneMap.Book;
     public const string Name = "book";
 
     /// <summary>Everything of the book over its background; an opened card hides it.</summary>

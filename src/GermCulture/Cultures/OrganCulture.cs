@@ -348,7 +348,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
             default:
                 return;
         }
-        Prefs.SetInt(Profile.AntibodyShowTotelKey, AntibodyShowTotel);
+        OrganCultures.StoreDoorCredit(Profile.Organ, AntibodyShowTotel);
     }
 
 

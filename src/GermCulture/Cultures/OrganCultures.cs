@@ -26,6 +26,9 @@ public static class OrganCultures
         _ => false,
     };
 
+    /// <summary>Stores an organ's door credit: 2 for a new player, then what its last wave left.</summary>
+    public static void StoreDoorCredit(State.Organ organ, int credit) => Prefs.SetInt(State.Keys.AntibodyShowTotel(organ), credit);
+
     /// <summary>The organ whose name (and scene name) is <paramref name="organName"/>; null for
     /// any other scene, such as "BrainFrist".</summary>
     public static ICultureStatics? Named(string organName)

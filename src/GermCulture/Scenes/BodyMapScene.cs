@@ -11,7 +11,7 @@ namespace GermCulture.Scenes;
 /// </summary>
 public static class BodyMapScene
 {
-    public const int BuildIndex = 1;
+    public const int BuildIndex = SceneMap.Body;
     public const string Name = "body";
 
     // Where each organ sits on the figure, and on which side its card goes.

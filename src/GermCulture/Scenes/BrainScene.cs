@@ -3,7 +3,6 @@ namespace GermCulture.Scenes;
 /// <summary>The culture screen of the brain: rosy, with folds behind the dish.</summary>
 public static class BrainScene
 {
-    public const int BuildIndex = 2;
     public const string Name = "Brain";
 
     public static void Build(SceneEntry scene) => OrganScene.Build<Cultures.Brain>(scene, OrganMotif.Folds);

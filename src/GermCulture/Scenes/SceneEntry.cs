@@ -1,3 +1,4 @@
+using GermCulture.Platform.Hosting;
 using GermCulture.State;
 
 namespace GermCulture.Scenes;
@@ -28,5 +29,5 @@ public sealed record SceneEntry(int BuildIndex, string Name, Action<SceneEntry> 
 
     /// <summary>The classes whose static fields are the shared state it brings (a new launch
     /// resets them, the dump shows them).</summary>
-    public IReadOnlyList<Type> SharedState { get; init; } = [];
+    public IReadOnlyList<SharedStateClass> SharedState { get; init; } = [];
 }

@@ -1,6 +1,8 @@
+using GermCulture.Platform.Hosting;
+
 namespace GermCulture.Scenes;
 
-/// <summary>Every scene of the game at its build index.</summary>
+/// <summary>Every scene of the game at its build index: the one place the numbers are declared.</summary>
 public static class SceneMap
 {
     public const int Opening = 0;
@@ -21,7 +23,7 @@ public static class SceneMap
     public static readonly IReadOnlyList<SceneEntry> Entries =
     [
         new(Opening, OpeningScene.Name, OpeningScene.Build),
-        new(BodyMapScene.BuildIndex, BodyMapScene.Name, BodyMapScene.Build) { LoadsRecord = true, WayBack = "GoOpeningScene", SidePanels = true },
+        new(Body, BodyMapScene.Name, BodyMapScene.Build) { LoadsRecord = true, WayBack = "GoOpeningScene", SidePanels = true },
         OrganEntry(BrainScene.Name, BrainScene.Build, State.Organs.Brain, typeof(Cultures.Brain)),
         OrganEntry(UnnamedScene.Name, UnnamedScene.Build, State.Organs.Unnamed, typeof(Cultures.Unnamed)),
         OrganEntry(LungScene.Name, LungScene.Build, State.Organs.Lung, typeof(Cultures.Lung)),
@@ -35,10 +37,10 @@ public static class SceneMap
             SidePanels = true,
             SharedState = [typeof(GermCulture.Workshop.workshop)],
         },
-        new(Collection.BookScene.BuildIndex, Collection.BookScene.Name, Collection.BookScene.Build) { WayBack = "gotobody", SidePanels = true },
-        new(Collection.AchievementScene.BuildIndex, Collection.AchievementScene.Name, Collection.AchievementScene.Build) { WayBack = "gotobody", SidePanels = true },
-        new(GermCulture.Shop.ShopScene.BuildIndex, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build) { LoadsRecord = true, WayBack = "gotobody", SidePanels = true },
-        new(FirstTimeScene.BuildIndex, FirstTimeScene.Name, FirstTimeScene.Build)
+        new(Book, Collection.BookScene.Name, Collection.BookScene.Build) { WayBack = "gotobody", SidePanels = true },
+        new(Achievement, Collection.AchievementScene.Name, Collection.AchievementScene.Build) { WayBack = "gotobody", SidePanels = true },
+        new(Shop, GermCulture.Shop.ShopScene.Name, GermCulture.Shop.ShopScene.Build) { LoadsRecord = true, WayBack = "gotobody", SidePanels = true },
+        new(FirstTime, FirstTimeScene.Name, FirstTimeScene.Build)
         {
             WayBack = "GoToScenes2",
             SharedState = [typeof(Creatures.ParasiticLabManager)],
@@ -47,7 +49,7 @@ public static class SceneMap
 
     // An organ's culture: the banner under it, the record loaded as it starts, the organ's one
     // save every 30 seconds and on pause, the body map as its way back.
-    private static SceneEntry OrganEntry(string name, Action<SceneEntry> build, State.Organ organ, Type culture) =>
+    private static SceneEntry OrganEntry(string name, Action<SceneEntry> build, State.Organ organ, SharedStateClass culture) =>
         new(organ.BuildIndex, name, build)
         {
             Organ = organ,

@@ -1,10 +1,12 @@
+using GermCulture.Platform.Hosting;
+
 namespace GermCulture.Scenes;
 
 /// <summary>The classes that hold the game's shared static state: the game-wide ones here, then
 /// each scene's own as the scene map declares them.</summary>
 public static class SharedState
 {
-    private static readonly Type[] GameWide =
+    private static readonly SharedStateClass[] GameWide =
     [
         typeof(State.savedata),
         typeof(Clock.TimeMessage),
@@ -16,6 +18,6 @@ public static class SharedState
         typeof(State.PlayHistory),
     ];
 
-    public static readonly IReadOnlyList<Type> Types =
+    public static readonly IReadOnlyList<SharedStateClass> Types =
         [.. GameWide.Concat(SceneMap.Entries.SelectMany(e => e.SharedState)).Distinct()];
 }

@@ -3,7 +3,6 @@ namespace GermCulture.Scenes;
 /// <summary>The culture screen of the stomach: amber, with the curve of its sac.</summary>
 public static class StomachScene
 {
-    public const int BuildIndex = 5;
     public const string Name = "Stomach";
 
     public static void Build(SceneEntry scene) => OrganScene.Build<Cultures.Stomach>(scene, OrganMotif.Sac);

@@ -64,15 +64,12 @@ public sealed class MainManager : Behaviour
 
         savedata.m_virusNum4 = StartingGerms;
         RecordStore.SaveGermCount();
-        Prefs.SetInt(Keys.AntibodyShowTotel(Organs.Brain), FirstOrganDoorCredit);
+        OrganCultures.StoreDoorCredit(Organs.Brain, FirstOrganDoorCredit);
         savedata.AchievementShowTip = 1;
         RecordStore.Save(Keys.AchievementShowTip);
-        savedata.Adsshow = 1;
-        Prefs.SetInt(Keys.Adsshow, 1);
-        var now = Services.Clock.Now;
-        Prefs.SetString(Keys.SetAdsTime, DateText.Format(ClampedDate.Add(now, TimeSpan.FromMinutes(1))));
+        TimeMessage.SeedAdsTime();
         Debug.Log("savedata.savetime == null");
-        Prefs.SetString(Keys.AchievementShowTime, DateText.Format(now));
+        TimeMessage.StartAchievementDay();
 
         savedata.fristplay = 0;
         savedata.fristAntibody = 0;

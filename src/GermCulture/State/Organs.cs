@@ -1,13 +1,15 @@
+using GermCulture.Scenes;
+
 namespace GermCulture.State;
 
 /// <summary>The five organs with their numbers, key prefixes and kind lists.</summary>
 public static class Organs
 {
-    public static readonly Organ Brain = new(1, "Brain", "B_", 2, ["a", "f", "i", "k", "l", "n", "q", "u", "v", "w", "x"]);
-    public static readonly Organ Unnamed = new(2, "Unnamed", "U_", 3, ["a", "b", "c", "f", "k", "l", "m", "n", "q", "r", "t", "u", "v"]);
-    public static readonly Organ Lung = new(3, "Lung", "L_", 4, ["a", "f", "k", "l", "n", "o", "p", "s", "u", "v", "y"]);
-    public static readonly Organ Stomach = new(4, "Stomach", "S_", 5, ["a", "f", "g", "h", "j", "k", "l", "n", "q", "u", "v"]);
-    public static readonly Organ Foot = new(5, "Foot", "F_", 6, ["a", "d", "e", "f", "k", "l", "n", "q", "u", "v"]);
+    public static readonly Organ Brain = new(1, "Brain", "B_", SceneMap.Brain, ["a", "f", "i", "k", "l", "n", "q", "u", "v", "w", "x"]);
+    public static readonly Organ Unnamed = new(2, "Unnamed", "U_", SceneMap.Unnamed, ["a", "b", "c", "f", "k", "l", "m", "n", "q", "r", "t", "u", "v"]);
+    public static readonly Organ Lung = new(3, "Lung", "L_", SceneMap.Lung, ["a", "f", "k", "l", "n", "o", "p", "s", "u", "v", "y"]);
+    public static readonly Organ Stomach = new(4, "Stomach", "S_", SceneMap.Stomach, ["a", "f", "g", "h", "j", "k", "l", "n", "q", "u", "v"]);
+    public static readonly Organ Foot = new(5, "Foot", "F_", SceneMap.Foot, ["a", "d", "e", "f", "k", "l", "n", "q", "u", "v"]);
 
     /// <summary>Organ 1 first.</summary>
     public static readonly IReadOnlyList<Organ> All = [Brain, Unnamed, Lung, Stomach, Foot];

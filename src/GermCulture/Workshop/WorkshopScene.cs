@@ -11,7 +11,7 @@ namespace GermCulture.Workshop;
 /// </summary>
 public static class WorkshopScene
 {
-    public const int BuildIndex = 7;
+    public const int BuildIndex = Scenes.SceneMap.Workshop;
     public const string Name = "workshop";
 
     private const float TopBarY = 880, TabsY = 752, FlaskY = -520;

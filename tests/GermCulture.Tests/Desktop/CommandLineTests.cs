@@ -21,6 +21,19 @@ public sealed class CommandLineTests
         Assert.True(o.Game.Developer);
     }
 
+    // The forms a shell user writes: an attached value, and a switch spelled out.
+    [Theory]
+    [InlineData("--data-dir=here", "--verbose")]
+    [InlineData("--data-dir:here", "--verbose", "true")]
+    [InlineData("--data-dir", "here", "--verbose=true", "--debug", "false")]
+    public void A_value_and_a_switch_are_read_in_every_usual_form(params string[] args)
+    {
+        var o = CommandLine.Parse(args, TextWriter.Null)!;
+        Assert.Equal("here", o.Game.DataDir);
+        Assert.True(o.Game.Verbose);
+        Assert.False(o.Game.Developer);
+    }
+
     [Theory]
     [InlineData("1920x1080", 1920, 1080)]
     [InlineData("1280X720", 1280, 720)]
@@ -63,6 +76,10 @@ public sealed class CommandLineTests
     [InlineData("--seed", "1.5")]
     [InlineData("--data-dir", "")]   // would quietly play on the real save in the default folder
     [InlineData("--data-dir", "  ")]
+    [InlineData("--scene", "1", "--scene", "2")]   // which one was meant?
+    [InlineData("extra")]
+    [InlineData("--", "--help")]
+    [InlineData("--verbose=maybe")]
     public void A_mistake_is_explained_with_the_usage(params string[] args)
     {
         var error = new StringWriter();

@@ -8,11 +8,14 @@ public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "germ-window-" + Guid.NewGuid().ToString("N"));
 
-    [SkippableFact]
-    public void The_first_scene_renders_into_a_screenshot_that_is_not_blank()
+    // A screenshot of one frame is the launch's first, drawn as plain shapes without kept images.
+    [SkippableTheory]
+    [InlineData(30)]
+    [InlineData(1)]
+    public void The_first_scene_renders_into_a_screenshot_that_is_not_blank(int frames)
     {
         var shot = Path.Combine(_dir, "shot.png");
-        var (exit, output) = RunDesktop("--scene", "0", "--screenshot", shot, "--frames", "30", "--data-dir", _dir);
+        var (exit, output) = RunDesktop("--scene", "0", "--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", _dir);
         Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
         Assert.True(exit == 0, $"exit {exit}: {output}");
 
@@ -26,7 +29,7 @@ public sealed class WindowSmokeTests : IDisposable
         // Glyphs are built when new characters show up, not once a frame.
         var built = System.Text.RegularExpressions.Regex.Match(output, @"glyph atlas built (\d+) time");
         Assert.True(built.Success, output);
-        Assert.InRange(int.Parse(built.Groups[1].Value), 1, 10); // of 30 frames
+        Assert.InRange(int.Parse(built.Groups[1].Value), 1, 10); // of up to 30 frames
     }
 
     // Guards germ looks made while the culture plays (each a flush and a switch of target for
@@ -74,6 +77,22 @@ public sealed class WindowSmokeTests : IDisposable
         var (exit, output) = RunDesktop("--scene", "999", "--screenshot", Path.Combine(_dir, "x.png"), "--data-dir", _dir);
         Assert.Equal(2, exit);
         Assert.Contains("no scene with build index 999", output);
+    }
+
+    [SkippableFact]
+    public void A_window_on_a_folder_another_launch_holds_ends_with_the_message_and_writes_nothing()
+    {
+        // The window comes up hidden while the store opens beside it; a refused launch closes it
+        // unseen and leaves the folder to its owner, window size included.
+        using var first = new GermCulture.Platform.Hosting.GameHost(new GermCulture.Platform.Hosting.GameOptions
+        {
+            Game = GermCulture.Game.Definition, DataDir = _dir, VirtualClockStart = TestGame.Noon,
+        });
+        var (exit, output) = RunDesktop(new Dictionary<string, string> { ["GERM_PERF_SECONDS"] = "1" }, "--scene", "0", "--data-dir", _dir);
+        Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
+        Assert.True(exit == 1, $"exit {exit}: {output}");
+        Assert.Contains("already running", output);
+        Assert.False(File.Exists(Path.Combine(_dir, "window.json")), "the refused launch wrote the window's size");
     }
 
     [SkippableFact]

@@ -22,8 +22,8 @@ public sealed class SceneListTests
         foreach (var entry in SceneMap.Entries)
             foreach (var t in entry.SharedState)
                 Assert.Contains(t, SharedState.Types);
-        Assert.Contains(typeof(GermCulture.Cultures.Foot), SharedState.Types);
-        Assert.Equal(typeof(GermCulture.State.savedata), SharedState.Types[0]);
+        Assert.Contains(typeof(GermCulture.Cultures.Foot), SharedState.Types.Select(c => c.Type));
+        Assert.Equal(typeof(GermCulture.State.savedata), SharedState.Types[0].Type);
         Assert.Equal(SharedState.Types.Count, SharedState.Types.Distinct().Count());
     }
 
@@ -37,7 +37,7 @@ public sealed class SceneListTests
             // An open generic's statics live in its closed types, which are declared.
             .Where(t => !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false) && !t.ContainsGenericParameters)
             .Where(t => t.GetFields(Statics).Any(f => !f.IsLiteral && !f.IsInitOnly && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false)))
-            .Where(t => !SharedState.Types.Contains(t))
+            .Where(t => !SharedState.Types.Any(c => c.Type == t))
             // What the text files say, keyed by its source: the same for every host.
             .Where(t => t.Name != "LanguageTableCache")
             .Select(t => t.FullName)

@@ -12,13 +12,18 @@ public sealed class StoreHostTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    private GameHost Launch() => new(new GameOptions { Game = GermCulture.Game.Definition, DataDir = _folder.Dir, VirtualClockStart = TestGame.Noon });
+    // A window's launch opens the store on another thread while the window comes up: the host's
+    // first use waits for it, so the store is checked and set aside all the same.
+    private GameHost Launch(bool aside = false) =>
+        new(new GameOptions { Game = GermCulture.Game.Definition, DataDir = _folder.Dir, VirtualClockStart = TestGame.Noon, OpenAside = aside });
 
-    [Fact]
-    public void A_set_aside_save_is_told_in_the_window_and_in_the_log_file()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_set_aside_save_is_told_in_the_window_and_in_the_log_file(bool aside)
     {
         File.WriteAllText(_folder.StorePath, "not a save");
-        using (var host = Launch())
+        using (var host = Launch(aside))
         {
             Assert.Null(host.FatalMessage);
             Assert.Contains(Notices.All, m => m.Contains("set-aside") && m.Contains("not a SQLite file"));
@@ -30,12 +35,14 @@ public sealed class StoreHostTests : IDisposable
         Assert.Contains("sqlite 3.", log);
     }
 
-    [Fact]
-    public void A_second_launch_on_the_same_folder_is_refused_and_the_first_plays_on()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_launch_on_the_same_folder_is_refused_and_the_first_plays_on(bool aside)
     {
         using var first = Launch();
         Prefs.SetInt("GP", 9);
-        using (var second = Launch())
+        using (var second = Launch(aside))
         {
             Assert.Contains("already running", second.FatalMessage);
             Assert.IsType<MemorySettingsStore>(second.Store);
