@@ -182,8 +182,8 @@ public sealed class GameWindow : IDisposable
         return null;
     }
 
-    /// <summary>A launch refused before its window was shown: nothing is saved, not even the
-    /// window's size (another instance may own the folder).</summary>
+    /// <summary>Closes the window and what it drew with, saving nothing: so ends a launch refused
+    /// before its window was shown (another instance may own the folder, window size included).</summary>
     private int CloseUnseen(int code)
     {
         _atlas?.Dispose();
@@ -310,13 +310,7 @@ public sealed class GameWindow : IDisposable
         if (WindowLoss.Lost) GermCulture.Platform.Debug.LogError("the window was destroyed from outside; progress is saved and the game closes");
         _host.Quit();
         if (!_screenshot) SaveSettings();
-        _atlas?.Dispose();
-        _pictures?.Dispose();
-        _composer?.Dispose();
-        _audio.Dispose();
-        CloseWindow();
-        _open = false;
-        return code;
+        return CloseUnseen(code);
     }
 
     /// <summary>The X server went away (killed, the session ended): no window call works any

@@ -119,7 +119,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
                 return false;
             }
             // Frames blend premultiplied colour: white glyphs with coverage in alpha become coverage in all four.
-            ImageAlphaPremultiply(&atlas);
+            if (!GrayAlphaPremultiply.Apply(&atlas)) ImageAlphaPremultiply(&atlas);
             // Smaller copies for small texts, made here: the software renderer takes about 100 ms.
             ImageMipmaps(&atlas);
             var texture = LoadTextureFromImage(atlas);

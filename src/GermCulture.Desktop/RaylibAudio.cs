@@ -67,16 +67,12 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         _open = true;
         foreach (var (name, make) in SoundBank.Clips)
         {
-            var wav = SoundBank.Wav(make());
             if (name == SoundBank.Music)
             {
-                // The stream reads the file as it plays: the bytes must outlive it.
-                _musicData = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-                wav.CopyTo(new Span<byte>(_musicData, wav.Length));
-                fixed (byte* ext = ".wav\0"u8) _music = LoadMusicStreamFromMemory((sbyte*)ext, _musicData, wav.Length);
-                _music.Looping = true;
+                OpenMusic();
                 continue;
             }
+            var wav = SoundBank.Wav(make());
             var wave = LoadWaveFromMemory(".wav", wav);
             var first = LoadSoundFromWave(wave);
             UnloadWave(wave);
@@ -87,6 +83,28 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
         Muted = _muted;
         return true;
+    }
+
+    // The tune is mixed in memory freed at once and written straight into the file its stream
+    // reads as it plays (those bytes must outlive the stream): no 3.6 MB of arrays left behind.
+    private void OpenMusic()
+    {
+        var samples = Tune.Samples;
+        var bytes = SoundBank.WavBytes(samples);
+        var mix = (float*)NativeMemory.Alloc((nuint)samples, sizeof(float));
+        try
+        {
+            var tune = new Span<float>(mix, samples);
+            Tune.Render(tune);
+            _musicData = (byte*)NativeMemory.Alloc((nuint)bytes);
+            SoundBank.WriteWav(tune, new Span<byte>(_musicData, bytes));
+        }
+        finally
+        {
+            NativeMemory.Free(mix);
+        }
+        fixed (byte* ext = ".wav\0"u8) _music = LoadMusicStreamFromMemory((sbyte*)ext, _musicData, bytes);
+        _music.Looping = true;
     }
 
     public void Play(string clip, bool loop, float volume)

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace GermCulture.Desktop;
 
 /// <summary>
@@ -164,32 +166,47 @@ public static class SoundBank
     /// <summary>Scales the clip so its loudest sample is <paramref name="peak"/>.</summary>
     public static float[] Finish(float[] s, float peak)
     {
+        Finish(s.AsSpan(), peak);
+        return s;
+    }
+
+    public static void Finish(Span<float> s, float peak)
+    {
         var max = 0f;
         foreach (var v in s) max = MathF.Max(max, MathF.Abs(v));
         if (max > 0)
             for (var i = 0; i < s.Length; i++) s[i] *= peak / max;
-        return s;
     }
+
+    /// <summary>Length of the WAV file of a clip of <paramref name="samples"/> samples.</summary>
+    public static int WavBytes(int samples) => 44 + samples * 2;
 
     /// <summary>A 16-bit mono PCM WAV file of the clip, as Raylib loads it from memory.</summary>
     public static byte[] Wav(float[] samples)
     {
-        var data = samples.Length * 2;
-        var wav = new byte[44 + data];
-        using var w = new BinaryWriter(new MemoryStream(wav));
-        w.Write("RIFF"u8);
-        w.Write(36 + data);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(SampleRate);
-        w.Write(SampleRate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(data);
-        foreach (var v in samples) w.Write((short)Math.Clamp(MathF.Round(v * 32767), -32767, 32767));
+        var wav = new byte[WavBytes(samples.Length)];
+        WriteWav(samples, wav);
         return wav;
+    }
+
+    /// <summary>Writes the WAV file into <paramref name="wav"/>, <see cref="WavBytes"/> long: the
+    /// music's goes straight into the memory its stream reads.</summary>
+    public static void WriteWav(ReadOnlySpan<float> samples, Span<byte> wav)
+    {
+        var data = samples.Length * 2;
+        "RIFF"u8.CopyTo(wav);
+        BinaryPrimitives.WriteInt32LittleEndian(wav[4..], 36 + data);
+        "WAVEfmt "u8.CopyTo(wav[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(wav[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(wav[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(wav[22..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(wav[24..], SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(wav[28..], SampleRate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(wav[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(wav[34..], 16);
+        "data"u8.CopyTo(wav[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(wav[40..], data);
+        for (var i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(wav[(44 + 2 * i)..], (short)Math.Clamp(MathF.Round(samples[i] * 32767), -32767, 32767));
     }
 }

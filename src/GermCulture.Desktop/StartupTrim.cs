@@ -3,20 +3,21 @@ using System.Runtime.InteropServices;
 namespace GermCulture.Desktop;
 
 /// <summary>
-/// Gives back, once, what start-up used only once: the garbage of building the definitions,
-/// the first scenes and the glyph atlas, and the native buffers freed on the way. Left alone,
-/// the collector's emptied regions and malloc's free pages stay resident all session (about
-/// 6 MB of a 195 MB window). Done a couple of seconds in, after the first images are built; the
-/// pause (a few ms) falls on one frame.
+/// Gives back what start-up used only once: the garbage of opening the store, defining the game
+/// and building the first frame and the glyph atlas, and the native buffers freed on the way.
+/// Left alone, the collector's emptied regions and malloc's free pages stay resident all
+/// session. Done once the first frame is on screen (so the peak never stacks the images built
+/// next on top of them) and again two seconds in, after the first images are built; each pause
+/// (a few ms) falls on one frame.
 /// </summary>
 public static unsafe class StartupTrim
 {
-    public const int AfterFrames = 120;
+    private static readonly int[] AfterFrames = [1, 120];
     private static int _frames;
 
     public static void FrameShown()
     {
-        if (++_frames != AfterFrames) return;
+        if (_frames > AfterFrames[^1] || Array.IndexOf(AfterFrames, ++_frames) < 0) return;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         MallocTrim();
     }

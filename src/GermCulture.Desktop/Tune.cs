@@ -31,10 +31,20 @@ public static class Tune
 
     public static double LengthSeconds => Bars * 4 * Beat;
 
+    public static int Samples => SoundBank.Samples(LengthSeconds);
+
     public static float[] Render()
     {
-        var length = SoundBank.Samples(LengthSeconds);
-        var s = new float[length];
+        var s = new float[Samples];
+        Render(s);
+        return s;
+    }
+
+    /// <summary>Renders the loop into <paramref name="s"/>, <see cref="Samples"/> long (the game
+    /// renders into memory it frees at once: a 2.4 MB array would stay on the heap).</summary>
+    public static void Render(Span<float> s)
+    {
+        s.Clear();
         for (var bar = 0; bar < Bars; bar++)
         {
             var chord = Chords[bar / 2 % Chords.Length];
@@ -49,12 +59,13 @@ public static class Tune
                 AddPluck(s, barStart + e * Beat / 2, Hz(chord[order[e]] + 12), e == 0 ? 0.09 : 0.065, 1.4, 3.2);
         }
         foreach (var (beat, note) in Melody) AddBell(s, beat * Beat, Hz(note), 0.07);
-        return SoundBank.Finish(SoftClip(s), 0.5f);
+        SoftClip(s);
+        SoundBank.Finish(s, 0.5f);
     }
 
     private static double Hz(int midi) => 440 * Math.Pow(2, (midi - 69) / 12.0);
 
-    private static void AddPluck(float[] s, double start, double f, double gain, double seconds, double decay)
+    private static void AddPluck(Span<float> s, double start, double f, double gain, double seconds, double decay)
     {
         var first = SoundBank.Samples(start);
         var n = SoundBank.Samples(seconds);
@@ -67,7 +78,7 @@ public static class Tune
         }
     }
 
-    private static void AddPad(float[] s, double start, double seconds, double f, double gain)
+    private static void AddPad(Span<float> s, double start, double seconds, double f, double gain)
     {
         var first = SoundBank.Samples(start);
         var n = SoundBank.Samples(seconds + 1.5);
@@ -82,7 +93,7 @@ public static class Tune
         }
     }
 
-    private static void AddBell(float[] s, double start, double f, double gain)
+    private static void AddBell(Span<float> s, double start, double f, double gain)
     {
         var first = SoundBank.Samples(start);
         var n = SoundBank.Samples(3.0);
@@ -95,9 +106,8 @@ public static class Tune
         }
     }
 
-    private static float[] SoftClip(float[] s)
+    private static void SoftClip(Span<float> s)
     {
         for (var i = 0; i < s.Length; i++) s[i] = MathF.Tanh(s[i]);
-        return s;
     }
 }

@@ -40,6 +40,19 @@ public sealed class SoundBankTests
     }
 
     [Fact]
+    public void The_music_mixed_in_reused_memory_is_the_same_file_as_the_tune_s()
+    {
+        // The window mixes the tune in memory it does not clear first and writes the file in place.
+        var mix = new float[Tune.Samples];
+        Array.Fill(mix, 0.7f);
+        Tune.Render(mix);
+        var wav = new byte[SoundBank.WavBytes(mix.Length)];
+        Array.Fill(wav, (byte)0xAB);
+        SoundBank.WriteWav(mix, wav);
+        Assert.Equal(SoundBank.Wav(Tune.Render()), wav);
+    }
+
+    [Fact]
     public void A_clip_becomes_a_16_bit_mono_wav_file()
     {
         var wav = SoundBank.Wav([0f, 1f, -1f]);
