@@ -475,7 +475,11 @@ public sealed class GameWindow : IDisposable
         // and still layer cost it about 50 ms, and the next frame builds them unseen.
         var plain = FirstFrame.Ms == 0;
         if (plain) (_painter.Cache, _painter.Composer) = (null, null);
-        else _pictures?.BeginFrame();
+        else
+        {
+            _pictures?.BeginFrame();
+            _painter.BuildFamilies();
+        }
         BeginDrawing();
         BeginBlendMode(BlendMode.AlphaPremultiply);
         DrawFrame(view, plain ? null : _composer);
@@ -537,7 +541,7 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>What the kept images and the still layer hold and cost, for the measured runs.</summary>
     private string Kept() =>
-        (_pictures == null ? "no kept pictures" : $"kept pictures: {_pictures.Count} ({_pictures.Bytes / 1024} KiB), {_pictures.Builds} drawn, {_pictures.Hits} reused") +
+        (_pictures == null ? "no kept pictures" : $"kept pictures: {_pictures.Count} ({_pictures.Bytes / 1024} KiB), {_pictures.Builds} drawn, {_pictures.Hits} reused, the last drawn in frame {_pictures.LastBuildFrame}") +
         (_composer == null ? "; no still layer" : $"; still layer drawn {_composer.Rebuilds} time(s), {_composer.LastCounts.still} parts in it, {_composer.LastCounts.over} over it") +
         $"; glyph atlas built {_atlas!.Reloads} time(s)";
 

@@ -116,14 +116,19 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         var shown = picture.Tinted ? tint : GameColor.white;
         var shownLook = _shownLooks.GetOrCreateValue(owner);
         // Paused: the look last shown, while it is still kept (the germs stop breathing, not walking).
-        if (PauseLooks && ReferenceEquals(shownLook.Picture, picture) && shownLook.Look != look && cache.Peek(KeyOf(picture, shownLook.Look, area, out _)) != null)
+        if (PauseLooks && ReferenceEquals(shownLook.Picture, picture) && shownLook.Look != look && cache.Peek(KeyOf(picture, Stored(picture, shownLook.Look, out _), area, out _)) != null)
             look = shownLook.Look;
         shownLook.Picture = picture;
         shownLook.Look = look;
-        var key = KeyOf(picture, look, area, out var drawnAt);
-        if (!cache.TryGet(key, out var entry) && (entry = Build(cache, key, picture, look, drawnAt, owner)) == null) return false;
+        var key = KeyOf(picture, Stored(picture, look, out var mirrored), area, out var drawnAt);
+        if (!cache.TryGet(key, out var entry))
+        {
+            WantFamily(cache, picture, key, drawnAt, owner);
+            if ((entry = Build(cache, key, picture, key.Look, drawnAt, owner)) == null) return false;
+        }
         if (shown.a <= 0) return true;
-        var dest = Placed(entry, area, drawnAt);
+        var dest = Placed(entry, area, drawnAt, mirrored);
+        var source = mirrored ? entry.Source with { Width = -entry.Source.Width } : entry.Source;
         // An opaque background is copied, not blended: the renderer then need not read what is under it.
         var copy = picture.Opaque && shown.a >= 1;
         if (copy)
@@ -131,7 +136,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        Raylib.DrawTexturePro(entry.Target.Texture, entry.Source, dest, Vector2.Zero, 0, Pm(shown));
+        Raylib.DrawTexturePro(entry.Texture, source, dest, Vector2.Zero, 0, Pm(shown));
         if (copy)
         {
             Rlgl.DrawRenderBatchActive();
@@ -141,14 +146,77 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     }
 
     /// <summary>Where a kept image goes in the window for <paramref name="area"/>: at its own size
-    /// on whole pixels, or scaled from the size it was drawn at (<paramref name="drawnAt"/>).</summary>
-    private Rectangle Placed(PictureCache.Entry entry, GameRect area, GameRect drawnAt)
+    /// on whole pixels, or scaled from the size it was drawn at (<paramref name="drawnAt"/>);
+    /// a mirrored image lies mirrored about the area's centre.</summary>
+    private Rectangle Placed(PictureCache.Entry entry, GameRect area, GameRect drawnAt, bool mirrored)
     {
         var centre = _view.ToWindow(area.center);
         var k = area.height / drawnAt.height;
+        var x = mirrored ? -entry.Offset.X - entry.Cell.Width : entry.Offset.X;
         if (k == 1)
-            return new Rectangle(MathF.Round(centre.X + entry.Offset.X), MathF.Round(centre.Y + entry.Offset.Y), entry.Cell.Width, entry.Cell.Height);
-        return new Rectangle(centre.X + entry.Offset.X * k, centre.Y + entry.Offset.Y * k, entry.Cell.Width * k, entry.Cell.Height * k);
+            return new Rectangle(MathF.Round(centre.X + x), MathF.Round(centre.Y + entry.Offset.Y), entry.Cell.Width, entry.Cell.Height);
+        return new Rectangle(centre.X + x * k, centre.Y + entry.Offset.Y * k, entry.Cell.Width * k, entry.Cell.Height * k);
+    }
+
+    /// <summary>The look whose image is kept for <paramref name="look"/>: itself, or the look it
+    /// mirrors.</summary>
+    private static int Stored(Picture picture, int look, out bool mirrored)
+    {
+        var of = picture.MirrorOf(look);
+        mirrored = of >= 0;
+        return mirrored ? of : look;
+    }
+
+    // Looks waiting to be made with their family, and the families (a picture at a size) asked for.
+    private readonly Queue<(Picture Picture, PictureCache.Key Key, GameRect Area, GameObject Owner)> _family = new();
+    private readonly HashSet<PictureCache.Key> _families = [];
+    private long _familiesOfClears;
+
+    /// <summary>What making waiting families may take of a frame.</summary>
+    private const double FamilyMsPerFrame = 20;
+    private const int FamilyLooksAtOnce = 8;
+
+    private void WantFamily(PictureCache cache, Picture picture, PictureCache.Key key, GameRect drawnAt, GameObject owner)
+    {
+        if (picture.Family.Count == 0) return;
+        if (_familiesOfClears != cache.Clears)
+        {
+            // The kept images were dropped (a new window scale): every family is made again.
+            _familiesOfClears = cache.Clears;
+            _families.Clear();
+            _family.Clear();
+        }
+        if (!_families.Add(key with { Look = 0 })) return;
+        foreach (var look in picture.Family) _family.Enqueue((picture, key with { Look = look }, drawnAt, owner));
+    }
+
+    /// <summary>Before the frame draws anything: puts the images made last frame in their pages,
+    /// and makes the looks waiting with their family (a germ kind's whole walk and rest, asked
+    /// for when its first look showed): switching targets in the middle of a frame costs the
+    /// software renderer, and making them now means none is made during play. Stops for good
+    /// when the kept images are full.</summary>
+    public void BuildFamilies()
+    {
+        if (Cache is not { } cache) return;
+        cache.Flush();
+        if (_family.Count == 0) return;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var built = 0;
+        while (_family.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds < FamilyMsPerFrame)
+        {
+            var (picture, key, area, owner) = _family.Dequeue();
+            if (cache.Peek(key) != null) continue;
+            // A few looks at a time, put in their pages before the next few: the renderer then
+            // holds few drawings in its memory at once.
+            if (built++ % FamilyLooksAtOnce == FamilyLooksAtOnce - 1)
+            {
+                Raylib.EndTextureMode();
+                cache.Flush();
+            }
+            if (Build(cache, key, picture, key.Look, area, owner, family: true) == null && !cache.HasRoom) _family.Clear();
+        }
+        if (built > 0) Raylib.EndTextureMode();
+        cache.Flush();
     }
 
     /// <summary>Shows every object's picture in the look it last showed (where that is kept)
@@ -167,8 +235,8 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     /// its image is kept; null before.</summary>
     public GameRect? DrawnBounds(Picture picture, int look, GameRect area)
     {
-        if (Cache?.Peek(KeyOf(picture, look, area, out var drawnAt)) is not { } entry) return null;
-        var r = Placed(entry, area, drawnAt);
+        if (Cache?.Peek(KeyOf(picture, Stored(picture, look, out var mirrored), area, out var drawnAt)) is not { } entry) return null;
+        var r = Placed(entry, area, drawnAt, mirrored);
         var p = _view.ToCanvas(new Vector2(r.X, r.Y));
         var q = _view.ToCanvas(new Vector2(r.X + r.Width, r.Y + r.Height));
         return new GameRect(p.X, q.Y, q.X - p.X, p.Y - q.Y);
@@ -197,11 +265,11 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     }
 
     /// <summary>Draws a look into a new kept image trimmed to what it draws: once to measure, once
-    /// into its cell.</summary>
-    private PictureCache.Entry? Build(PictureCache cache, PictureCache.Key key, Picture picture, int look, GameRect area, GameObject owner)
+    /// into its cell. A look made with its <paramref name="family"/> takes no room from others.</summary>
+    private PictureCache.Entry? Build(PictureCache cache, PictureCache.Key key, Picture picture, int look, GameRect area, GameObject owner, bool family = false)
     {
         var centre = _view.ToWindow(area.center);
-        if (!cache.CanBuild) return null;
+        if (!family && !cache.CanBuild) return null;
         _intoImage = _measuring = true;
         _drawnMin = new Vector2(float.MaxValue);
         _drawnMax = new Vector2(float.MinValue);
@@ -221,7 +289,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         var height = (int)(MathF.Ceiling(_drawnMax.Y) + 1 - y0);
         if (width > 4096 || height > 4096) return null;
         Rlgl.DrawRenderBatchActive();
-        var entry = cache.Add(key, width, height, new Vector2(x0 - centre.X, y0 - centre.Y));
+        var entry = cache.Add(key, width, height, new Vector2(x0 - centre.X, y0 - centre.Y), family);
         if (entry == null) return null;
         var view = _view;
         _intoImage = true;
@@ -229,8 +297,8 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         {
             if (Clip != null) Rlgl.DisableScissorTest();
             Raylib.BeginTextureMode(entry.Target);
-            var cell = entry.Cell;
-            // The cell alone is cleared and drawn in: its neighbours on the page are other images.
+            var cell = entry.DrawArea;
+            // The cell alone is cleared and drawn in: a target may hold other images.
             Raylib.BeginScissorMode((int)cell.X, (int)cell.Y, (int)cell.Width, (int)cell.Height);
             Raylib.ClearBackground(new RayColor(0, 0, 0, 0));
             _view = view with { Left = view.Left - x0 + cell.X, Top = view.Top - y0 + cell.Y };
@@ -239,8 +307,10 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         finally
         {
             Raylib.EndScissorMode();
-            if (Target is { } layer) Raylib.BeginTextureMode(layer);
-            else Raylib.EndTextureMode();
+            // Looks made with their family stay in one drawing of the scratch target (see BuildFamilies).
+            if (!family) Raylib.EndTextureMode();
+            cache.Finish(entry);
+            if (!family && Target is { } layer) Raylib.BeginTextureMode(layer);
             _view = view;
             _intoImage = false;
             if (Clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);

@@ -33,13 +33,23 @@ public sealed class DrawnPicture(string name, Action<IPainter, Rect, Color, Game
 
     public override bool Scalable => MayScale;
 
+    /// <summary>The looks made together (see <see cref="Picture.Family"/>).</summary>
+    public IReadOnlyList<int> Looked { get; init; } = [];
+
+    public override IReadOnlyList<int> Family => Looked;
+
+    /// <summary>The look a look mirrors (see <see cref="Picture.MirrorOf"/>); null: none.</summary>
+    public Func<int, int>? Mirrors { get; init; }
+
+    public override int MirrorOf(int look) => Mirrors?.Invoke(look) ?? -1;
+
     public override void DrawLook(IPainter p, Rect area, GameObject owner, int look)
     {
         if (LookDrawing != null) LookDrawing(p, area, owner, look);
         else draw(p, area, Color.white, owner);
     }
 
-    public DrawnPicture WithName(string n) => new(n, draw) { Looks = Looks, LookDrawing = LookDrawing, Margin = Margin, TintMultiplies = TintMultiplies, Covers = Covers, MayScale = MayScale };
+    public DrawnPicture WithName(string n) => new(n, draw) { Looks = Looks, LookDrawing = LookDrawing, Margin = Margin, TintMultiplies = TintMultiplies, Covers = Covers, MayScale = MayScale, Looked = Looked, Mirrors = Mirrors };
 
     public string PictureName => name;
 }

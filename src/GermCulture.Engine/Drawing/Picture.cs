@@ -37,6 +37,14 @@ public abstract class Picture
     /// Not for pictures with text or hairlines, which scaling blurs.</summary>
     public virtual bool Scalable => false;
 
+    /// <summary>The looks the painter makes together, as soon as one of them is first shown at a
+    /// size (a germ's walk and rest in every heading), so that none is made during play.</summary>
+    public virtual IReadOnlyList<int> Family => [];
+
+    /// <summary>The look whose image, mirrored left to right, shows <paramref name="look"/> (a germ
+    /// walking left is one walking right, mirrored); -1 when it is drawn as it is.</summary>
+    public virtual int MirrorOf(int look) => -1;
+
     /// <summary>A look that never changes: static backgrounds, panels and icons.</summary>
     public static int Fixed(GameObject owner) => 0;
 

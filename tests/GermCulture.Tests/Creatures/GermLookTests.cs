@@ -23,6 +23,32 @@ public class GermLookTests
         Assert.Equal(walking, GermLook.Pose(look).Walking);
     }
 
+    // Guards a look that the window makes during play (one missing from the family made when the
+    // kind first shows), and a mirrored image that faces the wrong way or shows another frame.
+    [Fact]
+    public void Every_living_look_is_in_the_family_or_mirrors_one_that_is()
+    {
+        var family = GermLook.Living.ToHashSet();
+        Assert.Equal(GermLook.Living.Length, family.Count);
+        for (var i = 0; i < 720; i++)
+        {
+            var walking = i % 2 == 0;
+            var angle = i * 0.37f;
+            var heading = i % 9 == 0 ? Vector2.Zero : new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var look = GermLook.Of(new GermPose(i * 0.013f, walking, heading, 0, 0));
+            var of = GermLook.MirrorOf(look);
+            Assert.Contains(of >= 0 ? of : look, family);
+            if (of < 0) continue;
+            Assert.DoesNotContain(look, family);
+            Assert.Equal(-1, GermLook.MirrorOf(of));
+            var (pose, mirrored) = (GermLook.Pose(look), GermLook.Pose(of));
+            Assert.Equal((pose.Time, pose.Walking), (mirrored.Time, mirrored.Walking));
+            Assert.Equal(-pose.Heading.X, mirrored.Heading.X, 4);
+            Assert.Equal(pose.Heading.Y, mirrored.Heading.Y, 4);
+        }
+        Assert.Equal(-1, GermLook.MirrorOf(GermLook.Of(new GermPose(0.1f, false, Vector2.UnitX, 2, 0.5f))));
+    }
+
     // Guards kept images shared across states: a walking germ shown with the resting image, a
     // killed one still breathing, or a collected one (which changes every frame) frozen.
     [Fact]

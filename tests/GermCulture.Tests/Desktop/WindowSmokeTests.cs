@@ -32,6 +32,29 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.InRange(int.Parse(built.Groups[1].Value), 1, 10); // of up to 30 frames
     }
 
+    // Guards germ looks made while the culture plays (each a flush and a switch of target for
+    // the renderer): every look of a kind is made together when the kind first shows.
+    [SkippableFact]
+    public void A_long_run_in_the_brain_makes_no_image_after_its_start()
+    {
+        Directory.CreateDirectory(_dir);
+        // A full culture (its fill paid by a video), no tips and no antibody wave.
+        var script = Path.Combine(_dir, "fill.txt");
+        File.WriteAllLines(script,
+        [
+            "seed 5", "scene 1", "set FlasksLevel int 15", "set fristAntibody int 1", "set fristUseItem int 1",
+            "set AchievementShowTip int 0", "set B_AntibodyShowTotel int 3", "scene 2", "press ADGerm", "run 25s",
+        ]);
+        var shot = Path.Combine(_dir, "brain.png");
+        var (exit, output) = RunDesktop("--script", script, "--screenshot", shot, "--frames", "600", "--data-dir", _dir);
+        Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+        var kept = System.Text.RegularExpressions.Regex.Matches(output, @"kept pictures: (\d+) \(").Select(m => int.Parse(m.Groups[1].Value)).ToList();
+        Assert.Equal(2, kept.Count); // at the end, and at half time (frame 300)
+        Assert.True(kept[1] > 100, output);
+        Assert.Equal(kept[1], kept[0]);
+    }
+
     // Guards side panels drawn inside the canvas's clip (a black bar), or over the canvas.
     [SkippableFact]
     public void A_wide_window_draws_the_side_panels_in_the_room_beside_the_canvas()

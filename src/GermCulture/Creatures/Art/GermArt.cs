@@ -22,6 +22,8 @@ public static class GermArt
         LookDrawing = (p, r, _, look) => Draw(tag, p, r, Color.white, GermLook.Pose(look)),
         Margin = GermLook.Margin,
         MayScale = true,
+        Looked = GermLook.Living,
+        Mirrors = GermLook.MirrorOf,
     };
 
     /// <summary>The germ as it rests on a card or a page: no walk, no ending.</summary>

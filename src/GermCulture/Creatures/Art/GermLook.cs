@@ -44,6 +44,29 @@ public static class GermLook
         return ((pose.Walking ? 1 : 0) * (Headings + 1) + heading) * RestFrames + frame;
     }
 
+    /// <summary>The look whose image, mirrored, shows <paramref name="look"/>: headings pointing
+    /// left are those pointing right, mirrored; -1 for the rest.</summary>
+    public static int MirrorOf(int look)
+    {
+        if (look is < 0 or >= DyingLooks) return -1;
+        var rest = look / RestFrames;
+        var heading = rest % (Headings + 1);
+        if (!Mirrored(heading)) return -1;
+        // Heading h points (h - 1) eighths of a turn from the right; mirrored, 4 - (h - 1).
+        var mirrored = 1 + (Headings + 4 - (heading - 1)) % Headings;
+        return (rest - heading + mirrored) * RestFrames + look % RestFrames;
+    }
+
+    private static bool Mirrored(int heading) => heading is 4 or 5 or 8;
+
+    /// <summary>Every look of a living germ that is drawn as it is (the rest are mirrored).</summary>
+    public static readonly int[] Living =
+    [
+        .. from heading in new[] { 0, 2, 6 } from frame in Enumerable.Range(0, RestFrames) select heading * RestFrames + frame,
+        .. from heading in Enumerable.Range(0, Headings + 1) where !Mirrored(heading)
+           from frame in Enumerable.Range(0, WalkFrames) select ((Headings + 1) + heading) * RestFrames + frame,
+    ];
+
     /// <summary>The pose a look stands for.</summary>
     public static GermPose Pose(int look)
     {
