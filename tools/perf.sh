@@ -125,10 +125,11 @@ for r in $(seq "$rounds"); do
 done
 
 # Peak memory in every scene (a screenshot run of each, both languages' default).
-worst=0; worst_scene=0
+worst=0; worst_scene=0; scenes=""
 for s in 0 1 2 3 4 5 6 7 8 9 10 11; do
   fresh; out=$("$game" --scene "$s" --seed 5 --screenshot "$work/shot.png" --frames 300 --data-dir "$work/d" 2>/dev/null) || continue
   mb=$(echo "$out" | field "peak resident")
+  scenes+=" $s:$mb"
   if awk -v a="$mb" -v b="$worst" 'BEGIN {exit !(a > b)}'; then worst=$mb; worst_scene=$s; fi
 done
 
@@ -153,6 +154,7 @@ echo
 echo "per round: frame game [$(all game.ms)] yardstick [$(all yard.ms)]; start-up game [$(all game.start)] yardstick [$(all yard.start)]"
 echo "per round: CPU focused game [$(all game.cpu)] yardstick [$(all yard.cpu)]; unfocused [$(all game.idle)]; memory game [$(all game.mem)] unfocused [$(all game.idlemem)] yardstick [$(all yard.mem)]"
 echo "rebuilds in a drawn-frame run of $frames frames: still layer [$(all game.layer)], kept pictures drawn [$(all game.kept)]"
+echo "peak memory per scene (scene:MB, a 300-frame run of each):$scenes"
 
 if ((bench)); then
   echo
