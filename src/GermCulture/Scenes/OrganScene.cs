@@ -40,10 +40,11 @@ public static class OrganScene
         Ui.Image(ui, "TopBar", new Vector2(0, TopBarY), new Vector2(1080, 160), Color.white, OrganArt.Bar(tint, rimBelow: true));
         var title = Label(ui, "OrganTitle", "IDS_ORGAN_" + organ.ToUpperInvariant(), new Vector2(-300, 926),
             new Vector2(440, 56), 42, tint, TextAnchor.MiddleLeft);
-        c.Countphoto = Ui.Image(ui, "Countphoto", new Vector2(-410, 868), new Vector2(200, 40), Color.white);
+        // The count sits between its caption and the bar's rim, clear of both even at nineteen digits.
+        c.Countphoto = Ui.Image(ui, "Countphoto", new Vector2(-410, 878), new Vector2(200, 40), Color.white);
         c.EnCount = OrganArt.CountCaption(LanguageTable.Text(Localization.English, "IDS_GERM_COUNT"), tint);
         c.ChiCount = OrganArt.CountCaption(LanguageTable.Text(Localization.Chinese, "IDS_GERM_COUNT"), tint);
-        c.ShowvirusNum = Ui.Label(ui, "ShowvirusNum", "0", new Vector2(-160, 818), new Vector2(720, 80), 72, Palette.Cream, TextAnchor.MiddleLeft);
+        c.ShowvirusNum = Ui.Label(ui, "ShowvirusNum", "0", new Vector2(-160, 831), new Vector2(720, 70), 64, Palette.Cream, TextAnchor.MiddleLeft);
         c.ShowvirusNum.shadow = Palette.Shadow;
 
         var gpBar = Ui.Image(ui, "GPBar", new Vector2(380, 912), new Vector2(270, 76), Color.white, OrganArt.GpPill);
