@@ -79,7 +79,7 @@ public sealed class FrameComposer : IDisposable
     /// <summary>A part of the scene, in the scene's order, as the renderer reaches it.</summary>
     public void Collect(IDrawable part, GameObject owner, (int X, int Y, int Width, int Height)? clip, RaylibPainter painter)
     {
-        if (part is ParticleSystem { isPlaying: false } || Invisible(part)) return;
+        if (part is ParticleSystem { isPlaying: false } || Invisible(part, owner)) return;
         var found = TryLook(part, owner, painter, out var look, out var bounds);
         // What a part may cover ends at its clip: germs in a clipping dish never reach the bars beside it.
         if (clip is { } c) bounds = Clipped(bounds, c, painter.View);
@@ -275,9 +275,10 @@ public sealed class FrameComposer : IDisposable
         if (gone != null) foreach (var d in gone) _states.Remove(d);
     }
 
-    /// <summary>Parts that draw nothing now (faded out to a clear colour).</summary>
-    private static bool Invisible(IDrawable part) => part switch
+    /// <summary>Parts that draw nothing now (faded out to a clear colour, a burst not playing).</summary>
+    private static bool Invisible(IDrawable part, GameObject owner) => part switch
     {
+        Image { sprite: { } sprite } when !sprite.Shows(owner) => true,
         Image { sprite: { Tinted: true } } image => image.EffectiveColor().a <= 0,
         Image { sprite: null } image => image.EffectiveColor().a <= 0 && image.outline <= 0,
         Text text => text.text.Length == 0 || (text.EffectiveColor().a <= 0 && text.shadow is not { a: > 0 }),

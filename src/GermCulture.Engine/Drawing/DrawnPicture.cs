@@ -43,13 +43,18 @@ public sealed class DrawnPicture(string name, Action<IPainter, Rect, Color, Game
 
     public override int MirrorOf(int look) => Mirrors?.Invoke(look) ?? -1;
 
+    /// <summary>Whether the drawing draws anything for an owner now (see <see cref="Picture.Shows"/>); null: always.</summary>
+    public Func<GameObject, bool>? Showing { get; init; }
+
+    public override bool Shows(GameObject owner) => Showing?.Invoke(owner) ?? true;
+
     public override void DrawLook(IPainter p, Rect area, GameObject owner, int look)
     {
         if (LookDrawing != null) LookDrawing(p, area, owner, look);
         else draw(p, area, Color.white, owner);
     }
 
-    public DrawnPicture WithName(string n) => new(n, draw) { Looks = Looks, LookDrawing = LookDrawing, Margin = Margin, TintMultiplies = TintMultiplies, Covers = Covers, MayScale = MayScale, Looked = Looked, Mirrors = Mirrors };
+    public DrawnPicture WithName(string n) => new(n, draw) { Looks = Looks, LookDrawing = LookDrawing, Margin = Margin, TintMultiplies = TintMultiplies, Covers = Covers, MayScale = MayScale, Looked = Looked, Mirrors = Mirrors, Showing = Showing };
 
     public string PictureName => name;
 }

@@ -45,6 +45,10 @@ public abstract class Picture
     /// walking left is one walking right, mirrored); -1 when it is drawn as it is.</summary>
     public virtual int MirrorOf(int look) => -1;
 
+    /// <summary>False while the picture draws nothing for this owner (a burst between its
+    /// showings): the frame then skips it, though it stays a part of the scene.</summary>
+    public virtual bool Shows(GameObject owner) => true;
+
     /// <summary>A look that never changes: static backgrounds, panels and icons.</summary>
     public static int Fixed(GameObject owner) => 0;
 

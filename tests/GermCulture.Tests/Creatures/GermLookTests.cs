@@ -115,4 +115,20 @@ public class GermLookTests
         Assert.Contains("culture-dish", names);
         Assert.True(names.Count(n => n.StartsWith("germ-", StringComparison.Ordinal)) >= 20);
     }
+
+    // Guards the burst every germ carries: skipped by the frame while it draws nothing, it must
+    // still show the moment its germ is collected.
+    [Fact]
+    public void A_germs_burst_shows_only_once_the_germ_is_collected()
+    {
+        var owner = new GameObject("pointup");
+        var anim = owner.AddComponent(new Animator());
+        var burst = GermArt.PointUp(10);
+        Assert.False(burst.Shows(owner));
+        anim.Play("pointup");
+        Assert.True(burst.Shows(owner));
+        Assert.True(burst.WithName("other").Shows(owner));
+        anim.Play("Idle");
+        Assert.False(burst.Shows(owner));
+    }
 }

@@ -110,9 +110,8 @@ public static class GermArt
     /// as it goes. The gain itself is the one "+N" popup beside it (<see cref="PointPopup"/>).</summary>
     public static DrawnPicture PointUp(long gain) => new("pointup", (p, r, tint, owner) =>
     {
-        var anim = owner.GetComponent<Animator>();
-        if (anim == null || anim.state != "pointup" || anim.stateTime > 0.8f) return;
-        var f = anim.stateTime / 0.8f;
+        if (!Bursting(owner)) return;
+        var f = owner.GetComponent<Animator>()!.stateTime / 0.8f;
         // The strip sits above the germ, 1.6 germs wide.
         var germ = r.width / 1.6f;
         var c = new Vector2(r.center.X, r.center.Y - germ * 0.55f);
@@ -124,5 +123,8 @@ public static class GermArt
             var angle = i * MathF.PI / 3 + f;
             p.Circle(c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius * 1.12f, germ * 0.04f, Palette.Cream.WithAlpha(a));
         }
-    });
+    }) { Showing = Bursting };
+
+    // Every germ carries its burst; only a collected germ's draws anything.
+    private static bool Bursting(GameObject owner) => owner.GetComponent<Animator>() is { state: "pointup", stateTime: <= 0.8f };
 }
