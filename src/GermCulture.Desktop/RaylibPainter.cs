@@ -194,12 +194,14 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     /// and makes the looks waiting with their family (a germ kind's whole walk and rest, asked
     /// for when its first look showed): switching targets in the middle of a frame costs the
     /// software renderer, and making them now means none is made during play. Stops for good
-    /// when the kept images are full.</summary>
+    /// when the kept images are full, and waits while looks are paused.</summary>
     public void BuildFamilies()
     {
         if (Cache is not { } cache) return;
         cache.Flush();
-        if (_family.Count == 0) return;
+        // Behind other windows germs keep the look they showed: the families wait for focus,
+        // or each rare redraw would spend its whole budget on them.
+        if (_family.Count == 0 || PauseLooks) return;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var built = 0;
         while (_family.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds < FamilyMsPerFrame)

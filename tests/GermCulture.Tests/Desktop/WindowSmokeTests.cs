@@ -37,14 +37,7 @@ public sealed class WindowSmokeTests : IDisposable
     [SkippableFact]
     public void A_long_run_in_the_brain_makes_no_image_after_its_start()
     {
-        Directory.CreateDirectory(_dir);
-        // A full culture (its fill paid by a video), no tips and no antibody wave.
-        var script = Path.Combine(_dir, "fill.txt");
-        File.WriteAllLines(script,
-        [
-            "seed 5", "scene 1", "set FlasksLevel int 15", "set fristAntibody int 1", "set fristUseItem int 1",
-            "set AchievementShowTip int 0", "set B_AntibodyShowTotel int 3", "scene 2", "press ADGerm", "run 25s",
-        ]);
+        var script = FullBrainScript();
         var shot = Path.Combine(_dir, "brain.png");
         var (exit, output) = RunDesktop("--script", script, "--screenshot", shot, "--frames", "600", "--data-dir", _dir);
         Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
@@ -53,6 +46,39 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(2, kept.Count); // at the end, and at half time (frame 300)
         Assert.True(kept[1] > 100, output);
         Assert.Equal(kept[1], kept[0]);
+    }
+
+    // Guards a window behind others that spends each rare redraw making germ looks it does not
+    // show (their looks are paused there): the looks wait until the window has focus again.
+    [SkippableFact]
+    public void A_brain_behind_other_windows_makes_no_looks_in_its_later_redraws()
+    {
+        // Left through its door, so the next launch finds the culture full.
+        var script = FullBrainScript();
+        File.AppendAllLines(script, ["press Braingotobody"]);
+        var (prepared, log) = RunDesktop("--headless", "--script", script, "--data-dir", _dir);
+        Assert.True(prepared == 0, log);
+        var (exit, output) = RunDesktop(new Dictionary<string, string> { ["GERM_UNFOCUSED"] = "1", ["GERM_PERF_SECONDS"] = "14" }, "--scene", "2", "--data-dir", _dir);
+        Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+        var drawn = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"(\d+) frames drawn").Groups[1].Value);
+        var last = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"the last drawn in frame (\d+)").Groups[1].Value);
+        var moving = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"(\d+) over it").Groups[1].Value);
+        Assert.True(drawn >= 5 && moving > 100, output); // redrawn, with the germs on show
+        Assert.True(last < drawn - 2, output);
+    }
+
+    /// <summary>A full brain (its fill paid by a video), no tips and no antibody wave.</summary>
+    private string FullBrainScript()
+    {
+        Directory.CreateDirectory(_dir);
+        var script = Path.Combine(_dir, "fill.txt");
+        File.WriteAllLines(script,
+        [
+            "seed 5", "scene 1", "set FlasksLevel int 15", "set fristAntibody int 1", "set fristUseItem int 1",
+            "set AchievementShowTip int 0", "set B_AntibodyShowTotel int 3", "scene 2", "press ADGerm", "run 25s",
+        ]);
+        return script;
     }
 
     // Guards side panels drawn inside the canvas's clip (a black bar), or over the canvas.
