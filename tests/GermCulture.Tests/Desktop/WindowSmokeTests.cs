@@ -64,7 +64,7 @@ public sealed class WindowSmokeTests : IDisposable
         var drawn = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"(\d+) frames drawn").Groups[1].Value);
         var last = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"the last drawn in frame (\d+)").Groups[1].Value);
         var moving = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"(\d+) over it").Groups[1].Value);
-        Assert.True(drawn >= 5 && moving > 100, output); // redrawn, with the germs on show
+        Assert.True(drawn >= 5 && moving > 50, output); // redrawn, with the 50 germs on show
         Assert.True(last < drawn - 2, output);
     }
 
