@@ -59,10 +59,14 @@ public static class GermLook
 
     private static bool Mirrored(int heading) => heading is 4 or 5 or 8;
 
+    // At rest a germ looks ahead or along a diagonal (see Of); walking, any of the eight ways.
+    private static bool RestHeading(int heading) => heading % 2 == 0;
+
     /// <summary>Every look of a living germ that is drawn as it is (the rest are mirrored).</summary>
     public static readonly int[] Living =
     [
-        .. from heading in new[] { 0, 2, 6 } from frame in Enumerable.Range(0, RestFrames) select heading * RestFrames + frame,
+        .. from heading in Enumerable.Range(0, Headings + 1) where RestHeading(heading) && !Mirrored(heading)
+           from frame in Enumerable.Range(0, RestFrames) select heading * RestFrames + frame,
         .. from heading in Enumerable.Range(0, Headings + 1) where !Mirrored(heading)
            from frame in Enumerable.Range(0, WalkFrames) select ((Headings + 1) + heading) * RestFrames + frame,
     ];
