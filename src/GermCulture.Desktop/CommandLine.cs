@@ -81,30 +81,8 @@ public static class CommandLine
         if (mistake == null && (parsed.Text("--export") ?? parsed.Text("--import")) is not null
             && (parsed.Text("--script") != null || parsed.Text("--screenshot") != null || parsed.Flag("--headless")))
             mistake = "--export and --import run on their own, without --script, --screenshot or --headless";
-        (bool, bool)? failures = null;
-        if (mistake == null && parsed.Text("--ad-failures") is { } mode)
-        {
-            try
-            {
-                failures = GameOptions.ParseAdFailures(mode);
-            }
-            catch (ArgumentException e)
-            {
-                mistake = e.Message;
-            }
-        }
-        (int, int)? shape = null;
-        if (mistake == null && parsed.Text("--window") is { } size)
-        {
-            try
-            {
-                shape = GameOptions.ParseWindow(size);
-            }
-            catch (ArgumentException e)
-            {
-                mistake = e.Message;
-            }
-        }
+        var failures = ReadValue(parsed.Text("--ad-failures"), GameOptions.ParseAdFailures, ref mistake);
+        var shape = ReadValue(parsed.Text("--window"), GameOptions.ParseWindow, ref mistake);
         if (mistake != null)
         {
             error.WriteLine(mistake);
@@ -128,6 +106,22 @@ public static class CommandLine
         status = 0;
         return new LaunchOptions(game, parsed.Flag("--headless"), parsed.Text("--script"), parsed.Text("--screenshot"),
             (parsed.Number("--frames") ?? 60), parsed.Number("--scene")) { Export = parsed.Text("--export"), Import = parsed.Text("--import"), Simulation = simulation };
+    }
+
+    /// <summary>An option's value read by <paramref name="parse"/>; null when not given, or after
+    /// an earlier mistake, or when it cannot be read (the mistake then says why).</summary>
+    private static T? ReadValue<T>(string? text, Func<string, T> parse, ref string? mistake) where T : struct
+    {
+        if (mistake != null || text == null) return null;
+        try
+        {
+            return parse(text);
+        }
+        catch (ArgumentException e)
+        {
+            mistake = e.Message;
+            return null;
+        }
     }
 
     /// <summary>Why <paramref name="value"/> names no file: empty, only spaces, or no path at all.</summary>
