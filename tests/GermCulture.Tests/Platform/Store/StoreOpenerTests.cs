@@ -446,7 +446,7 @@ public sealed class StoreOpenerTests : IDisposable
 
     /// <summary>Every file but the log and the lock, which names its holder's process id.</summary>
     private static Dictionary<string, string> Listing(string dir) =>
-        Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("game.log") && !f.EndsWith(".lock")).ToDictionary(f => f, StoreFolder.Sha256);
+        Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("game.log", StringComparison.Ordinal) && !f.EndsWith(".lock", StringComparison.Ordinal)).ToDictionary(f => f, StoreFolder.Sha256);
 
     /// <summary>A headless launch of the game on <paramref name="data"/> that tries to write a key.</summary>
     private int RunGame(bool asNobody, string data, out string stderr)
