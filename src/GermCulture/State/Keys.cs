@@ -46,8 +46,12 @@ public static class Keys
     public const string SoundVolume = "SoundVolume";
     /// <summary>How counts are written on screen (a <c>NumberFormat</c>); plain digits until chosen.</summary>
     public const string NumberFormat = "NumberFormat";
+    /// <summary>1 for the high-contrast palette: text on plates, outlined controls, lighter germs.</summary>
+    public const string HighContrast = "HighContrast";
+    /// <summary>The colour vision the palette is drawn for: 0 as drawn, 1 red-green, 2 blue-yellow.</summary>
+    public const string ColourVision = "ColourVision";
 
-    public static readonly IReadOnlyList<string> SettingKeys = [MusicMuted, MusicVolume, SoundVolume, NumberFormat];
+    public static readonly IReadOnlyList<string> SettingKeys = [MusicMuted, MusicVolume, SoundVolume, NumberFormat, HighContrast, ColourVision];
 
     // Long-as-text keys with their own loaders.
     public const string m_virusNum2 = "m_virusNum2";
