@@ -4,17 +4,18 @@
 # Xvfb display with Mesa's software renderer, and the table gives medians over the rounds (the
 # machines are shared and noisy). CPU is read from outside the process (/proc/PID/stat) over the
 # same seconds of the same scene for both. Needs Xvfb and Mesa (as .ci/run installs them).
-#   tools/perf.sh [--quick] [--rounds N] [--bench] [--published [--ready-to-run]] [--display N]
+#   tools/perf.sh [--quick] [--rounds N] [--bench] [--published [--ready-to-run]] [--game DIR] [--display N]
 #     --quick   3 rounds of shorter runs (about 4 minutes instead of 10)
 #     --bench   also the headless BenchmarkDotNet figures (the engine's and the organs' frame)
 #     --published     the release build a player gets (compiled ahead, as the linux-x64 profile
 #                     publishes it) against the yardstick published the same way
 #     --ready-to-run  with --published: both published as one ReadyToRun file instead
+#     --game DIR      measure the game binary in DIR (published or built before, for A/B runs)
 #     --display N     run on display N (Xvfb started there unless one runs; else the first free one)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-rounds=5; seconds=20; frames=3600; bench=0; published=0; r2r=0; display=""
+rounds=5; seconds=20; frames=3600; bench=0; published=0; r2r=0; display=""; given=""
 while (($#)); do
   case $1 in
     --quick) rounds=3; seconds=10; frames=2400 ;;
@@ -23,7 +24,8 @@ while (($#)); do
     --published) published=1 ;;
     --ready-to-run) r2r=1 ;;
     --display) display=$2; shift ;;
-    *) echo "usage: tools/perf.sh [--quick] [--rounds N] [--bench] [--published [--ready-to-run]] [--display N]" >&2; exit 2 ;;
+    --game) given=$2; shift ;;
+    *) echo "usage: tools/perf.sh [--quick] [--rounds N] [--bench] [--published [--ready-to-run]] [--game DIR] [--display N]" >&2; exit 2 ;;
   esac
   shift
 done
@@ -52,6 +54,7 @@ else
   game=src/GermCulture.Desktop/bin/Release/net10.0/GermCulture.Desktop
   yard=tools/BareWindow/bin/Release/net10.0/BareWindow
 fi
+if [[ -n $given ]]; then game=$(realpath "$given")/GermCulture.Desktop; build+=", the game from $given"; fi
 
 # One display for every run; tall enough that the game keeps its 540 x 960 window (it shrinks a
 # window that does not fit the screen).
