@@ -19,6 +19,7 @@ public static class Game
         Record = typeof(State.savedata),
         CreateAds = CreateAds,
         Dashboard = GermCulture.Dashboard.DashboardFigures.All,
+        CreateBackgroundWatch = static () => new Notifications.ReminderWatch(),
     };
 
     /// <summary>The advert service: the game's own house adverts, set up by "ads.json" in the

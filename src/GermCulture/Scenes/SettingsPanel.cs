@@ -235,12 +235,14 @@ public sealed class SettingsPanel : Behaviour
         {
             // Back to the title, where a new language shows on the title art too.
             var jump = c.AddComponent(new JUMPScenes());
-            LocalizedUi.Button(c, "GoToScenes1", "IDS_BODY_BACK_TITLE", new Vector2(-235, -740), new Vector2(430, 90), jump.GoToScenes1,
+            LocalizedUi.Button(c, "GoToScenes1", "IDS_BODY_BACK_TITLE", new Vector2(-300, -740), new Vector2(280, 90), jump.GoToScenes1,
                 Palette.ButtonSecondary, Palette.Cream, 36);
             // The body map's way to the statistics page, which opens over the settings.
-            LocalizedUi.Button(c, "OpenStatistics", "IDS_STATS_OPEN", new Vector2(235, -740), new Vector2(430, 90), Dashboard.StatisticsPanel.Open,
+            LocalizedUi.Button(c, "OpenStatistics", "IDS_STATS_OPEN", new Vector2(0, -740), new Vector2(280, 90), Dashboard.StatisticsPanel.Open,
                 Palette.ButtonWarm, Palette.Night, 36);
         }
+        // Desktop notifications have a page of their own, over this one.
+        Notifications.NotificationSettings.AddButton(c, parent, new Vector2(withTitleScreen ? 300 : 0, -740), new Vector2(280, 90));
         LocalizedUi.Label(c, "KeysHint", "IDS_SETTINGS_KEYS", new Vector2(0, -840), new Vector2(880, 44), 26, Palette.Mint.WithAlpha(0.8f));
 
         cover.SetActive(false);

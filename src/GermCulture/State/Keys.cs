@@ -47,7 +47,16 @@ public static class Keys
     /// <summary>How counts are written on screen (a <c>NumberFormat</c>); plain digits until chosen.</summary>
     public const string NumberFormat = "NumberFormat";
 
-    public static readonly IReadOnlyList<string> SettingKeys = [MusicMuted, MusicVolume, SoundVolume, NumberFormat];
+    /// <summary>1 while the desktop is told of that kind of thing in the background; a new
+    /// player has all on but the door (see <c>ReminderKinds</c>).</summary>
+    public const string NotifyCulture = "NotifyCulture";
+    public const string NotifyVideo = "NotifyVideo";
+    public const string NotifyBoost = "NotifyBoost";
+    public const string NotifyDoor = "NotifyDoor";
+    public const string NotifyAchievement = "NotifyAchievement";
+
+    public static readonly IReadOnlyList<string> SettingKeys =
+        [MusicMuted, MusicVolume, SoundVolume, NumberFormat, NotifyCulture, NotifyVideo, NotifyBoost, NotifyDoor, NotifyAchievement];
 
     // Long-as-text keys with their own loaders.
     public const string m_virusNum2 = "m_virusNum2";
