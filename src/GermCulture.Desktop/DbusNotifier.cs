@@ -143,12 +143,12 @@ public sealed class DbusNotifier : INotifier, IDisposable
             throw;
         }
         _connection = connection;
-        _ = connection.DisconnectedAsync().ContinueWith(t => _work.Writer.TryWrite(() =>
+        _ = connection.DisconnectedAsync().ContinueWith(_ => _work.Writer.TryWrite(() =>
         {
             if (_connection != connection) return Task.CompletedTask;
             _connection = null;
             lock (_showing) _showing.Clear();
-            Missing("the session bus went away" + (t.Result is { } why ? " (" + why.Message + ")" : ""));
+            Missing("the session bus went away");
             return Task.CompletedTask;
         }), TaskScheduler.Default);
 
