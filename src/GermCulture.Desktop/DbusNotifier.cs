@@ -268,7 +268,7 @@ public sealed class DbusNotifier : INotifier, IDisposable
         _problem = null;
         if (was == NotifierState.Ready) return;
         _logged = null;
-        GermCulture.Platform.Debug.Log("desktop notifications: " + how);
+        GermCulture.Platform.Logging.Debug.Log("desktop notifications: " + how);
     }
 
     private void Missing(string problem)
@@ -277,7 +277,7 @@ public sealed class DbusNotifier : INotifier, IDisposable
         _state = NotifierState.Missing;
         if (problem == _logged) return;
         _logged = problem;
-        GermCulture.Platform.Debug.Log("desktop notifications are off: " + problem);
+        GermCulture.Platform.Logging.Debug.Log("desktop notifications are off: " + problem);
     }
 
     private static string Describe(Exception e) => e switch

@@ -47,6 +47,16 @@ public static class Keys
     /// <summary>How counts are written on screen (a <c>NumberFormat</c>); plain digits until chosen.</summary>
     public const string NumberFormat = "NumberFormat";
 
+    // The accessibility settings: each a whole number, read through AccessSettings.
+    /// <summary>Percent the long texts are set at: 100, 125 or 150.</summary>
+    public const string TextSize = "TextSize";
+    public const string HighContrast = "HighContrast";
+    /// <summary>0 as drawn, 1 red-green, 2 blue-yellow.</summary>
+    public const string ColourVision = "ColourVision";
+    /// <summary>Never written until the player (or, on a first launch, the desktop) chose.</summary>
+    public const string ReducedMotion = "ReducedMotion";
+    public const string ScreenReader = "ScreenReader";
+
     /// <summary>1 while the desktop is told of that kind of thing in the background; a new
     /// player has all on but the door (see <c>ReminderKinds</c>).</summary>
     public const string NotifyCulture = "NotifyCulture";
@@ -56,7 +66,8 @@ public static class Keys
     public const string NotifyAchievement = "NotifyAchievement";
 
     public static readonly IReadOnlyList<string> SettingKeys =
-        [MusicMuted, MusicVolume, SoundVolume, NumberFormat, NotifyCulture, NotifyVideo, NotifyBoost, NotifyDoor, NotifyAchievement];
+        [MusicMuted, MusicVolume, SoundVolume, NumberFormat, TextSize, HighContrast, ColourVision, ReducedMotion, ScreenReader,
+         NotifyCulture, NotifyVideo, NotifyBoost, NotifyDoor, NotifyAchievement];
 
     // Long-as-text keys with their own loaders.
     public const string m_virusNum2 = "m_virusNum2";
