@@ -100,9 +100,10 @@ public sealed class SettingsPanel : Behaviour
             Say(RefusalKey(outcome.Refusal), FileNamed(outcome), ok: false);
             return;
         }
-        Notices.Post(Localization.Get("IDS_SETTINGS_IMPORTED"));
         var language = Prefs.GetString(Keys.Language);
         Localization.SwitchLanguage(language == Localization.English ? Localization.English : Localization.Chinese);
+        // Said in the language the imported save brings, as the whole banner then reads.
+        Notices.Post(Localization.Get("IDS_SETTINGS_IMPORTED"));
         AudioLevels.Apply();
         Music.Apply();
         Close();
