@@ -13,6 +13,8 @@ public sealed class SettingsPanel : Behaviour
     public GameObject? panel;
     public Text? musicValue;
     public Text? soundValue;
+    /// <summary>In the volumes' place while M has muted everything: a press unmutes.</summary>
+    public List<GameObject> unmute = [];
     public Text? fullscreenValue;
     public GameObject? fullscreenRow;
     public Text? savedIn;
@@ -59,6 +61,13 @@ public sealed class SettingsPanel : Behaviour
     public void MusicUp() => Nudge(Keys.MusicVolume, AudioLevels.Step);
     public void SoundDown() => Nudge(Keys.SoundVolume, -AudioLevels.Step);
     public void SoundUp() => Nudge(Keys.SoundVolume, AudioLevels.Step);
+
+    /// <summary>Undoes M's mute of everything; the window remembers it as it does M.</summary>
+    public void Unmute()
+    {
+        Services.Audio.Muted = false;
+        Refresh();
+    }
 
     public void ChooseNumberFormat(NumberFormat format)
     {
@@ -143,6 +152,10 @@ public sealed class SettingsPanel : Behaviour
     {
         if (musicValue != null) musicValue.text = Percent(AudioLevels.Get(Keys.MusicVolume));
         if (soundValue != null) soundValue.text = Percent(AudioLevels.Get(Keys.SoundVolume));
+        var muted = Services.Audio.Muted;
+        musicValue?.gameObject.SetActive(!muted);
+        soundValue?.gameObject.SetActive(!muted);
+        foreach (var u in unmute) u.SetActive(muted);
         fullscreenRow?.SetActive(Services.Display.CanFullscreen);
         if (fullscreenValue != null) fullscreenValue.text = Localization.Get(Services.Display.Fullscreen ? "IDS_SETTINGS_ON" : "IDS_SETTINGS_OFF");
         if (importCaption != null) importCaption.text = Localization.Get(confirmingImport ? "IDS_SETTINGS_IMPORT_SURE" : "IDS_SETTINGS_IMPORT");
@@ -183,6 +196,14 @@ public sealed class SettingsPanel : Behaviour
         // Volumes.
         s.musicValue = VolumeRow(c, "Music", "IDS_SETTINGS_MUSIC", 540, s.MusicDown, s.MusicUp);
         s.soundValue = VolumeRow(c, "Sound", "IDS_SETTINGS_SOUND", 415, s.SoundDown, s.SoundUp);
+        foreach (var (name, y) in new[] { ("Music", 540f), ("Sound", 415f) })
+        {
+            var u = LocalizedUi.Button(c, name + "Unmute", "IDS_SETTINGS_UNMUTE", new Vector2(200, y), new Vector2(300, 90), s.Unmute,
+                Palette.Coral, Palette.Night, 34);
+            u.gameObject.GetComponentInChildren<Text>()!.fit = true;
+            u.gameObject.SetActive(false);
+            s.unmute.Add(u.gameObject);
+        }
 
         // Fullscreen.
         var fullRow = Ui.Node(c, "FullscreenRow", new Vector2(0, 290), new Vector2(900, 110));
