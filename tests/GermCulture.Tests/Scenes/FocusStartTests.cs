@@ -2,7 +2,7 @@ using GermCulture.Platform.Hosting;
 using GermCulture.Platform.Store;
 using GermCulture.Scenes;
 using GermCulture.State;
-using K = GermCulture.Platform.Key;
+using K = GermCulture.Platform.Inputs.Key;
 
 namespace GermCulture.Tests.Scenes;
 
