@@ -31,6 +31,7 @@ public static class SceneKit
         nav.AddComponent(new PlayClock());
         Music.Add();
         AudioLevels.Apply();
+        Access.AccessSettings.Apply();
         Ads.BannerAdManager.Add(scene);
         FocusRing.Add();
         KeyHelp.Add(canvases[^1]);

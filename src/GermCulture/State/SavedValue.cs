@@ -35,6 +35,8 @@ public sealed record SavedValue
     public long? Below { get; init; }
     /// <summary>What a value above <see cref="Max"/> becomes; <see cref="Max"/> unless set.</summary>
     public long? Above { get; init; }
+    /// <summary>For an int: the only values the game writes within its range; null for all of them.</summary>
+    public IReadOnlyList<int>? Choices { get; init; }
     /// <summary>For a text: the only texts the game writes; null for any short one.</summary>
     public IReadOnlyList<string>? Texts { get; init; }
     /// <summary>For a date: a visit stamp, which no clock in play writes before the year 2000 and an
@@ -99,7 +101,8 @@ public sealed record SavedValue
             case ValueKind.Int:
                 if (found is not (int or long)) return Reset(found, $"holds {Describe(found)}, not a whole number");
                 var n = Convert.ToInt64(found, CultureInfo.InvariantCulture);
-                if (found is int && n >= Min && n <= Max) return null;
+                if (found is int i && n >= Min && n <= Max)
+                    return Choices == null || Choices.Contains(i) ? null : Reset(found, $"holds {Describe(found)}, not one of {string.Join(", ", Choices)}");
                 return new(Key, found, (int)Nearest(n), $"\"{Key}\" holds {Describe(found)}, outside {Min}..{Max}");
             case ValueKind.Text:
                 if (found is not string s) return Reset(found, $"holds {Describe(found)}, not a text");

@@ -1,3 +1,4 @@
+using GermCulture.Access;
 using GermCulture.Cultures;
 using GermCulture.Scenes;
 using static GermCulture.State.ValueOwner;
@@ -100,6 +101,12 @@ public static class SavedValues
         Int(Keys.MusicVolume, null, 0, AudioLevels.Full, owner: Settings) with { Default = null },
         Int(Keys.SoundVolume, null, 0, AudioLevels.Full, owner: Settings) with { Default = null },
         Code(Keys.NumberFormat, null, 0, NumberFormats.All.Length - 1, (int)NumberFormat.Plain, owner: Settings) with { Default = null },
+        Int(Keys.TextSize, null, AccessSettings.TextSizes[0], AccessSettings.TextSizes[^1], owner: Settings) with { Choices = AccessSettings.TextSizes, Default = null },
+        Flag(Keys.HighContrast, owner: Settings),
+        Code(Keys.ColourVision, null, 0, AccessSettings.ColourVisions - 1, 0, owner: Settings),
+        // Never written until chosen: removed, it is chosen again from the desktop's preference.
+        Flag(Keys.ReducedMotion, owner: Settings) with { Default = null },
+        Flag(Keys.ScreenReader, owner: Settings),
     ];
 
     private static SavedValueLists _lists = new(Declared);
