@@ -57,6 +57,7 @@ public sealed class SavedValuesTests : IDisposable
         using (var host = Launch(_from.Dir))
         {
             host.Store.SetInt(GermCulture.State.Keys.GP, 5);
+            host.Store.SetInt(GermCulture.State.Keys.FlasksLevel, 1);
             host.Store.SetInt("Probe", 7);
             SaveLoadData.LoadData();
             Assert.Equal(7, _probe);
