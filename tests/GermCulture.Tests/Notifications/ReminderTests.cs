@@ -83,7 +83,7 @@ public sealed class ReminderTests
     {
         using var host = TestGame.Start();
         Assert.Equal(["culture", "video", "boost", "achievement"], ReminderKinds.All.Where(k => k.On).Select(k => k.Name));
-        Assert.All(ReminderKinds.All, k => Assert.Contains(k.SettingKey, Keys.SettingKeys));
+        Assert.All(ReminderKinds.All, k => Assert.Contains(k.SettingKey, SavedValues.SettingKeys));
     }
 
     // Guards a second culture filling stacking a second notification beside the first, and
