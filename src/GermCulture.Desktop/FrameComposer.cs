@@ -198,7 +198,7 @@ public sealed class FrameComposer : IDisposable
         try
         {
             Rlgl.DisableScissorTest();
-            Raylib.ClearBackground(RaylibPainter.ToRay(Scenes.Palette.Night));
+            Raylib.ClearBackground(RaylibPainter.ToRay(GermCulture.Widgets.Palette.Night));
             // The layer is the window's size: the window's scissor (and a mask's) holds in it as it is.
             if (frameClip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
             foreach (var i in _still) DrawPart(painter, _parts[i]);

@@ -105,7 +105,7 @@ public sealed class GameWindow : IDisposable
         // for (a window of 16384 x 16384 cost 2.3 GB) before it can be fitted to a monitor.
         if (!_screenshot && DisplayProbe.Screens is { Width: > 0, Height: > 0 } screens && _settings.Clamped(screens.Width, screens.Height) is var fit && fit != _settings)
         {
-            GermCulture.Platform.Debug.Log($"{WindowSettings.FileName} asked for a window of {_settings.Width} x {_settings.Height}; the screens are {screens.Width} x {screens.Height}, so it opens at {fit.Width} x {fit.Height}");
+            GermCulture.Platform.Logging.Debug.Log($"{WindowSettings.FileName} asked for a window of {_settings.Width} x {_settings.Height}; the screens are {screens.Width} x {screens.Height}, so it opens at {fit.Width} x {fit.Height}");
             _settings = fit;
         }
         LaunchTrace.Mark("window settings read");
@@ -307,7 +307,7 @@ public sealed class GameWindow : IDisposable
     private int Close(int code)
     {
         if (!_open) return code;
-        if (WindowLoss.Lost) GermCulture.Platform.Debug.LogError("the window was destroyed from outside; progress is saved and the game closes");
+        if (WindowLoss.Lost) GermCulture.Platform.Logging.Debug.LogError("the window was destroyed from outside; progress is saved and the game closes");
         _host.Quit();
         if (!_screenshot) SaveSettings();
         return CloseUnseen(code);
@@ -317,7 +317,7 @@ public sealed class GameWindow : IDisposable
     /// more, so only what the game holds is saved before the process ends.</summary>
     private void ServerGone()
     {
-        GermCulture.Platform.Debug.LogError("the connection to the display was lost; progress is saved and the game closes");
+        GermCulture.Platform.Logging.Debug.LogError("the connection to the display was lost; progress is saved and the game closes");
         _host.Quit();
         if (!_screenshot) _settings.Save(_host.DataDir);
         _host.Dispose();
@@ -436,6 +436,8 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Draws the scene letterboxed in the window and presents it; with
     /// <paramref name="capture"/> the frame is also saved as a PNG.</summary>
+    private int _styleGeneration;
+
     private FrameCost Render(string? capture)
     {
         var w = GetScreenWidth();
@@ -462,6 +464,13 @@ public sealed class GameWindow : IDisposable
             LaunchTrace.Mark("texts of the first frame gathered");
             _atlas.Reload();
             LaunchTrace.Mark("glyphs of the first frame built");
+        }
+        if (DrawStyle.Generation != _styleGeneration)
+        {
+            // Pictures kept in the old palette would show it.
+            _styleGeneration = DrawStyle.Generation;
+            _pictures?.Clear();
+            _composer?.Invalidate();
         }
         if (_atlas.Reloads != _atlasReloads)
         {
