@@ -135,8 +135,8 @@ public sealed class FrameComposer : IDisposable
         RebuiltThisFrame = false;
         if (_layer.Texture.Width != width || _layer.Texture.Height != height)
         {
-            if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
-            _layer = Raylib.LoadRenderTexture(width, height);
+            if (_layer.Id != 0) ColourTarget.Unload(_layer);
+            _layer = ColourTarget.Make(width, height, smooth: false);
             _layerValid = false;
         }
         if (!_layerValid || !SameParts(_held, _wanted)) Rebuild(painter, frameClip);
@@ -332,7 +332,7 @@ public sealed class FrameComposer : IDisposable
 
     public void Dispose()
     {
-        if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
+        if (_layer.Id != 0) ColourTarget.Unload(_layer);
         _layer = default;
     }
 }
