@@ -66,7 +66,7 @@ public sealed class Text : Graphic
             var y = top - lineH * i - lineH / 2;
             float x = col switch { 0 => rect.x, 1 => rect.center.X, _ => rect.xMax };
             var anchor = col switch { 0 => TextAnchor.MiddleLeft, 1 => TextAnchor.MiddleCenter, _ => TextAnchor.MiddleRight };
-            if (shadow is { } s) p.Text(_lines[i], new Vector2(x + size * 0.06f, y - size * 0.06f), size, s, anchor);
+            if (shadow is { } s && !DrawStyle.HighContrast) p.Text(_lines[i], new Vector2(x + size * 0.06f, y - size * 0.06f), size, s, anchor);
             p.Text(_lines[i], new Vector2(x, y), size, c, anchor);
         }
     }

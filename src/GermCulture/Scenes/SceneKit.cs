@@ -15,6 +15,8 @@ public static class SceneKit
     {
         // First, so the record is loaded before any controller of the scene starts.
         if (scene.LoadsRecord) new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
+        // Every scene is built in the palette the player chose.
+        LookSettings.Apply();
         scene.Build(scene);
     }
 

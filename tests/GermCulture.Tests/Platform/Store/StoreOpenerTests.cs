@@ -398,6 +398,8 @@ public sealed class StoreOpenerTests : IDisposable
     [SkippableTheory]
     [InlineData("folder", "cannot be written")]
     [InlineData("file", "cannot be written")]
+    // Guards the lock named "the save file": the folder and its lock file read-only.
+    [InlineData("lock", "The lock file")]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_read_only_folder_or_file_gets_its_own_message_at_once_and_nothing_changes(string what, string message)
     {
@@ -415,12 +417,13 @@ public sealed class StoreOpenerTests : IDisposable
             o.Lock!.Dispose();
         }
         Assert.Single(StoreBackups.List(data));
-        // the other user may take the lock: only the store is out of reach
-        File.SetUnixFileMode(Path.Combine(data, GermCulture.Game.Definition.Product.LockFileName), (UnixFileMode)0b110_110_110);
+        // the other user may take the lock: only the store is out of reach (but for the lock's case)
+        var lockFile = Path.Combine(data, GermCulture.Game.Definition.Product.LockFileName);
+        File.SetUnixFileMode(lockFile, what == "lock" ? (UnixFileMode)0b100_100_100 : (UnixFileMode)0b110_110_110);
         const UnixFileMode ReadOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
         File.SetUnixFileMode(_folder.Dir, ReadOnly);
         var store = Path.Combine(data, SqliteSettingsStore.FileName);
-        if (what == "folder") File.SetUnixFileMode(data, ReadOnly);
+        if (what is "folder" or "lock") File.SetUnixFileMode(data, ReadOnly);
         else
         {
             File.SetUnixFileMode(data, ReadOnly | UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite);
@@ -434,7 +437,8 @@ public sealed class StoreOpenerTests : IDisposable
             // "At once": the refusal is the launch's one line, before any script line ran.
             Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains(message, stderr);
-            Assert.Contains(what == "folder" ? data : store, stderr);
+            Assert.Contains(what switch { "folder" => data, "lock" => lockFile, _ => store }, stderr);
+            if (what == "lock") Assert.DoesNotContain("save file", stderr);
             Assert.Equal(before, Listing(data));
         }
         finally
