@@ -91,6 +91,8 @@ public sealed class ScreenReaderTests : IDisposable
         var counts = Assert.Single(Spoken.TakeNew());
         Assert.Contains("GP 42", counts);
         Assert.Contains("Brain", counts);
+        // A line said while an older one still waits replaces it: the first is let through first.
+        Assert.True(_server.WaitFor(texts => texts.Contains(counts)));
         _game.Keys.Press(Key.R);
         Assert.Equal([counts], Spoken.TakeNew());
         Assert.True(_server.WaitFor(texts => texts.Count(t => t == counts) == 2));
