@@ -436,6 +436,8 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Draws the scene letterboxed in the window and presents it; with
     /// <paramref name="capture"/> the frame is also saved as a PNG.</summary>
+    private int _styleGeneration;
+
     private FrameCost Render(string? capture)
     {
         var w = GetScreenWidth();
@@ -462,6 +464,13 @@ public sealed class GameWindow : IDisposable
             LaunchTrace.Mark("texts of the first frame gathered");
             _atlas.Reload();
             LaunchTrace.Mark("glyphs of the first frame built");
+        }
+        if (DrawStyle.Generation != _styleGeneration)
+        {
+            // Pictures kept in the old palette would show it.
+            _styleGeneration = DrawStyle.Generation;
+            _pictures?.Clear();
+            _composer?.Invalidate();
         }
         if (_atlas.Reloads != _atlasReloads)
         {

@@ -495,8 +495,21 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             Grow(at2 + new Vector2(width * _view.Scale + em * 0.1f, em * 0.4f));
             return;
         }
+        if (DrawStyle.HighContrast)
+        {
+            // Its own plate under every line, so the text reads whatever lies behind it.
+            var pad = size * 0.14f;
+            Rect(new GameRect(left - pad, top - size - pad * 0.5f, width + 2 * pad, size + pad), DrawStyle.Plate with { a = DrawStyle.PlateAlpha(c.a) });
+            c = DrawStyle.TextOnPlate(c);
+            TextBoxes?.Add(new DrawnText(text, _view.ToWindow(new Vector2(left - pad, top + pad * 0.5f)), _view.ToWindow(new Vector2(left + width + pad, top - size - pad * 0.5f)), Clip));
+        }
+        else TextBoxes?.Add(new DrawnText(text, _view.ToWindow(new Vector2(left, top)), _view.ToWindow(new Vector2(left + width, top - size)), Clip));
         glyphs.Draw(text, at2, em, Pm(c));
     }
+
+    /// <summary>While set, every text drawn is listed with its box in window pixels (for the
+    /// contrast check of a screenshot).</summary>
+    public List<DrawnText>? TextBoxes { get; set; }
 
     public Vector2 MeasureText(string text, float size) =>
         new(glyphs.Measure(text, size * _view.Scale) / _view.Scale, size);

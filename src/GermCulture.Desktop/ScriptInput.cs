@@ -6,6 +6,12 @@ public static class ScriptInput
 {
     public static bool IsStandardInput(string name) => name is "-" or "/dev/stdin";
 
-    public static TextReader Open(string name) =>
-        name == "-" ? new StreamReader(Console.OpenStandardInput()) : new StreamReader(name);
+    /// <exception cref="IOException">the file cannot be read; a folder says it is one, where the
+    /// system would only say that access is denied</exception>
+    public static TextReader Open(string name)
+    {
+        if (name == "-") return new StreamReader(Console.OpenStandardInput());
+        if (Directory.Exists(name)) throw new IOException("it is a folder, not a script file");
+        return new StreamReader(name);
+    }
 }

@@ -34,6 +34,12 @@ public sealed record WindowSettings
         try
         {
             var s = JsonSerializer.Deserialize(text, WindowSettingsJson.Default.WindowSettings) ?? Default;
+            if (s.Width <= 0 || s.Height <= 0)
+            {
+                // No size at all, not a small one: the window the game opens with.
+                Debug.LogError($"{FileName} asked for a window of {s.Width} x {s.Height}, which is no size; it opens at the default {DefaultWidth} x {DefaultHeight}");
+                return s with { Width = DefaultWidth, Height = DefaultHeight };
+            }
             var clamped = s.Clamped();
             if (clamped != s) Debug.LogError($"{FileName} asked for a window of {s.Width} x {s.Height}; it opens at {clamped.Width} x {clamped.Height} at most");
             return clamped;

@@ -66,13 +66,13 @@ public sealed class ParticleSystem : Behaviour, IDrawable
         }
     }
 
-    public void Draw(IPainter painter)
+    public void Draw(IPainter p)
     {
         for (var i = 0; i < _count; i++)
         {
-            ref var p = ref _particles[i];
-            var t = p.Age / p.Life;
-            painter.Circle(p.Position, p.Size * (1 - t * 0.5f), startColor.WithAlpha(startColor.a * (1 - t)));
+            ref var particle = ref _particles[i];
+            var t = particle.Age / particle.Life;
+            p.Circle(particle.Position, particle.Size * (1 - t * 0.5f), startColor.WithAlpha(startColor.a * (1 - t)));
         }
     }
 }

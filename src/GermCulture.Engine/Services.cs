@@ -14,6 +14,7 @@ public static class Services
     public static IAdService Ads { get; set; } = new NoAdService();
     public static IAudioOutput Audio { get; set; } = new SilentAudio();
     public static IDisplay Display { get; set; } = new NoDisplay();
+    public static ISpeech Speech { get; set; } = new NoSpeech();
     /// <summary>Developer controls are reachable (the hosts' --debug); a player never has them.</summary>
     public static bool Developer { get; set; }
     /// <summary>The player's home folder: where an export goes unless named, and what "~" means.</summary>

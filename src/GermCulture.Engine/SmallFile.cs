@@ -11,12 +11,16 @@ public static class SmallFile
 {
     public const int MaxBytes = 64 * 1024;
 
-    /// <summary>The file's text, or null when there is no file at <paramref name="path"/>.
+    /// <summary>The file's text (without a byte order mark), or null when there is no file at <paramref name="path"/>.
     /// <paramref name="refused"/> says why a file that is there was not read.</summary>
     public static string? Read(string path, out string? refused, int maxBytes = MaxBytes)
     {
         using var stream = new MemoryStream();
-        return Copy(path, stream, maxBytes, out refused) == Refusal.None ? System.Text.Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length) : null;
+        if (Copy(path, stream, maxBytes, out refused) != Refusal.None) return null;
+        // A byte order mark (some editors write one) is no part of the text.
+        var bytes = stream.GetBuffer().AsSpan(0, (int)stream.Length);
+        if (bytes.StartsWith(System.Text.Encoding.UTF8.Preamble)) bytes = bytes[System.Text.Encoding.UTF8.Preamble.Length..];
+        return System.Text.Encoding.UTF8.GetString(bytes);
     }
 
     /// <summary>Why a file was not read; None when it was.</summary>

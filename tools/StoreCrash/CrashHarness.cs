@@ -128,15 +128,15 @@ public sealed class CrashHarness(string dataDir, string writerDll, int seed, boo
                 switch (parts[0])
                 {
                     case "ack":
-                        _acked[parts[1]] = long.Parse(parts[2]);
+                        _acked[parts[1]] = long.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture);
                         acks++;
                         break;
                     case "bulk-ack":
-                        _bulkAcked = long.Parse(parts[1]);
+                        _bulkAcked = long.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
                         acks++;
                         break;
                     case "organ-ack":
-                        _organAcked = long.Parse(parts[1]);
+                        _organAcked = long.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
                         acks++;
                         break;
                 }

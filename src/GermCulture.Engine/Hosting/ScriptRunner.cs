@@ -294,8 +294,14 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
             throw new ArgumentException($"{w[0]} takes {(limit == 1 ? "no argument" : "at most " + (limit - 1) + " argument(s)")}: \"{string.Join(' ', w[limit..])}\" is left over");
     }
 
-    private static int ParseInt(string s) =>
-        int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new FormatException($"not a whole number: {s}");
+    private static int ParseInt(string s)
+    {
+        if (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) return v;
+        // A whole number too long for an int is still a whole number: say which bound it passed.
+        if (System.Numerics.BigInteger.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var big))
+            throw new FormatException(big > 0 ? $"{s} is past the largest int, {int.MaxValue}" : $"{s} is below the smallest int, {int.MinValue}");
+        throw new FormatException($"not a whole number: {s}");
+    }
 
     private static float ParseFloat(string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && v <= MaxFrameTime

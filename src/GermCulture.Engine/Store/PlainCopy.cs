@@ -23,7 +23,7 @@ internal static class PlainCopy
     /// one plain file and moves it to <paramref name="target"/>.</summary>
     public static void Write(string temp, string target, Action<string> make)
     {
-        SqliteSettingsStore.DeleteQuietly(temp);
+        StoreLeftovers.RemoveWithJournals(temp);
         try
         {
             make(temp);
@@ -39,7 +39,7 @@ internal static class PlainCopy
         catch
         {
             SqliteConnection.ClearAllPools();
-            foreach (var suffix in new[] { "", "-journal", "-wal", "-shm" }) SqliteSettingsStore.DeleteQuietly(temp + suffix);
+            StoreLeftovers.RemoveWithJournals(temp);
             throw;
         }
     }

@@ -32,6 +32,14 @@ public static class StoreMessages
         $"The save file {file} cannot be written (read-only). Nothing was changed; give it write access and start again.",
         $"存檔 {file} 無法寫入（唯讀）。沒有任何資料被更改；請開放寫入權限後重新啟動。");
 
+    public static string LockFileReadOnly(string lockFile) => Both(
+        $"The lock file {lockFile}, which keeps a second copy of the game off this folder, cannot be written (read-only). Nothing was changed; give it and its folder write access and start again.",
+        $"鎖定檔 {lockFile}（防止第二個遊戲同時使用這個資料夾）無法寫入（唯讀）。沒有任何資料被更改；請開放它和所在資料夾的寫入權限後重新啟動。");
+
+    public static string LockFileCannotOpen(string lockFile, string cause) => Both(
+        $"The lock file {lockFile}, which keeps a second copy of the game off this folder, could not be opened ({cause}). Nothing was changed.",
+        $"無法開啟鎖定檔 {lockFile}（防止第二個遊戲同時使用這個資料夾）（{cause}）。沒有任何資料被更改。");
+
     public static string FileLocked(string file) => Both(
         $"The save file {file} is locked by another program. Nothing was changed; close that program and start again.",
         $"存檔 {file} 被其他程式鎖定。沒有任何資料被更改；請關閉該程式後重新啟動。");

@@ -49,8 +49,8 @@ public static class StoreOpener
             case InstanceLock.Outcome.AlreadyRunning: return Fatal(StoreMessages.AlreadyRunning(product, dataDir));
             case InstanceLock.Outcome.ReadOnly:
                 var lockFile = Path.Combine(dataDir, product.LockFileName);
-                return Fatal(File.Exists(lockFile) ? StoreMessages.FileReadOnly(lockFile) : StoreMessages.FolderReadOnly(dataDir), lockError);
-            case InstanceLock.Outcome.Failed: return Fatal(StoreMessages.CannotOpen(Path.Combine(dataDir, product.LockFileName), lockError));
+                return Fatal(File.Exists(lockFile) ? StoreMessages.LockFileReadOnly(lockFile) : StoreMessages.FolderReadOnly(dataDir), lockError);
+            case InstanceLock.Outcome.Failed: return Fatal(StoreMessages.LockFileCannotOpen(Path.Combine(dataDir, product.LockFileName), lockError));
         }
 
         Services.Log.Log("sqlite " + version);

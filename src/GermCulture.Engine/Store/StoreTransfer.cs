@@ -59,14 +59,18 @@ public static class StoreTransfer
         if (store is SqliteSettingsStore s && SamePath(s.Path, target)) return new(TransferRefusal.Exists, target);
         var folder = Path.GetDirectoryName(target);
         if (folder == null || !Directory.Exists(folder)) return new(TransferRefusal.WriteFailed, $"no folder {folder}");
+        var temp = target + StoreLeftovers.Exporting;
+        using var note = store is SqliteSettingsStore kept && Path.GetDirectoryName(kept.Path) is { } dataDir
+            ? StoreLeftovers.NoteExport(dataDir, temp)
+            : null;
         try
         {
             if (store is SqliteSettingsStore sqlite && sqlite.HeldCount == 0)
-                PlainCopy.Backup(sqlite, target + ".exporting", target);
+                PlainCopy.Backup(sqlite, temp, target);
             else
                 // Values the file could not take yet, or a store that is no file: copy what the
                 // game holds, row by row, into a new store.
-                PlainCopy.Write(target + ".exporting", target, file =>
+                PlainCopy.Write(temp, target, file =>
                 {
                     SqliteSettingsStore.CreateFile(file);
                     using var copy = new SqliteSettingsStore(file);

@@ -10,7 +10,7 @@ public abstract class Graphic : Component, IDrawable
     public bool raycastTarget;
     public bool enabled = true;
 
-    public abstract void Draw(IPainter painter);
+    public abstract void Draw(IPainter p);
 
     /// <summary>The colour after the tint of a button on the same object: what it is drawn in now.</summary>
     public Color EffectiveColor()

@@ -17,15 +17,22 @@ public sealed class Image : Graphic
         var rect = transform.worldRect;
         if (rect.width <= 0 || rect.height <= 0) return;
         var c = EffectiveColor();
-        if (sprite != null)
+        if (sprite != null) p.Show(sprite, rect, c, gameObject);
+        else if (c.a > 0 || outline > 0)
         {
-            p.Show(sprite, rect, c, gameObject);
-            return;
+            var fill = fillAmount >= 1 ? rect : rect with { width = rect.width * Math.Clamp(fillAmount, 0, 1) };
+            if (cornerRadius > 0) p.RoundedRect(fill, cornerRadius, c);
+            else p.Rect(fill, c);
+            if (outline > 0) p.RoundedRectOutline(rect, cornerRadius, outline, outlineColor);
         }
-        if (c.a <= 0 && outline <= 0) return;
-        var fill = fillAmount >= 1 ? rect : rect with { width = rect.width * Math.Clamp(fillAmount, 0, 1) };
-        if (cornerRadius > 0) p.RoundedRect(fill, cornerRadius, c);
-        else p.Rect(fill, c);
-        if (outline > 0) p.RoundedRectOutline(rect, cornerRadius, outline, outlineColor * new Color(1, 1, 1, c.a > 0 ? 1 : 1));
+        if (DrawStyle.HighContrast && gameObject.GetComponent<Button>() is { } button) ControlOutline(p, rect, button);
+    }
+
+    /// <summary>With high contrast every control is ringed, so it shows as one whatever its colours.</summary>
+    private void ControlOutline(IPainter p, Rect rect, Button button)
+    {
+        var radius = cornerRadius > 0 ? cornerRadius : Math.Min(rect.width, rect.height) * 0.25f;
+        var thickness = Math.Clamp(Math.Min(rect.width, rect.height) * 0.06f, 3f, 6f);
+        p.RoundedRectOutline(rect, radius, thickness, DrawStyle.Outline with { a = button.interactable ? 1f : 0.55f });
     }
 }

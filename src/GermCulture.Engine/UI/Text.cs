@@ -25,6 +25,15 @@ public sealed class Text : Graphic
     /// <summary>Shrinks a line wider than the box until it fits, rather than wrap it: for
     /// numbers, which must show every digit.</summary>
     public bool fit;
+    /// <summary>A long text the player reads (a lesson, a notice): set at <see cref="ReadingScale"/>
+    /// times its size and wrapped again in its box.</summary>
+    public bool reading;
+
+    /// <summary>How much larger the reading texts are set, as the player chose (1 is their own size).</summary>
+    public static float ReadingScale { get; set; } = 1;
+
+    /// <summary>The size the text is set at now, before any fitting.</summary>
+    public float SetSize => reading ? fontSize * ReadingScale : fontSize;
 
     private string? _fitFor;
     private float _fitWidth;
@@ -36,7 +45,7 @@ public sealed class Text : Graphic
         if (_text.Length == 0) return;
         var rect = transform.worldRect;
         var scale = transform.lossyScale.Y;
-        var size = fontSize * scale;
+        var size = SetSize * scale;
         var c = EffectiveColor();
         if (rect.width <= 0) rect = rect with { x = rect.x - 5000, width = 10000 };
         if (fit) size = Fitted(p, rect.width, size);
@@ -57,7 +66,7 @@ public sealed class Text : Graphic
             var y = top - lineH * i - lineH / 2;
             float x = col switch { 0 => rect.x, 1 => rect.center.X, _ => rect.xMax };
             var anchor = col switch { 0 => TextAnchor.MiddleLeft, 1 => TextAnchor.MiddleCenter, _ => TextAnchor.MiddleRight };
-            if (shadow is { } s) p.Text(_lines[i], new Vector2(x + size * 0.06f, y - size * 0.06f), size, s, anchor);
+            if (shadow is { } s && !DrawStyle.HighContrast) p.Text(_lines[i], new Vector2(x + size * 0.06f, y - size * 0.06f), size, s, anchor);
             p.Text(_lines[i], new Vector2(x, y), size, c, anchor);
         }
     }

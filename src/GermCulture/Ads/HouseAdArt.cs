@@ -41,7 +41,7 @@ public static class HouseAdArt
         NewPoster(HouseAdLook.Tip), NewPoster(HouseAdLook.Germ), NewPoster(HouseAdLook.Shop),
     ];
 
-    private static Picture NewPoster(HouseAdLook look) => new DrawnPicture("ad-poster-" + look, (p, r, _, o) =>
+    private static DrawnPicture NewPoster(HouseAdLook look) => new DrawnPicture("ad-poster-" + look, (p, r, _, o) =>
     {
         var c = r.center;
         var rad = r.width * 0.46f;

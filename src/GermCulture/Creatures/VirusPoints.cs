@@ -8,6 +8,8 @@ namespace GermCulture.Creatures;
 /// </summary>
 public static class VirusPoints
 {
+    // Laid out as a table, column by column.
+#pragma warning disable format
     private static readonly Dictionary<string, int> ByKind = new(StringComparer.Ordinal)
     {
         //  kind         points      kind         points      kind         points
@@ -21,6 +23,7 @@ public static class VirusPoints
         ["Germ_v"] =  4_840_000, ["Germ_w"] =  5_290_000, ["Germ_x"] =  5_760_000,
         ["Germ_y"] =  6_250_000,
     };
+#pragma warning restore format
 
     /// <summary>The worth of a kind ("Germ_a" to "Germ_y"); 0 for any other name.</summary>
     public static int Of(string kind) => ByKind.GetValueOrDefault(kind);

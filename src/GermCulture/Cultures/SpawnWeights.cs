@@ -5,6 +5,8 @@ namespace GermCulture.Cultures;
 /// {100} (every spawn a "Germ_a") stays in force there.</summary>
 public static class SpawnWeights
 {
+    // Laid out as a table, column by column.
+#pragma warning disable format
     public static readonly SpawnTable Brain = new(
         // level, kinds, then the weights: no rare-up, ADeffect 4, ADeffect 5, ADeffect 6
         ( 2, "a f",                    "80 20",                         "80 20",                         "80 20",                           "80 20"),
@@ -89,4 +91,5 @@ public static class SpawnWeights
         (13, "a d e f k l n q",      "10 10 10 10 25 20 10 5",      "10 10 10 10 25 20 15 10",     "10 10 10 10 25 20 20 15",       "10 10 10 10 25 20 25 20"),
         (14, "a d e f k l n q",      "10 10 10 10 20 25 10 5",      "10 10 10 10 20 25 15 10",     "10 10 10 10 20 25 20 15",       "10 10 10 10 20 25 25 20"),
         (15, "a d e f k l n q u v",  "10 10 10 10 15 25 10 5 4 1",  "10 10 10 10 15 25 10 5 9 6",  "10 10 10 10 15 25 10 5 14 11",  "10 10 10 10 15 25 10 5 19 16"));
+#pragma warning restore format
 }

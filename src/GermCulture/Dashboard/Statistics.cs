@@ -7,19 +7,28 @@ namespace GermCulture.Dashboard;
 /// record: nothing is estimated.</summary>
 public static class Statistics
 {
-    public static long Played => PlayHistory.Total(HistoryFields.Played);
-    public static long Sessions => PlayHistory.Total(HistoryFields.Sessions);
-    public static long AwayCredited => PlayHistory.Total(HistoryFields.AwayTotal);
-    public static long Antibodies => PlayHistory.Total(HistoryFields.Antibodies);
-    public static long Tries => PlayHistory.Total(HistoryFields.Tries);
-    public static long LevelUps => PlayHistory.Total(HistoryFields.LevelUps);
-    public static long Videos => PlayHistory.Total(HistoryFields.Videos);
+    // Every figure the page shows is put inside what play can reach, whatever the store holds:
+    // a count below 0 shows as 0, and a time past what a TimeSpan holds as its largest.
+    public static long Figure(string field) => Math.Max(0, PlayHistory.Total(field));
+
+    public static long Played => Figure(HistoryFields.Played);
+    public static long Sessions => Figure(HistoryFields.Sessions);
+    public static long AwayCredited => Figure(HistoryFields.AwayTotal);
+    public static long Antibodies => Figure(HistoryFields.Antibodies);
+    public static long Tries => Figure(HistoryFields.Tries);
+    public static long LevelUps => Figure(HistoryFields.LevelUps);
+    public static long Videos => Figure(HistoryFields.Videos);
+
+    private static readonly long LongestSpan = (long)TimeSpan.MaxValue.TotalSeconds;
+
+    /// <summary>Seconds as a time the page can write.</summary>
+    public static TimeSpan Span(long seconds) => TimeSpan.FromSeconds(Math.Clamp(seconds, 0, LongestSpan));
 
     /// <summary>Germs tapped in each organ, organ 1 first.</summary>
-    public static long CollectedIn(Organ organ) => PlayHistory.Total(HistoryFields.Collected(organ.Number));
+    public static long CollectedIn(Organ organ) => Figure(HistoryFields.Collected(organ.Number));
 
     /// <summary>Germs of a kind ever collected, from the record's counter.</summary>
-    public static long CollectedOf(GermKind kind) => GermCounters.Collected(kind.Letter);
+    public static long CollectedOf(GermKind kind) => Math.Max(0, GermCounters.Collected(kind.Letter));
 
     /// <summary>GP earned, by source, in the page's order.</summary>
     public static readonly IReadOnlyList<(string Key, string Field)> EarnedBy =
@@ -49,7 +58,7 @@ public static class Statistics
             var day = rows[i].Row.At.Date;
             if (i + 1 < rows.Count && rows[i + 1].Row.At.Date == day) continue;
             var total = Collected(rows[i].Row);
-            var gain = total - before;
+            var gain = total - before; // both at least 0: no overflow
             before = total;
             if (gain > 0 && (best == null || gain > best.Value.Item2)) best = (day, gain);
         }
@@ -59,7 +68,7 @@ public static class Statistics
     private static long Collected(HistoryRow r)
     {
         long n = 0;
-        foreach (var o in Organs.All) n += r[HistoryFields.Collected(o.Number)];
+        foreach (var o in Organs.All) n = Saturating.Add(n, Math.Max(0, r[HistoryFields.Collected(o.Number)]));
         return n;
     }
 }

@@ -30,9 +30,9 @@ public static class StatisticsPanel
 
         var left = new Column(card, -245, 760);
         left.Head("IDS_STATS_PLAY");
-        left.Line("IDS_STATS_PLAYED", DashboardFigures.Span(TimeSpan.FromSeconds(Statistics.Played)));
+        left.Line("IDS_STATS_PLAYED", DashboardFigures.Span(Statistics.Span(Statistics.Played)));
         left.Line("IDS_STATS_SESSIONS", NumberText.Format(Statistics.Sessions));
-        left.Line("IDS_STATS_AWAY", DashboardFigures.Span(TimeSpan.FromSeconds(Statistics.AwayCredited)));
+        left.Line("IDS_STATS_AWAY", DashboardFigures.Span(Statistics.Span(Statistics.AwayCredited)));
         var best = Statistics.BestDay();
         left.Line("IDS_STATS_BEST_DAY", best is { } b ? b.Day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "—");
         left.Line("IDS_STATS_BEST_DAY_GERMS", best is { } g ? NumberText.Format(g.Germs) : "—");
@@ -45,9 +45,9 @@ public static class StatisticsPanel
 
         var right = new Column(card, 245, 760);
         right.Head("IDS_STATS_EARNED");
-        foreach (var (key, field) in Statistics.EarnedBy) right.Line(key, NumberText.Format(PlayHistory.Total(field)));
+        foreach (var (key, field) in Statistics.EarnedBy) right.Line(key, NumberText.Format(Statistics.Figure(field)));
         right.Head("IDS_STATS_SPENT");
-        foreach (var (key, field) in Statistics.SpentOn()) right.Line(key, NumberText.Format(PlayHistory.Total(field)));
+        foreach (var (key, field) in Statistics.SpentOn()) right.Line(key, NumberText.Format(Statistics.Figure(field)));
 
         var kindsTop = Math.Min(left.Y, right.Y) - 30;
         Ui.Label(card, "StatisticsKinds", Localization.Get("IDS_STATS_PER_KIND"), new Vector2(0, kindsTop), new Vector2(940, 56), 38, Palette.Gold);

@@ -41,7 +41,7 @@ public static class HubControls
     }
 
     /// <summary>A pill like the body map's back pill: an icon and its caption.</summary>
-    private static Picture PillPicture(Icon icon, string key) => new DrawnPicture("hub-pill-" + key, (p, r, tint, _) =>
+    private static DrawnPicture PillPicture(Icon icon, string key) => new DrawnPicture("hub-pill-" + key, (p, r, tint, _) =>
     {
         var radius = r.height / 2;
         p.RoundedRect(r, radius, Palette.Panel * tint);

@@ -43,7 +43,7 @@ public static class OpeningArt
         // Both lines shrink to stay inside the dish, whatever the language makes of them.
         var size = Fit(p, title, chinese ? r.height * 0.3f : r.height * 0.24f, r.width * 0.74f);
         var subSize = Fit(p, subtitle, r.height * 0.075f, r.width * 0.66f);
-        p.Text(title, c + new Vector2(6, r.height * 0.08f - 6), size, Palette.Shadow);
+        if (!Palette.HighContrast) p.Text(title, c + new Vector2(6, r.height * 0.08f - 6), size, Palette.Shadow);
         p.Text(title, c + new Vector2(0, r.height * 0.08f), size, Palette.Cream);
         p.Text(subtitle, c + new Vector2(0, -r.height * 0.2f), subSize, Palette.Mint);
         p.RoundedRectOutline(new Rect(c.X - r.width * 0.43f, c.Y - r.height * 0.39f, r.width * 0.86f, r.height * 0.78f),

@@ -24,6 +24,13 @@ public static class OrganArt
     public static Picture Dish(Color tint) => new DrawnPicture("culture-dish", (p, r, _, _) =>
     {
         var radius = 90f;
+        if (Palette.HighContrast)
+        {
+            // Plain black agar under a light rim: the germs, lifted in this palette, stand out from it.
+            p.RoundedRect(r, radius, Palette.HighContrastAgar);
+            p.RoundedRectOutline(r, radius, 8, tint.Lighter(0.4f));
+            return;
+        }
         p.RoundedRect(r, radius, Color.Lerp(Palette.Night, tint, 0.14f).WithAlpha(0.7f));
         var agar = r.Inset(18);
         p.Gradient(new Rect(agar.x + 40, agar.y + 40, agar.width - 80, agar.height - 80),

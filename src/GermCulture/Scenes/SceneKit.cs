@@ -16,6 +16,8 @@ public static class SceneKit
     {
         // First, so the record is loaded before any controller of the scene starts.
         if (scene.LoadsRecord) new GameObject("SaveLoadData").AddComponent(new SaveLoadData());
+        // Every scene is built in the palette the player chose.
+        LookSettings.Apply();
         scene.Build(scene);
     }
 
@@ -32,6 +34,7 @@ public static class SceneKit
         nav.AddComponent(new PlayClock());
         Music.Add();
         AudioLevels.Apply();
+        Access.AccessSettings.Apply();
         Ads.BannerAdManager.Add(scene);
         FocusRing.Add();
         KeyHelp.Add(canvases[^1]);

@@ -31,13 +31,29 @@ public static class HistoryFields
     /// <summary>Germs collected by tapping in organ <paramref name="number"/> (1 to 5).</summary>
     public static string Collected(int number) => "collected." + number;
 
-    public static readonly IReadOnlySet<string> All = new HashSet<string>(
+    // Counts and seconds only grow from 0 (saturating); the state figures are the record's.
+    private static HistoryFigure Counted(string name) => new(name, 0, long.MaxValue);
+
+    /// <summary>Every figure with its range, in one table: what a row is written with, what an
+    /// imported row is checked against, and what a stored row is clamped to.</summary>
+    public static readonly IReadOnlyDictionary<string, HistoryFigure> Declared = ((HistoryFigure[])
     [
-        Germs, GP, Level, Cards, Away, Played, Sessions, AwayTotal, Antibodies,
-        EarnedAntibody, EarnedAchievement, EarnedVideo, SpentKillAll, SpentBanner, Tries, LevelUps, Videos,
-        .. Enumerable.Range(1, 7).Select(SpentItem),
-        .. Enumerable.Range(1, 5).Select(Collected),
-    ], StringComparer.Ordinal);
+        Counted(Germs),
+        new(GP, 0, int.MaxValue),
+        new(Level, FlaskLevels.Min, FlaskLevels.Max),
+        new(Cards, 0, Creatures.GermKinds.All.Count),
+        Counted(Away), Counted(Played), Counted(Sessions), Counted(AwayTotal), Counted(Antibodies),
+        Counted(EarnedAntibody), Counted(EarnedAchievement), Counted(EarnedVideo), Counted(SpentKillAll), Counted(SpentBanner),
+        Counted(Tries), Counted(LevelUps), Counted(Videos),
+        .. Enumerable.Range(1, 7).Select(n => Counted(SpentItem(n))),
+        .. Enumerable.Range(1, 5).Select(n => Counted(Collected(n))),
+    ]).ToDictionary(f => f.Name, StringComparer.Ordinal);
+
+    public static readonly IReadOnlySet<string> All = new HashSet<string>(Declared.Keys, StringComparer.Ordinal);
+
+    /// <summary>Rows are numbered from 1 up, one more than the newest; past this a new row's
+    /// number would overflow (at one row a minute, some four thousand years of play).</summary>
+    public const long MaxId = int.MaxValue;
 
     /// <summary>The running totals: carried from the newest row into the next.</summary>
     public static readonly IReadOnlyList<string> Totals =

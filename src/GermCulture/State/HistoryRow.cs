@@ -64,6 +64,23 @@ public sealed class HistoryRow
         return new HistoryRow { At = at, Kind = parts[1][0], Figures = figures };
     }
 
+    /// <summary>The first figure outside what play writes into it, or null when all are inside.</summary>
+    public string? OutOfRange()
+    {
+        foreach (var (name, v) in Figures.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+            if (HistoryFields.Declared[name] is var f && !f.Holds(v))
+                return $"\"{name}\" is {v.ToString(CultureInfo.InvariantCulture)}, outside {f.Min.ToString(CultureInfo.InvariantCulture)}..{f.Max.ToString(CultureInfo.InvariantCulture)}";
+        return null;
+    }
+
+    /// <summary>The same row with every figure put inside its range.</summary>
+    public HistoryRow Clamped() => new()
+    {
+        At = At,
+        Kind = Kind,
+        Figures = Figures.ToDictionary(kv => kv.Key, kv => HistoryFields.Declared[kv.Key].Clamp(kv.Value), StringComparer.Ordinal),
+    };
+
     private static HistoryRow? Fail(string why, out string? problem)
     {
         problem = why;

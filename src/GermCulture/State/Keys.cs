@@ -47,7 +47,18 @@ public static class Keys
     /// <summary>How counts are written on screen (a <c>NumberFormat</c>); plain digits until chosen.</summary>
     public const string NumberFormat = "NumberFormat";
 
-    public static readonly IReadOnlyList<string> SettingKeys = [MusicMuted, MusicVolume, SoundVolume, NumberFormat];
+    // The accessibility settings: each a whole number, read through AccessSettings.
+    /// <summary>Percent the long texts are set at: 100, 125 or 150.</summary>
+    public const string TextSize = "TextSize";
+    public const string HighContrast = "HighContrast";
+    /// <summary>0 as drawn, 1 red-green, 2 blue-yellow.</summary>
+    public const string ColourVision = "ColourVision";
+    /// <summary>Never written until the player (or, on a first launch, the desktop) chose.</summary>
+    public const string ReducedMotion = "ReducedMotion";
+    public const string ScreenReader = "ScreenReader";
+
+    public static readonly IReadOnlyList<string> SettingKeys =
+        [MusicMuted, MusicVolume, SoundVolume, NumberFormat, TextSize, HighContrast, ColourVision, ReducedMotion, ScreenReader];
 
     // Long-as-text keys with their own loaders.
     public const string m_virusNum2 = "m_virusNum2";

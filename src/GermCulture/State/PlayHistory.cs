@@ -36,15 +36,51 @@ public static class PlayHistory
         {
             if (_ledger != null) return _ledger;
             var l = new Ledger();
-            foreach (var e in Services.Store.History())
+            var stored = Services.Store.History();
+            var mended = false;
+            foreach (var e in stored)
             {
-                if (HistoryRow.Parse(e.Row, out var problem) is { } row) l.Rows.Add((e.Id, row));
-                else Debug.Log("history row " + e.Id + " skipped: " + problem);
+                if (HistoryRow.Parse(e.Row, out var problem) is not { } row)
+                {
+                    Debug.Log("history row " + e.Id + " removed: " + problem);
+                    mended = true;
+                    continue;
+                }
+                if (row.OutOfRange() is { } wrong)
+                {
+                    Debug.Log("history row " + e.Id + ": " + wrong + "; clamped");
+                    row = row.Clamped();
+                    mended = true;
+                }
+                l.Rows.Add((e.Id, row));
             }
+            var renumber = l.Rows.Any(r => r.Id is < 1 or > HistoryFields.MaxId);
+            if (mended || renumber) Mend(stored, l, renumber);
             if (l.Rows.Count > 0)
                 foreach (var f in HistoryFields.Totals) l.Totals[f] = l.Rows[^1].Row[f];
             return _ledger = l;
         }
+    }
+
+    // A launch keeps the history to rows the game writes, so what it exports an import takes:
+    // unreadable rows go, figures are clamped, and numbers the game never gives are renumbered
+    // from 1 in order. The file as it was stays among the launch's backups.
+    private static void Mend(IReadOnlyList<Platform.Store.HistoryEntry> stored, Ledger l, bool renumber)
+    {
+        using var batch = Prefs.Batch();
+        if (renumber)
+        {
+            Debug.Log("history: row numbers outside 1.." + HistoryFields.MaxId + "; renumbered from 1");
+            foreach (var e in stored) Services.Store.DeleteHistory(e.Id);
+            for (var i = 0; i < l.Rows.Count; i++) l.Rows[i] = (i + 1, l.Rows[i].Row);
+        }
+        else
+        {
+            var kept = l.Rows.Select(r => r.Id).ToHashSet();
+            foreach (var e in stored)
+                if (!kept.Contains(e.Id)) Services.Store.DeleteHistory(e.Id);
+        }
+        foreach (var (id, row) in l.Rows) Services.Store.PutHistory(id, row.ToText());
     }
 
     /// <summary>The store's history was replaced (an import): read it again when next used.</summary>
@@ -58,7 +94,7 @@ public static class PlayHistory
 
     /// <summary>A running total as it stands now (written with the next save).</summary>
     public static long Total(string field) => field == HistoryFields.Played
-        ? Current.Totals.GetValueOrDefault(field) + (long)Current.PlayedFraction
+        ? Saturating.Add(Current.Totals.GetValueOrDefault(field), (long)Current.PlayedFraction)
         : Current.Totals.GetValueOrDefault(field);
 
     /// <summary>Adds to a running total in memory; the caller's save writes it.</summary>
@@ -188,8 +224,9 @@ public static class PlayHistory
         if (rows.Count > MaxRows * 2) return $"a history of {rows.Count} rows, more than the game keeps";
         foreach (var e in rows)
         {
-            if (e.Id <= 0) return $"history row {e.Id} has a number the game never gives";
-            if (HistoryRow.Parse(e.Row, out var why) == null) return $"history row {e.Id} is not one this game writes ({why})";
+            if (e.Id is < 1 or > HistoryFields.MaxId) return $"history row {e.Id} has a number the game never gives";
+            if (HistoryRow.Parse(e.Row, out var why) is not { } row) return $"history row {e.Id} is not one this game writes ({why})";
+            if (row.OutOfRange() is { } wrong) return $"history row {e.Id} holds a figure play never writes ({wrong})";
         }
         return null;
     }

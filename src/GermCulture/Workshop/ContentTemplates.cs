@@ -179,7 +179,7 @@ public static class ContentTemplates
     }
 
     /// <summary>A slim tube on the page whose liquid stands where its bar stands.</summary>
-    private static Picture TubePicture(Transform bar) => new DrawnPicture("page-tube", (p, r, tint, _) =>
+    private static DrawnPicture TubePicture(Transform bar) => new DrawnPicture("page-tube", (p, r, tint, _) =>
     {
         var fill = FlaskShape.FillOf(bar);
         var inner = r.Inset(6);

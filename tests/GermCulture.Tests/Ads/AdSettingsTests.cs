@@ -20,11 +20,15 @@ public sealed class AdSettingsTests : IDisposable
         Directory.Delete(_dir, true);
     }
 
-    [Fact]
-    public void Identifiers_and_failure_switches_come_from_the_data_folders_file()
+    // Guards a file saved with a UTF-8 byte order mark (as some editors write it), once refused.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Identifiers_and_failure_switches_come_from_the_data_folders_file(bool byteOrderMark)
     {
         File.WriteAllText(Path.Combine(_dir, AdSettings.FileName),
-            """{ "appID": "app-7", "bannerID": "b-7", "interstitialID": "i-7", "rewardedID": "r-7", "failLoad": true }""");
+            """{ "appID": "app-7", "bannerID": "b-7", "interstitialID": "i-7", "rewardedID": "r-7", "failLoad": true }""",
+            new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: byteOrderMark));
         var service = (HouseAdService)GermCulture.Game.CreateAds(_dir);
         Assert.Equal(("app-7", "b-7", "i-7", "r-7"), (AdSettings.appID, AdSettings.bannerID, AdSettings.interstitialID, AdSettings.rewardedID));
         Assert.Equal((true, false), (service.FailLoad, service.FailShow));

@@ -64,4 +64,30 @@ public sealed class StatisticsTests
         var best = Statistics.BestDay();
         Assert.Equal((TestGame.Noon.Date.AddDays(1), 90L), best);
     }
+    /// <summary>A history row with every figure the game knows set to <paramref name="value"/>.</summary>
+    public static string RowOfAll(DateTime at, long value) => new HistoryRow
+    {
+        At = at,
+        Figures = HistoryFields.All.ToDictionary(f => f, _ => value, StringComparer.Ordinal),
+    }.ToText();
+
+    // Guards a page that took the store's figures as they stood: a history of -2^63 (or 2^63-1
+    // seconds played) threw a TimeSpan overflow every time the page opened.
+    [Theory]
+    [InlineData(long.MinValue, "0")]
+    [InlineData(long.MaxValue, null)]
+    public void The_page_opens_over_any_figures_a_store_holds(long value, string? shown)
+    {
+        var store = new MemorySettingsStore();
+        store.PutHistory(1, RowOfAll(TestGame.Noon.AddDays(-2), value));
+        store.PutHistory(2, RowOfAll(TestGame.Noon.AddDays(-1), value));
+        using var host = TestGame.Start(store);
+        host.LoadScene(SceneMap.Body);
+        host.Finger.Tap(GameObject.Find("OpenSettings")!);
+        host.Finger.Tap(GameObject.Find("OpenStatistics")!);
+        Assert.NotNull(GameObject.Find(StatisticsPanel.Name));
+        if (shown != null) Assert.Equal(shown, Value("IDS_STATS_ANTIBODIES"));
+        Assert.All(Statistics.EarnedBy, e => Assert.InRange(Statistics.Figure(e.Field), 0, long.MaxValue));
+        host.Frame(1f / 60);
+    }
 }

@@ -121,4 +121,12 @@ public sealed class CommandLineTests
     {
         Assert.Equal("@saves", CommandLine.Parse(["--data-dir", "@saves"], TextWriter.Null)!.Game.DataDir);
     }
+
+    // Guards "--script /tmp" answered with "Access to the path is denied".
+    [Fact]
+    public void A_script_that_is_a_folder_is_called_one()
+    {
+        var e = Assert.Throws<IOException>(() => ScriptInput.Open(Path.GetTempPath()));
+        Assert.Contains("is a folder", e.Message);
+    }
 }

@@ -40,6 +40,22 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal((1280, 1024), (onSmallScreen.Width, onSmallScreen.Height));
     }
 
+    // Guards a size that is none (0 x 0, negative) taken as "as small as can be": 180 x 320.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-1920, -1080)]
+    [InlineData(700, 0)]
+    [InlineData(-5, 1100)]
+    public void A_size_of_nothing_opens_the_default_window(int width, int height)
+    {
+        var log = new MemoryLog();
+        Services.Log = log;
+        File.WriteAllText(Path.Combine(_dir, WindowSettings.FileName), $"{{\"width\": {width}, \"height\": {height}, \"muted\": true}}");
+        var s = WindowSettings.Load(_dir);
+        Assert.Equal((WindowSettings.DefaultWidth, WindowSettings.DefaultHeight, true), (s.Width, s.Height, s.Muted));
+        Assert.Contains(log.Lines, l => l.Contains(WindowSettings.FileName) && l.Contains("default"));
+    }
+
     // A FIFO once hung the start with the store already locked, a link to /dev/zero ran it out of memory.
     [SkippableTheory]
     [MemberData(nameof(GermCulture.Tests.Platform.HostileFiles.Kinds), MemberType = typeof(GermCulture.Tests.Platform.HostileFiles))]

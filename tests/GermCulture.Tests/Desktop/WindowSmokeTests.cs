@@ -29,7 +29,7 @@ public sealed class WindowSmokeTests : IDisposable
         // Glyphs are built when new characters show up, not once a frame.
         var built = System.Text.RegularExpressions.Regex.Match(output, @"glyph atlas built (\d+) time");
         Assert.True(built.Success, output);
-        Assert.InRange(int.Parse(built.Groups[1].Value), 1, 10); // of up to 30 frames
+        Assert.InRange(int.Parse(built.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 10); // of up to 30 frames
     }
 
     // Guards germ looks made while the culture plays (each a flush and a switch of target for
@@ -42,7 +42,7 @@ public sealed class WindowSmokeTests : IDisposable
         var (exit, output) = RunDesktop("--script", script, "--screenshot", shot, "--frames", "600", "--data-dir", _dir);
         Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
         Assert.True(exit == 0, $"exit {exit}: {output}");
-        var kept = System.Text.RegularExpressions.Regex.Matches(output, @"kept pictures: (\d+) \(").Select(m => int.Parse(m.Groups[1].Value)).ToList();
+        var kept = System.Text.RegularExpressions.Regex.Matches(output, @"kept pictures: (\d+) \(").Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(2, kept.Count); // at the end, and at half time (frame 300)
         Assert.True(kept[1] > 100, output);
         Assert.Equal(kept[1], kept[0]);
@@ -61,9 +61,9 @@ public sealed class WindowSmokeTests : IDisposable
         var (exit, output) = RunDesktop(new Dictionary<string, string> { ["GERM_UNFOCUSED"] = "1", ["GERM_PERF_SECONDS"] = "14" }, "--scene", "2", "--data-dir", _dir);
         Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
         Assert.True(exit == 0, $"exit {exit}: {output}");
-        var drawn = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"(\d+) frames drawn").Groups[1].Value);
-        var last = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"the last drawn in frame (\d+)").Groups[1].Value);
-        var moving = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"(\d+) over it").Groups[1].Value);
+        var drawn = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"(\d+) frames drawn").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var last = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"the last drawn in frame (\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var moving = int.Parse(System.Text.RegularExpressions.Regex.Match(output, @"(\d+) over it").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.True(drawn >= 5 && moving > 50, output); // redrawn, with the 50 germs on show
         Assert.True(last < drawn - 2, output);
     }
@@ -134,8 +134,8 @@ public sealed class WindowSmokeTests : IDisposable
         var screens = System.Text.RegularExpressions.Regex.Match(log, @"the screens are (\d+) x (\d+)");
         Assert.True(screens.Success, log);
         using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "window.json")));
-        Assert.InRange(saved.RootElement.GetProperty("width").GetInt32(), 1, int.Parse(screens.Groups[1].Value));
-        Assert.InRange(saved.RootElement.GetProperty("height").GetInt32(), 1, int.Parse(screens.Groups[2].Value));
+        Assert.InRange(saved.RootElement.GetProperty("width").GetInt32(), 1, int.Parse(screens.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.InRange(saved.RootElement.GetProperty("height").GetInt32(), 1, int.Parse(screens.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     // The opening's "English" button, in canvas units and in window pixels at the default size.
@@ -196,7 +196,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("the window was destroyed from outside", File.ReadAllText(Path.Combine(_dir, "game.log")));
 
         // The brain's pause step ran at the close: its visit stamp is no older than the close.
-        var closed = DateTimeOffset.FromUnixTimeSeconds(long.Parse(output.Split('\n').First(l => l.Length > 0 && l.All(char.IsAsciiDigit)))).LocalDateTime;
+        var closed = DateTimeOffset.FromUnixTimeSeconds(long.Parse(output.Split('\n').First(l => l.Length > 0 && l.All(char.IsAsciiDigit)), System.Globalization.CultureInfo.InvariantCulture)).LocalDateTime;
         Assert.True(GermCulture.Clock.DateText.TryParse(StoredText("SetBrainDateTime"), out var stamp), "no visit stamp");
         Assert.True(stamp >= closed.AddSeconds(-1), $"the stamp {stamp} is older than the close at {closed}");
     }

@@ -80,8 +80,8 @@ public class EngineTests
     {
         var world = new TestWorld((0, "A", () =>
         {
-            new GameObject("now", "T");
-            new GameObject("later", "T");
+            _ = new GameObject("now", "T");
+            _ = new GameObject("later", "T");
         }));
         world.Engine.LoadSceneNow(0);
         GameObject.Destroy(GameObject.Find("now"));
@@ -115,7 +115,7 @@ public class EngineTests
             {
                 var music = new GameObject("bgmusic");
                 GameObject.DontDestroyOnLoad(music);
-                new GameObject("local");
+                _ = new GameObject("local");
             }),
             (1, "B", () => { }));
         world.Engine.LoadSceneNow(0);

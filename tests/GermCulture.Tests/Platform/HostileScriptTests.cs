@@ -39,6 +39,10 @@ public sealed class HostileScriptTests
     [InlineData("run -5s", "negative duration")]
     [InlineData("clock 9999-12-01T00:00:00\nrun 60d 3600", "beyond its range")]
     [InlineData("clock 9999-12-01T00:00:00\nframes 2000 3600", "beyond its range")]
+    // A whole number too long for an int was called "not a whole number".
+    [InlineData("set GP int 9223372036854775807", "past the largest int, 2147483647")]
+    [InlineData("set GP int -2147483649", "below the smallest int")]
+    [InlineData("set GP int 12abc", "not a whole number")]
     public void A_hostile_command_is_refused_with_its_line(string commands, string cause)
     {
         var e = Refused("scene 1\n" + commands);

@@ -22,7 +22,7 @@ public class ScriptRunnerTests
             Ui.Button(canvas, "Next", "next", new Vector2(0, -300), new Vector2(200, 100), () => SceneManager.LoadScene(1));
             Ui.Button(canvas, "Off", "off", new Vector2(0, 300), new Vector2(200, 100), () => { }).interactable = false;
         });
-        scenes.Add(1, "Second", () => new GameObject("marker", "Marker"));
+        scenes.Add(1, "Second", () => _ = new GameObject("marker", "Marker"));
         _clicks = 0;
         return new GameHost(new GameOptions
         {

@@ -45,7 +45,7 @@ public class TriggerAndPointerTests
         }));
         world.Engine.LoadSceneNow(0);
         world.Frames(3);
-        Assert.DoesNotContain(a!.Steps, s => s.StartsWith("contact"));
+        Assert.DoesNotContain(a!.Steps, s => s.StartsWith("contact", StringComparison.Ordinal));
     }
 
     private sealed class PointerLog : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerExitHandler

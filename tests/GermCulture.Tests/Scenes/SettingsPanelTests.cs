@@ -103,6 +103,7 @@ public sealed class SettingsPanelTests : IDisposable
         // real home folder of whoever runs them.
         _game.LoadScene(SceneMap.Body);
         _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        _game.Finger.Tap(GameObject.Find("SettingsTabSave")!);
         var suggested = GameObject.Find("SaveFile")!.GetComponent<TextField>()!.text;
         Assert.Equal(TestGame.ScratchHome, Path.GetDirectoryName(suggested));
         _game.Finger.Tap(GameObject.Find("ExportSave")!);
@@ -115,6 +116,7 @@ public sealed class SettingsPanelTests : IDisposable
     {
         _game.LoadScene(SceneMap.Body);
         _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        _game.Finger.Tap(GameObject.Find("SettingsTabSave")!);
         var field = GameObject.Find("SaveFile")!.GetComponent<TextField>()!;
         var file = Path.Combine(_dir, "mine.db");
 
@@ -168,9 +170,12 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal("1.23M", gp.text);
 
         var file = Path.Combine(_dir, "with-format.db");
+        _game.Finger.Tap(GameObject.Find("SettingsTabSave")!);
         GameObject.Find("SaveFile")!.GetComponent<TextField>()!.text = file;
         _game.Finger.Tap(GameObject.Find("ExportSave")!);
+        _game.Finger.Tap(GameObject.Find("SettingsTabGeneral")!);
         _game.Finger.Tap(GameObject.Find("NumberFormatGrouped")!);
+        _game.Finger.Tap(GameObject.Find("SettingsTabSave")!);
         _game.Finger.Tap(GameObject.Find("ImportSave")!);
         _game.Finger.Tap(GameObject.Find("ImportSave")!);
         _game.Frame(1f / 60);
@@ -187,6 +192,7 @@ public sealed class SettingsPanelTests : IDisposable
         Prefs.SetString(Keys.Language, language);
         _game.LoadScene(SceneMap.Body);
         _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        _game.Finger.Tap(GameObject.Find("SettingsTabSave")!);
         var message = GameObject.Find("SaveMessage")!.GetComponent<Text>()!;
         var detail = GameObject.Find("SaveDetail")!.GetComponent<Text>()!;
         Assert.True(message.transform.worldRect.y >= detail.transform.worldRect.yMax, "the message's box runs into the detail's");
@@ -207,6 +213,7 @@ public sealed class SettingsPanelTests : IDisposable
     {
         _game.LoadScene(SceneMap.Body);
         _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        _game.Finger.Tap(GameObject.Find("SettingsTabSave")!);
         var bad = Path.Combine(_dir, "bad.db");
         File.WriteAllText(bad, "hello");
         GameObject.Find("SaveFile")!.GetComponent<TextField>()!.text = bad;
@@ -231,6 +238,7 @@ public sealed class SettingsPanelTests : IDisposable
     {
         _game.LoadScene(SceneMap.Body);
         _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        _game.Finger.Tap(GameObject.Find("SettingsTabSave")!);
         GameObject.Find("SaveFile")!.GetComponent<TextField>()!.text = name;
         var before = _game.Store.Snapshot();
         _game.Finger.Tap(GameObject.Find(button)!);

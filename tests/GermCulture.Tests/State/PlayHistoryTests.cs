@@ -128,4 +128,50 @@ public sealed class PlayHistoryTests
             Assert.Contains(problem, why);
         }
     }
+    // Guards an import that took any figure a row could spell: negative counts and times, a
+    // level past the flask's, ids the game never numbers.
+    [Theory]
+    [InlineData(1, "2026-12-23T12:00:00 p germs=20000;gp=5;level=15;cards=25;played=0", null)]
+    [InlineData(HistoryFields.MaxId, "2026-12-23T12:00:00 p germs=1", null)]
+    [InlineData(0, "2026-12-23T12:00:00 p germs=1", "number the game never gives")]
+    [InlineData(long.MinValue, "2026-12-23T12:00:00 p germs=1", "number the game never gives")]
+    [InlineData(HistoryFields.MaxId + 1, "2026-12-23T12:00:00 p germs=1", "number the game never gives")]
+    [InlineData(1, "2026-12-23T12:00:00 r away=3600;germs=-1", "\"germs\" is -1")]
+    [InlineData(1, "2026-12-23T12:00:00 r away=-3600", "\"away\" is -3600")]
+    [InlineData(1, "2026-12-23T12:00:00 p played=-9223372036854775808", "\"played\"")]
+    [InlineData(1, "2026-12-23T12:00:00 p level=16", "\"level\" is 16, outside 1..15")]
+    [InlineData(1, "2026-12-23T12:00:00 p level=0", "\"level\"")]
+    [InlineData(1, "2026-12-23T12:00:00 p cards=26", "\"cards\"")]
+    [InlineData(1, "2026-12-23T12:00:00 p gp=2147483648", "\"gp\"")]
+    [InlineData(1, "2026-12-23T12:00:00 p spent.item3=-1", "\"spent.item3\"")]
+    public void An_import_takes_only_figures_and_numbers_play_writes(long id, string text, string? problem)
+    {
+        var why = PlayHistory.Problem([new HistoryEntry(id, text)]);
+        if (problem == null) Assert.Null(why);
+        else Assert.Contains(problem, why);
+    }
+
+    // Guards a launch that read such a history and exported it as it was: the game's own
+    // import then refused the export. The launch keeps the history to rows it writes.
+    [Fact]
+    public void A_launch_mends_a_history_the_game_never_writes_so_its_export_imports()
+    {
+        var store = new MemorySettingsStore();
+        store.PutHistory(long.MinValue, "2026-12-20T12:00:00 p germs=-5;level=99;played=100");
+        store.PutHistory(7, "not a row");
+        store.PutHistory(long.MaxValue, "2026-12-21T12:00:00 p germs=50;tries=-1;played=200");
+        using var host = TestGame.Start(store);
+        host.LoadScene(SceneMap.Body);
+
+        // The two readable rows in their order, and the body map's own save after them.
+        Assert.Equal([1L, 2L, 3L], PlayHistory.Rows.Select(r => r.Id));
+        Assert.Equal(store.History().Select(e => e.Id), PlayHistory.Rows.Select(r => r.Id));
+        Assert.Null(PlayHistory.Problem(store.History()));
+        var first = Parse(store.History()[0]);
+        Assert.Equal((0L, 15L, 100L), (first[HistoryFields.Germs], first[HistoryFields.Level], first[HistoryFields.Played]));
+        Assert.Equal(0, PlayHistory.Total(HistoryFields.Tries));
+        Assert.Equal(200, PlayHistory.Total(HistoryFields.Played));
+        SaveLoadData.saveData();
+        Assert.Null(PlayHistory.Problem(store.History()));
+    }
 }

@@ -73,7 +73,7 @@ public sealed class SaveTransferTests : IDisposable
             var outcome = SaveTransfer.Import(host.Store, file, DateTime.Now);
             Assert.True(outcome.Ok, outcome.Detail);
             Assert.Equal(played, host.Store.Snapshot());
-            Assert.Equal(9876543210123L, long.Parse(Prefs.GetString(Keys.m_virusNum2)));
+            Assert.Equal(9876543210123L, long.Parse(Prefs.GetString(Keys.m_virusNum2), System.Globalization.CultureInfo.InvariantCulture));
 
             // The save it replaced is kept whole, apart from the launch backups.
             Assert.StartsWith(Path.Combine(_to.Dir, "backups", StoreTransfer.KeptPrefix), outcome.KeptAs);
@@ -147,7 +147,7 @@ public sealed class SaveTransferTests : IDisposable
         Assert.True(refusal == outcome.Refusal, $"{outcome.Refusal}: {outcome.Detail}");
         Assert.Null(outcome.KeptAs);
         Assert.Equal(before, host.Store.Snapshot());
-        Assert.DoesNotContain(Directory.GetFiles(StoreBackups.Folder(_to.Dir)), f => Path.GetFileName(f).StartsWith(StoreTransfer.KeptPrefix));
+        Assert.DoesNotContain(Directory.GetFiles(StoreBackups.Folder(_to.Dir)), f => Path.GetFileName(f).StartsWith(StoreTransfer.KeptPrefix, StringComparison.Ordinal));
         Assert.DoesNotContain("imported the save", string.Join('\n', host.Memory.Lines));
         if (File.Exists(file) && !kind.Contains("fifo")) Assert.Equal(File.ReadAllBytes(file), File.ReadAllBytes(file)); // still readable, untouched below
     }

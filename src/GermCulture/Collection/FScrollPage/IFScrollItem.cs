@@ -4,7 +4,7 @@ namespace FScrollPage;
 public interface IFScrollItem
 {
     /// <summary>The page tells the item who it belongs to and its identifier.</summary>
-    void OnScrollInit(FScrollPage page, int ItemID);
+    void OnScrollInit(FScrollPage page, int itemID);
 
     /// <summary>The item was tapped.</summary>
     void OnScrollClick();

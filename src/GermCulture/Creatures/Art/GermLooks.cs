@@ -1,3 +1,5 @@
+using GermCulture.Scenes;
+
 namespace GermCulture.Creatures.Art;
 
 /// <summary>How each of the 25 germ kinds looks. Every kind has its own silhouette, colour and
@@ -73,7 +75,7 @@ public static class GermLooks
 
     private static void GreenCoccus(Sketch s)
     {
-        var c = Color.Hex(0x7BD389);
+        var c = Palette.Kind('a');
         var body = s.Wobbly(0.6f, 0.05f);
         s.Cilia(0, 0, body, 18, 0.12f, 0.035f, c.Darker(0.3f));
         s.Body(0, 0, body, c);
@@ -86,7 +88,7 @@ public static class GermLooks
 
     private static void RodBacillus(Sketch s)
     {
-        var c = Color.Hex(0xA78BFA);
+        var c = Palette.Kind('b');
         var tail = Tail(s);
         s.Whip(tail * 0.62f, tail, 0.55f, 0.12f, 0.06f, c.Darker(0.35f));
         s.OvalBody(0, 0, 0.74f, 0.4f, c);
@@ -99,7 +101,7 @@ public static class GermLooks
 
     private static void Spirillum(Sketch s)
     {
-        var c = Color.Hex(0xF4A259);
+        var c = Palette.Kind('c');
         const int n = 9;
         for (var pass = 0; pass < 2; pass++)
             for (var i = 0; i < n; i++)
@@ -121,7 +123,7 @@ public static class GermLooks
 
     private static void Mold(Sketch s)
     {
-        var c = Color.Hex(0xA98E5B);
+        var c = Palette.Kind('d');
         // Fuzzy filaments with spore heads growing off the top.
         for (var i = 0; i < 5; i++)
         {
@@ -142,7 +144,7 @@ public static class GermLooks
 
     private static void StinkPuff(Sketch s)
     {
-        var c = Color.Hex(0xC9D65B);
+        var c = Palette.Kind('e');
         var stink = Color.Hex(0x9CB53C, 0.8f);
         for (var i = 0; i < 3; i++)
         {
@@ -169,7 +171,7 @@ public static class GermLooks
 
     private static void Jelly(Sketch s)
     {
-        var c = Color.Hex(0xF7A1C4);
+        var c = Palette.Kind('f');
         for (var i = 0; i < 5; i++)
         {
             var x = -0.36f + i * 0.18f;
@@ -186,7 +188,7 @@ public static class GermLooks
 
     private static void AcidGulper(Sketch s)
     {
-        var c = Color.Hex(0xF2B134);
+        var c = Palette.Kind('g');
         var drip = Color.Hex(0xC6E34B);
         for (var i = 0; i < 3; i++)
         {
@@ -205,7 +207,7 @@ public static class GermLooks
 
     private static void Helix(Sketch s)
     {
-        var c = Color.Hex(0xE5484D);
+        var c = Palette.Kind('h');
         var tail = Tail(s);
         for (var i = 0; i < 3; i++)
             s.Whip(tail * 0.6f, tail + new Vector2(-tail.Y, tail.X) * (i - 1) * 0.5f, 0.5f, 0.1f, 0.045f, c.Darker(0.4f), i * 1.7f);
@@ -222,7 +224,7 @@ public static class GermLooks
 
     private static void Thinker(Sketch s)
     {
-        var c = Color.Hex(0x6C9EEB);
+        var c = Palette.Kind('i');
         s.Glow(0, 0, 0.62f, Color.Hex(0x9CC2FF), 0.05f);
         var body = s.Wobbly(0.62f, 0.03f, 6);
         s.Body(0, 0, body, c);
@@ -238,7 +240,7 @@ public static class GermLooks
 
     private static void CubeChomper(Sketch s)
     {
-        var c = Color.Hex(0xB5E655);
+        var c = Palette.Kind('j');
         var step = s.Walking ? MathF.Sin(s.T * 11) * 0.06f : 0;
         s.Rect(-0.4f, -0.72f + step, 0.12f, 0.2f, c.Darker(0.4f));
         s.Rect(0.28f, -0.72f - step, 0.12f, 0.2f, c.Darker(0.4f));
@@ -264,7 +266,7 @@ public static class GermLooks
 
     private static void StarSpiker(Sketch s)
     {
-        var c = Color.Hex(0x2EC4B6);
+        var c = Palette.Kind('k');
         var turn = s.T * 0.3f;
         s.Glow(0, 0, 0.55f, Color.Hex(0x7FFFE8), 0.06f);
         s.Body(0, 0, a => 0.48f + 0.22f * MathF.Cos(5 * (a - turn - MathF.PI / 2)), c, steps: 40);
@@ -282,7 +284,7 @@ public static class GermLooks
 
     private static void Phage(Sketch s)
     {
-        var c = Color.Hex(0xD94F9E);
+        var c = Palette.Kind('l');
         var leg = c.Darker(0.45f);
         for (var i = 0; i < 3; i++)
         {
@@ -307,7 +309,7 @@ public static class GermLooks
 
     private static void TwinCocci(Sketch s)
     {
-        var c = Color.Hex(0x8E7DFF);
+        var c = Palette.Kind('m');
         var c2 = Color.Hex(0xB9A8FF);
         var bob = MathF.Sin(s.T * 3) * 0.04f;
         s.Glow(0, 0, 0.6f, c2, 0.04f);
@@ -327,7 +329,7 @@ public static class GermLooks
 
     private static void Corona(Sketch s)
     {
-        var c = Color.Hex(0xFF7F66);
+        var c = Palette.Kind('n');
         s.Glow(0, 0, 0.62f, Color.Hex(0xFFB199), 0.07f);
         s.Knobs(0, 0, 0.5f, 12, 0.2f, 0.065f, c.Darker(0.35f), Color.Hex(0xFFD166), s.T * 0.2f);
         s.Body(0, 0, s.Wobbly(0.54f, 0.03f), c);
@@ -340,7 +342,7 @@ public static class GermLooks
 
     private static void CloudPuffer(Sketch s)
     {
-        var c = Color.Hex(0x8FD3FF);
+        var c = Palette.Kind('o');
         var breathe = 1 + MathF.Sin(s.T * 1.8f) * 0.05f;
         s.Glow(0, 0, 0.62f, Color.Hex(0xD6F1FF), 0.06f);
         var puffs = new[] { (-0.36f, -0.08f, 0.3f), (0.36f, -0.08f, 0.3f), (-0.16f, 0.2f, 0.32f), (0.18f, 0.22f, 0.3f), (0f, -0.12f, 0.38f) };
@@ -365,7 +367,7 @@ public static class GermLooks
 
     private static void AirEel(Sketch s)
     {
-        var c = Color.Hex(0x3DDCDC);
+        var c = Palette.Kind('p');
         const int n = 11;
         Vector2 Seg(int i) => new(0.78f - i * 1.56f / (n - 1), MathF.Sin(i * 0.75f - s.T * s.Beat * 0.6f) * 0.22f);
         s.Glow(0, 0, 0.55f, Color.Hex(0x9FFFF5), 0.06f);
@@ -393,7 +395,7 @@ public static class GermLooks
 
     private static void HornedImp(Sketch s)
     {
-        var c = Color.Hex(0xB3243B);
+        var c = Palette.Kind('q');
         var tail = Tail(s);
         s.Glow(0, 0, 0.6f, Color.Hex(0xFF4D6D), 0.1f);
         var tip = tail * 0.55f + tail * 0.45f + new Vector2(-tail.Y, tail.X) * (MathF.Sin(s.T * s.Beat * 0.5f) * 0.1f);
@@ -414,7 +416,7 @@ public static class GermLooks
 
     private static void Amoeba(Sketch s)
     {
-        var c = Color.Hex(0x5B5FE0);
+        var c = Palette.Kind('r');
         var t = s.T;
         Func<float, float> shape = a => 0.5f + 0.12f * MathF.Sin(3 * a + t * 0.9f) + 0.07f * MathF.Sin(5 * a - t * 1.3f);
         s.Glow(0, 0, 0.62f, Color.Hex(0x9EA1FF), 0.08f);
@@ -432,7 +434,7 @@ public static class GermLooks
 
     private static void FrostCrystal(Sketch s)
     {
-        var c = Color.Hex(0xBEE9FF);
+        var c = Palette.Kind('s');
         var turn = s.T * 0.2f;
         s.Glow(0, 0, 0.6f, Color.Hex(0x7FD4FF), 0.1f);
         for (var i = 0; i < 6; i++)
@@ -457,7 +459,7 @@ public static class GermLooks
 
     private static void VoidOrb(Sketch s)
     {
-        var c = Color.Hex(0x2D1B4E);
+        var c = Palette.Kind('t');
         var ring = Color.Hex(0xC08BFF);
         s.Glow(0, 0, 0.6f, Color.Hex(0x9D4EDD), 0.12f);
         Orbit(s, ring, back: true);
@@ -521,7 +523,9 @@ public static class GermLooks
                 new Vector2(MathF.Cos(a + 0.12f) * 0.6f, MathF.Sin(a + 0.12f) * 0.6f),
                 new Vector2(MathF.Cos(a) * 0.85f, MathF.Sin(a) * 0.85f), Hue(h + i / 8f, 0.6f));
         }
-        s.Body(0, 0, s.Wobbly(0.58f, 0.03f, 8), Hue(h, 0.45f), Hue(h + 0.5f, 0.7f, 0.75f));
+        // Its body keeps one colour where the palette must keep kinds apart.
+        var body = Palette.Marked || Palette.HighContrast ? Palette.Kind('u') : Hue(h, 0.45f);
+        s.Body(0, 0, s.Wobbly(0.58f, 0.03f, 8), body, Hue(h + 0.5f, 0.7f, 0.75f));
         for (var i = 0; i < 6; i++)
         {
             var a = i * MathF.Tau / 6 + s.T * 0.3f;
@@ -537,7 +541,7 @@ public static class GermLooks
 
     private static void GoldenKing(Sketch s)
     {
-        var c = Gold;
+        var c = Palette.Kind('v');
         s.Glow(0, 0, 0.62f, Color.Hex(0xFFE08A), 0.12f);
         s.Cilia(0, 0, _ => 0.56f, 16, 0.1f, 0.035f, DeepGold);
         s.Body(0, -0.04f, s.Wobbly(0.56f, 0.025f), c, Color.Hex(0x9C6B16));
@@ -559,7 +563,7 @@ public static class GermLooks
 
     private static void PsychicEye(Sketch s)
     {
-        var c = Color.Hex(0xC77DFF);
+        var c = Palette.Kind('w');
         for (var i = 0; i < 3; i++)
         {
             var f = (s.T * 0.5f + i / 3f) % 1f;
@@ -595,7 +599,7 @@ public static class GermLooks
 
     private static void ShadowDragon(Sketch s)
     {
-        var c = Color.Hex(0x24243A);
+        var c = Palette.Kind('x');
         var flap = MathF.Sin(s.T * (s.Walking ? 9 : 3)) * 0.12f;
         s.Glow(0, 0, 0.6f, Color.Hex(0xFF9F1C), 0.1f);
         foreach (var side in new[] { -1f, 1f })
@@ -626,7 +630,7 @@ public static class GermLooks
 
     private static void SolarPhoenix(Sketch s)
     {
-        var core = Color.Hex(0xFFB627);
+        var core = Palette.Kind('y');
         var turn = s.T * 0.6f;
         s.Glow(0, 0, 0.66f, Color.Hex(0xFFD166), 0.15f);
         for (var i = 0; i < 14; i++)

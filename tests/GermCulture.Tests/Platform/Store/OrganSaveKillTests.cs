@@ -91,7 +91,7 @@ public sealed class OrganSaveKillTests(ITestOutputHelper output) : IDisposable
             CopyFolder(_template.Dir, _run.Dir);
             var said = ReturnKilledAt(fsync, _run.Dir);
             foreach (var line in said.Split('\n'))
-                if (line.StartsWith("credited ", StringComparison.Ordinal)) credited = long.Parse(line[9..].Trim());
+                if (line.StartsWith("credited ", StringComparison.Ordinal)) credited = long.Parse(line[9..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
             if (said.Contains("saved")) break;
             seen.Add((fsync, NextLaunchCount(_run.Dir)));
         }

@@ -398,6 +398,8 @@ public sealed class StoreOpenerTests : IDisposable
     [SkippableTheory]
     [InlineData("folder", "cannot be written")]
     [InlineData("file", "cannot be written")]
+    // Guards the lock named "the save file": the folder and its lock file read-only.
+    [InlineData("lock", "The lock file")]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_read_only_folder_or_file_gets_its_own_message_at_once_and_nothing_changes(string what, string message)
     {
@@ -415,12 +417,13 @@ public sealed class StoreOpenerTests : IDisposable
             o.Lock!.Dispose();
         }
         Assert.Single(StoreBackups.List(data));
-        // the other user may take the lock: only the store is out of reach
-        File.SetUnixFileMode(Path.Combine(data, GermCulture.Game.Definition.Product.LockFileName), (UnixFileMode)0b110_110_110);
+        // the other user may take the lock: only the store is out of reach (but for the lock's case)
+        var lockFile = Path.Combine(data, GermCulture.Game.Definition.Product.LockFileName);
+        File.SetUnixFileMode(lockFile, what == "lock" ? (UnixFileMode)0b100_100_100 : (UnixFileMode)0b110_110_110);
         const UnixFileMode ReadOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
         File.SetUnixFileMode(_folder.Dir, ReadOnly);
         var store = Path.Combine(data, SqliteSettingsStore.FileName);
-        if (what == "folder") File.SetUnixFileMode(data, ReadOnly);
+        if (what is "folder" or "lock") File.SetUnixFileMode(data, ReadOnly);
         else
         {
             File.SetUnixFileMode(data, ReadOnly | UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite);
@@ -434,7 +437,8 @@ public sealed class StoreOpenerTests : IDisposable
             // "At once": the refusal is the launch's one line, before any script line ran.
             Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains(message, stderr);
-            Assert.Contains(what == "folder" ? data : store, stderr);
+            Assert.Contains(what switch { "folder" => data, "lock" => lockFile, _ => store }, stderr);
+            if (what == "lock") Assert.DoesNotContain("save file", stderr);
             Assert.Equal(before, Listing(data));
         }
         finally
@@ -446,7 +450,7 @@ public sealed class StoreOpenerTests : IDisposable
 
     /// <summary>Every file but the log and the lock, which names its holder's process id.</summary>
     private static Dictionary<string, string> Listing(string dir) =>
-        Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("game.log") && !f.EndsWith(".lock")).ToDictionary(f => f, StoreFolder.Sha256);
+        Directory.GetFiles(dir, "*", SearchOption.AllDirectories).Where(f => !f.EndsWith("game.log", StringComparison.Ordinal) && !f.EndsWith(".lock", StringComparison.Ordinal)).ToDictionary(f => f, StoreFolder.Sha256);
 
     /// <summary>A headless launch of the game on <paramref name="data"/> that tries to write a key.</summary>
     private int RunGame(bool asNobody, string data, out string stderr)
