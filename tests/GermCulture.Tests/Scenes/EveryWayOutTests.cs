@@ -44,7 +44,7 @@ public sealed class EveryWayOutTests(ITestOutputHelper output)
             using var game = Launch();
             Arrive(game, scene);
             Play(game);
-            IReadOnlyList<string>? unsaved = null;
+            List<string>? unsaved = null;
             game.Engine.SceneLoaded += _ => unsaved ??= Unsaved(game, entry);
             way.Take(game);
             if (!way.ChangesScene) unsaved = Unsaved(game, entry);
