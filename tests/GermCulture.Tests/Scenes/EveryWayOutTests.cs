@@ -248,6 +248,7 @@ public sealed class EveryWayOutTests(ITestOutputHelper output)
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("germ-ways-").FullName, "save.db");
         game.Finger.Press(ReachableButton(game, "OpenSettings")!);
+        game.Finger.Press(ReachableButton(game, "SettingsTabSave")!);
         var field = GameObject.Find("SaveFile")!.GetComponent<TextField>()!;
         game.Finger.Tap(field.gameObject);
         while (field.text.Length > 0)
