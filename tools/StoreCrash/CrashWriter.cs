@@ -45,7 +45,7 @@ public static class CrashWriter
             output.WriteLine("bulk-begin " + n);
             using (Prefs.Batch())
             {
-                foreach (var key in Keys.SaveList)
+                foreach (var key in SavedValues.SaveList)
                 {
                     if (IsText(key)) Prefs.SetString(key, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     else Prefs.SetInt(key, (int)n);
@@ -66,6 +66,6 @@ public static class CrashWriter
     {
         long n = StampNumber(Prefs.GetString(Stamp));
         for (var i = 0; i < CounterKeys; i++) n = Math.Max(n, Prefs.GetInt(CounterKey(i)));
-        return Math.Max(n, Prefs.GetInt(Keys.SaveList[0]));
+        return Math.Max(n, Prefs.GetInt(SavedValues.SaveList[0]));
     }
 }

@@ -75,13 +75,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         Addpoint();
         AwayReport.returning = visited;
 
-        if (savedata.FlasksLevel == 0)
-        {
-            savedata.FlasksLevel = 1;
-            RecordStore.Put(Keys.FlaskPoint2, 250000);
-            RecordStore.Put(Keys.startFlaskPoint2, 250000);
-            SaveLoadData.saveData();
-        }
+        if (savedata.FlasksLevel == 0) MainManager.SeedFlask();
         TSelf.LevelCopy = savedata.FlasksLevel;
 
         tablechange();

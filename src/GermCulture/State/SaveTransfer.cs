@@ -3,7 +3,7 @@ using GermCulture.Platform.Store;
 namespace GermCulture.State;
 
 /// <summary>Export and import of the player's save, for the settings panel and the command
-/// line. An import is checked whole (the file, then its keys against the catalogue) before a
+/// line. An import is checked whole (the file, then every value by the judge of stores) before a
 /// single key changes, and the replaced store is kept.</summary>
 public static class SaveTransfer
 {
@@ -27,7 +27,7 @@ public static class SaveTransfer
         var (read, rows, history) = StoreTransfer.Read(ExpandHome(file), onDisk?.Path);
         if (!read.Ok) return Refused(read);
         if (rows!.Count == 0) return Refused(new(TransferRefusal.Empty, file));
-        if (KeyCatalogue.Problem(rows) is { } problem) return Refused(new(TransferRefusal.Foreign, problem));
+        if (StoreJudge.Instance.Judge(rows, now) is [var problem, ..]) return Refused(new(TransferRefusal.Foreign, problem.Reason));
         if (PlayHistory.Problem(history) is { } wrong) return Refused(new(TransferRefusal.Foreign, wrong));
 
         string? kept = null;

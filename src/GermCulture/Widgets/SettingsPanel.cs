@@ -14,6 +14,8 @@ public sealed class SettingsPanel : Behaviour
     public GameObject? panel;
     public Text? musicValue;
     public Text? soundValue;
+    /// <summary>In the volumes' place while M has muted everything: a press unmutes.</summary>
+    public List<GameObject> unmute = [];
     public Text? fullscreenValue;
     public GameObject? fullscreenRow;
     public Text? savedIn;
@@ -61,6 +63,13 @@ public sealed class SettingsPanel : Behaviour
     public void SoundDown() => Nudge(Keys.SoundVolume, -AudioLevels.Step);
     public void SoundUp() => Nudge(Keys.SoundVolume, AudioLevels.Step);
 
+    /// <summary>Undoes M's mute of everything; the window remembers it as it does M.</summary>
+    public void Unmute()
+    {
+        Services.Audio.Muted = false;
+        Refresh();
+    }
+
     public void ChooseNumberFormat(NumberFormat format)
     {
         NumberFormats.Choose(format);
@@ -104,9 +113,10 @@ public sealed class SettingsPanel : Behaviour
             Say(RefusalKey(outcome.Refusal), FileNamed(outcome), ok: false);
             return;
         }
-        Notices.Post(Localization.Get("IDS_SETTINGS_IMPORTED"));
         var language = Prefs.GetString(Keys.Language);
         Localization.SwitchLanguage(language == Localization.English ? Localization.English : Localization.Chinese);
+        // Said in the language the imported save brings, as the whole banner then reads.
+        Notices.Post(Localization.Get("IDS_SETTINGS_IMPORTED"));
         AudioLevels.Apply();
         Music.Apply();
         Close();
@@ -146,6 +156,10 @@ public sealed class SettingsPanel : Behaviour
     {
         if (musicValue != null) musicValue.text = Percent(AudioLevels.Get(Keys.MusicVolume));
         if (soundValue != null) soundValue.text = Percent(AudioLevels.Get(Keys.SoundVolume));
+        var muted = Services.Audio.Muted;
+        musicValue?.gameObject.SetActive(!muted);
+        soundValue?.gameObject.SetActive(!muted);
+        foreach (var u in unmute) u.SetActive(muted);
         fullscreenRow?.SetActive(Services.Display.CanFullscreen);
         if (fullscreenValue != null) fullscreenValue.text = Localization.Get(Services.Display.Fullscreen ? "IDS_SETTINGS_ON" : "IDS_SETTINGS_OFF");
         if (importCaption != null) importCaption.text = Localization.Get(confirmingImport ? "IDS_SETTINGS_IMPORT_SURE" : "IDS_SETTINGS_IMPORT");
@@ -259,6 +273,14 @@ public sealed class SettingsPanel : Behaviour
 
         s.musicValue = VolumeRow(c, "Music", "IDS_SETTINGS_MUSIC", 410, s.MusicDown, s.MusicUp);
         s.soundValue = VolumeRow(c, "Sound", "IDS_SETTINGS_SOUND", 280, s.SoundDown, s.SoundUp);
+        foreach (var (name, y) in new[] { ("Music", 410f), ("Sound", 280f) })
+        {
+            var u = LocalizedUi.Button(c, name + "Unmute", "IDS_SETTINGS_UNMUTE", new Vector2(200, y), new Vector2(300, 90), s.Unmute,
+                Palette.Coral, Palette.Night, 34);
+            u.gameObject.GetComponentInChildren<Text>()!.fit = true;
+            u.gameObject.SetActive(false);
+            s.unmute.Add(u.gameObject);
+        }
 
         var fullRow = Ui.Node(c, "FullscreenRow", new Vector2(0, 150), new Vector2(900, 110));
         RowLabel(fullRow, "IDS_SETTINGS_FULLSCREEN", 0);

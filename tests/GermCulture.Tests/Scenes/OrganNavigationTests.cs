@@ -80,13 +80,13 @@ public sealed class OrganNavigationTests : IDisposable
         // One transaction: the stamp, the bulk save, then the organ's save step.
         var batch = _store.WriteBatch[from..];
         var stamp = writes!.IndexOf("SetBrainDateTime");
-        var bulkEnd = writes.LastIndexOf(Keys.SaveList[^1]);
+        var bulkEnd = writes.LastIndexOf(SavedValues.SaveList[^1]);
         var organ = writes.IndexOf("B_virustotal");
         var germCount = writes.IndexOf("m_virusNum2");
         Assert.True(stamp >= 0 && stamp < bulkEnd && bulkEnd < organ && organ < germCount, string.Join(",", writes));
         Assert.NotEqual(0, batch[stamp]);
         Assert.All(batch[stamp..(germCount + 1)], b => Assert.Equal(batch[stamp], b));
-        Assert.All(Keys.SaveList, k => Assert.Contains(k, writes));
+        Assert.All(SavedValues.SaveList, k => Assert.Contains(k, writes));
         Assert.Equal(new int[7], offline);
         Assert.Equal(expectedCount.ToString(System.Globalization.CultureInfo.InvariantCulture), count);
         Assert.Equal(2, Prefs.GetInt("B_virustotal"));
