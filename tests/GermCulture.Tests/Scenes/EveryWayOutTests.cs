@@ -113,7 +113,7 @@ public sealed class EveryWayOutTests(ITestOutputHelper output)
         // What the record's load brings into memory and the germ count; the flask points are
         // the workshop's, which its own save covers. The scene to come back to is put as given,
         // and memory keeps the one the last load found.
-        RecordStore.Save([.. RecordStore.OwnKeys.Where(k => (Keys.LoadList.Contains(k) || k == Keys.m_virusNum2) && k != Keys.SceneIndex)]);
+        RecordStore.Save([.. RecordStore.OwnKeys.Where(k => (SavedValues.LoadList.Contains(k) || k == Keys.m_virusNum2) && k != Keys.SceneIndex)]);
         left.Save?.Invoke();
         return Differences(before, game.Store.Snapshot());
     }
