@@ -201,7 +201,13 @@ public sealed class SettingsPanel : Behaviour
         var page = Ui.Node(card, "SettingsPage" + name, Vector2.Zero, card.transform.sizeDelta);
         var tab = LocalizedUi.Button(card, "SettingsTab" + name, captionKey, Vector2.Zero, new Vector2(200, 92),
             () => ShowPage(name), Palette.ButtonSecondary, Palette.Cream, 38);
-        tab.transform.Find("Text")!.gameObject.GetComponent<Text>()!.fit = true;
+        var caption = tab.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+        caption.fit = true;
+        tab.gameObject.AddComponent(new Access.SpokenLabel
+        {
+            label = () => caption.text,
+            state = () => shownPage == name ? Localization.Get("IDS_SPEAK_SELECTED") : "",
+        });
         pages.Add((name, page, tab.GetComponent<Image>()!));
         const float row = 880, gap = 14;
         var width = (row - gap * (pages.Count - 1)) / pages.Count;
