@@ -223,6 +223,6 @@ public sealed class workshop : Behaviour
         RecordStore.Save(Keys.fristplay);
     }
 
-    /// <summary>Stores everything the workshop changed; runs before the workshop is left.</summary>
+    /// <summary>Stores everything the workshop changed (the scene's declared save and leave).</summary>
     public void Save() => WorkshopSave.All();
 }
