@@ -1,4 +1,3 @@
-using GermCulture.Dashboard;
 using GermCulture.Platform.Notifications;
 using GermCulture.Scenes;
 
@@ -8,7 +7,7 @@ namespace GermCulture.Notifications;
 /// step to the next and tells the desktop of each thing that fell due in between (a culture
 /// full, the free video back, a boost ended, a door open, an achievement to claim), if the
 /// player keeps that kind on. Coming to the front takes back whatever still shows. A click on
-/// a notification opens its scene the way the side panel's buttons go there.</summary>
+/// a notification opens its scene.</summary>
 public sealed class ReminderWatch : IBackgroundWatch
 {
     private DueFigures? _before;
@@ -49,10 +48,14 @@ public sealed class ReminderWatch : IBackgroundWatch
         Services.Notifier.Show(new Notification(ReminderKinds.Test, ReminderTexts.Title(Localization.Get("IDS_NOTIFY_TEST_THING")),
             Localization.Get("IDS_NOTIFY_TEST_BODY"), Services.Clock.Now));
 
-    // The host brings the window to the front itself; the game opens what the notification is about.
+    // The host brings the window to the front itself; the game opens what the notification is
+    // about through the one navigation, which leaves the shown scene as every other way out does.
+    // Over an advert or a question, on the title, or with the scene already shown, it stays put.
     private void Open(string kind)
     {
         if (!_opens.Remove(kind, out var scene)) return;
-        GameObject.Find("Dashboard")?.GetComponent<SidePanelsView>()?.Go(scene);
+        var shown = SceneManager.GetActiveScene().buildIndex;
+        if (Modal.AnyShown || shown == scene || shown == SceneMap.Opening) return;
+        Navigation.GoTo(scene);
     }
 }

@@ -115,9 +115,9 @@ public sealed class ReminderTests
 
     private static List<Notification> Cultures() => [.. Notifier.Sent.Where(n => n.Kind == "culture")];
 
-    // Guards a click that opens nothing, or opens it past the scene's own way out.
+    // Guards a click that opens nothing, or opens it past the leave of the scene shown.
     [Fact]
-    public void A_click_on_a_full_culture_opens_that_organ_the_way_the_side_panel_does()
+    public void A_click_on_a_full_culture_opens_that_organ_through_the_one_navigation()
     {
         using var host = TestGame.Start();
         host.LoadScene(SceneMap.Body);
