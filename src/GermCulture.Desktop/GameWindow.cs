@@ -178,6 +178,7 @@ public sealed class GameWindow : IDisposable
         }
         // The host set its own screen and display while the window opened.
         Services.Display = new WindowDisplay();
+        DesktopMotion.FollowOnFirstLaunch();
         Screen.width = GetScreenWidth();
         Screen.height = GetScreenHeight();
         ClearWindowState(ConfigFlags.HiddenWindow);

@@ -62,6 +62,7 @@ public sealed class GameHost : IDisposable
         Keys = new KeyDriver(this);
         MainThread.Clear();
         Notices.Clear();
+        Spoken.Clear();
         Keyboard.Clear();
         Keyboard.captured = false;
 
@@ -107,6 +108,7 @@ public sealed class GameHost : IDisposable
         Services.Texts = new FolderTextResources(Path.Combine(assets, "text"));
         Services.Audio = options.Audio ?? new SilentAudio();
         Services.Display = new NoDisplay();
+        Services.Speech = options.Speech ?? new NoSpeech();
         Services.Developer = options.Developer;
         Services.Home = options.Home ?? Services.UserHome();
         var ads = Definition.CreateAds?.Invoke(DataDir) ?? new NoAdService();

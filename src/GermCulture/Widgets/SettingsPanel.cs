@@ -14,6 +14,8 @@ public sealed class SettingsPanel : Behaviour
     public GameObject? panel;
     public Text? musicValue;
     public Text? soundValue;
+    /// <summary>In the volumes' place while M has muted everything: a press unmutes.</summary>
+    public List<GameObject> unmute = [];
     public Text? fullscreenValue;
     public GameObject? fullscreenRow;
     public Text? savedIn;
@@ -61,6 +63,13 @@ public sealed class SettingsPanel : Behaviour
     public void SoundDown() => Nudge(Keys.SoundVolume, -AudioLevels.Step);
     public void SoundUp() => Nudge(Keys.SoundVolume, AudioLevels.Step);
 
+    /// <summary>Undoes M's mute of everything; the window remembers it as it does M.</summary>
+    public void Unmute()
+    {
+        Services.Audio.Muted = false;
+        Refresh();
+    }
+
     public void ChooseNumberFormat(NumberFormat format)
     {
         NumberFormats.Choose(format);
@@ -101,9 +110,10 @@ public sealed class SettingsPanel : Behaviour
             Say(RefusalKey(outcome.Refusal), FileNamed(outcome), ok: false);
             return;
         }
-        Notices.Post(Localization.Get("IDS_SETTINGS_IMPORTED"));
         var language = Prefs.GetString(Keys.Language);
         Localization.SwitchLanguage(language == Localization.English ? Localization.English : Localization.Chinese);
+        // Said in the language the imported save brings, as the whole banner then reads.
+        Notices.Post(Localization.Get("IDS_SETTINGS_IMPORTED"));
         AudioLevels.Apply();
         Music.Apply();
         Close();
@@ -143,6 +153,10 @@ public sealed class SettingsPanel : Behaviour
     {
         if (musicValue != null) musicValue.text = Percent(AudioLevels.Get(Keys.MusicVolume));
         if (soundValue != null) soundValue.text = Percent(AudioLevels.Get(Keys.SoundVolume));
+        var muted = Services.Audio.Muted;
+        musicValue?.gameObject.SetActive(!muted);
+        soundValue?.gameObject.SetActive(!muted);
+        foreach (var u in unmute) u.SetActive(muted);
         fullscreenRow?.SetActive(Services.Display.CanFullscreen);
         if (fullscreenValue != null) fullscreenValue.text = Localization.Get(Services.Display.Fullscreen ? "IDS_SETTINGS_ON" : "IDS_SETTINGS_OFF");
         if (importCaption != null) importCaption.text = Localization.Get(confirmingImport ? "IDS_SETTINGS_IMPORT_SURE" : "IDS_SETTINGS_IMPORT");
@@ -184,7 +198,13 @@ public sealed class SettingsPanel : Behaviour
         var page = Ui.Node(card, "SettingsPage" + name, Vector2.Zero, card.transform.sizeDelta);
         var tab = LocalizedUi.Button(card, "SettingsTab" + name, captionKey, Vector2.Zero, new Vector2(200, 92),
             () => ShowPage(name), Palette.ButtonSecondary, Palette.Cream, 38);
-        tab.transform.Find("Text")!.gameObject.GetComponent<Text>()!.fit = true;
+        var caption = tab.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+        caption.fit = true;
+        tab.gameObject.AddComponent(new Access.SpokenLabel
+        {
+            label = () => caption.text,
+            state = () => shownPage == name ? Localization.Get("IDS_SPEAK_SELECTED") : "",
+        });
         pages.Add((name, page, tab.GetComponent<Image>()!));
         const float row = 880, gap = 14;
         var width = (row - gap * (pages.Count - 1)) / pages.Count;
@@ -256,6 +276,14 @@ public sealed class SettingsPanel : Behaviour
 
         s.musicValue = VolumeRow(c, "Music", "IDS_SETTINGS_MUSIC", 410, s.MusicDown, s.MusicUp);
         s.soundValue = VolumeRow(c, "Sound", "IDS_SETTINGS_SOUND", 280, s.SoundDown, s.SoundUp);
+        foreach (var (name, y) in new[] { ("Music", 410f), ("Sound", 280f) })
+        {
+            var u = LocalizedUi.Button(c, name + "Unmute", "IDS_SETTINGS_UNMUTE", new Vector2(200, y), new Vector2(300, 90), s.Unmute,
+                Palette.Coral, Palette.Night, 34);
+            u.gameObject.GetComponentInChildren<Text>()!.fit = true;
+            u.gameObject.SetActive(false);
+            s.unmute.Add(u.gameObject);
+        }
 
         var fullRow = Ui.Node(c, "FullscreenRow", new Vector2(0, 150), new Vector2(900, 110));
         RowLabel(fullRow, "IDS_SETTINGS_FULLSCREEN", 0);

@@ -109,6 +109,10 @@ public sealed class workshop : Behaviour
                 PlayHistory.Count(HistoryFields.LevelUps);
                 // Level 1's attempt ignores its draw.
                 savedata.FlasksLevel = savedata.FlasksLevel == 1 ? 2 : savedata.FlasksLevel + 1;
+                // Time away is credited at the rate the record holds, which only an organ's frame
+                // copies in; copy the new level's rate now, so this save carries it and a return
+                // before any organ has run is credited at the rate the side panel shows.
+                savedata.point = GrowthRates.For(savedata.FlasksLevel);
                 Lvup?.Play("LVUPSuccess");
                 LevelUpSparks?.Play();
                 Services.Audio.Play("levelup", false, 1f);
