@@ -193,10 +193,12 @@ public sealed class GameHost : IDisposable
         return done();
     }
 
-    /// <summary>The application is closing: the shown scene's pause step runs so nothing of the
+    /// <summary>The application is closing (its window closed or lost):
+    /// the shown scene is left through its leave, then the pause steps run, so nothing of the
     /// visit is lost.</summary>
     public void Quit()
     {
+        Engine.LeaveScene();
         Engine.SetPaused(true);
     }
 
