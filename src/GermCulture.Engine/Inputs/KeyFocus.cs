@@ -94,6 +94,7 @@ public sealed class KeyFocus
         {
             _sinceLook = 0;
             if (Current == null || !IsLive(engine, Current)) Current = Replacement(engine);
+            else if (!IsFirst(Current) && PrimaryComing(engine)) Current = null;
             if (Visible) FollowNewFirst(engine);
         }
 
@@ -148,12 +149,40 @@ public sealed class KeyFocus
             return;
         }
         var order = InOrder(engine);
-        Show(order.FirstOrDefault(IsFirst) ?? order.FirstOrDefault());
+        var first = order.FirstOrDefault(IsFirst);
+        // The layer's primary action is shown but not ready (the loading panel's way on while
+        // its bar fills): the ring waits for it rather than sit where Enter would surprise.
+        if (first == null && PrimaryComing(engine))
+        {
+            Show(null);
+            return;
+        }
+        Show(first ?? order.FirstOrDefault());
+    }
+
+    /// <summary>Whether an awaited first control is on its way: shown but not pressable yet, or
+    /// still hidden on a panel that is shown and on top where it will be.</summary>
+    private static bool PrimaryComing(Engine engine)
+    {
+        foreach (var o in Walk(engine))
+        {
+            if (o.GetComponent<Focusable>() is { first: true, awaited: true } && o.GetComponent<Button>() is { interactable: false }
+                && Reaches(engine, o, out _))
+                return true;
+            for (var i = 0; i < o.transform.childCount; i++)
+            {
+                var child = o.transform.GetChild(i).gameObject;
+                if (!child.activeSelf && !child.destroyed && child.GetComponent<Focusable>() is { first: true, awaited: true }
+                    && engine.HitTest(Finger.CentreOf(child)) is { } hit && PointerRouter.IsSelfOrAncestor(o, hit))
+                    return true;
+            }
+        }
+        return false;
     }
 
     private void StepInOrder(Engine engine, int by)
     {
-        if (!Visible || Current == null || !IsLive(engine, Current))
+        if (!Visible || Current == null || !IsLive(engine, Current) || PrimaryComing(engine))
         {
             Reveal(engine);
             return;
@@ -254,6 +283,7 @@ public sealed class KeyFocus
             Visible = false;
             return null;
         }
+        if (next == null && PrimaryComing(engine)) return null;
         next ??= order.FirstOrDefault();
         if (next != null) _lastAt = Finger.CentreOf(next);
         return next;

@@ -48,6 +48,7 @@ public static class BodyMapScene
         var gp = Ui.Image(canvas, "GPTotel", new Vector2(380, 858), new Vector2(260, 100), Color.white, GpPill).gameObject;
         Ui.Label(gp, "Text", "0", new Vector2(46, 0), new Vector2(160, 90), 46, Palette.Gold);
 
+        Focusable? firstOrgan = null;
         for (var i = 0; i < OrganButtons.Length; i++)
         {
             var (button, organScene, spot, right) = OrganButtons[i];
@@ -57,8 +58,10 @@ public static class BodyMapScene
             var left = right ? spot.X - SpotInset : -EdgeX;
             var rightEdge = right ? EdgeX : spot.X + SpotInset;
             var at = new Vector2((left + rightEdge) / 2, spot.Y);
-            Ui.Hotkey(Picture(canvas, go.Method.Name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, key, right), go),
+            var card = Ui.Hotkey(Picture(canvas, go.Method.Name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, key, right), go),
                 Key.D1 + (organScene - 2));
+            // The hub's primary action: the first culture.
+            firstOrgan ??= card.gameObject.AddComponent(new Focusable { first = true });
         }
 
         Ui.Image(canvas, "Dock", new Vector2(0, DockY), new Vector2(1056, 208), Palette.Night.WithAlpha(0.7f), corner: 48);
@@ -71,6 +74,8 @@ public static class BodyMapScene
             DockTile(DockIcon.Bag, "IDS_SCENE_SHOP", Palette.Gold), nav.GoShop);
         var achievements = Picture(canvas, "GoA", new Vector2(TileX(3), DockY), TileSize,
             DockTile(DockIcon.Trophy, "IDS_SCENE_ACHIEVEMENT", Palette.Coral), nav.GoA);
+        // During the first play the ring starts on the tile the guide points at.
+        var workshopFocus = workshop.gameObject.AddComponent(new Focusable());
         Ui.Hotkey(workshop, Key.W);
         Ui.Hotkey(book, Key.B);
         Ui.Hotkey(shop, Key.S);
@@ -103,6 +108,8 @@ public static class BodyMapScene
             fristplay = guide,
             // The guide leads to the workshop: everything but the workshop and the organs waits.
             fristclose = [book, shop, achievements, opening],
+            firstOrgan = firstOrgan,
+            firstGuided = workshopFocus,
         });
         workshop.onClick.AddListener(main.savedate);
     }

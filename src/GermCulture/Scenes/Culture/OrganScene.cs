@@ -26,13 +26,19 @@ public static class OrganScene
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, OrganArt.Background(tint, motif));
         Ui.Image(canvas, "CultureArea", DishCentre, DishSize, Color.white, OrganArt.Dish(tint));
         if (TOrgan.Profile.Name == "Foot") Ui.Node(canvas, "MO", new Vector2(0, -480), new Vector2(1080, 200), "MO");
+        // On the first visit the dish is empty for a minute: one line says why and what fills it.
+        var firstLine = LocalizedUi.Label(canvas, "FirstVisitLine", "IDS_FIRST_VISIT_DISH", DishCentre + new Vector2(-70, 0),
+            new Vector2(780, 200), 42, Palette.Cream).label;
+        firstLine.shadow = Palette.Shadow;
+        firstLine.reading = true;
+        firstLine.gameObject.SetActive(false);
         // The germs' layer: the dish clips them, so no germ reaches over the bars round it.
         Ui.Node(canvas, "GermLayer", Vector2.Zero, new Vector2(1080, 1920), CultureArea.GermLayerTag)
             .AddComponent(new RectMask2D { area = CultureArea.Dish });
 
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");
-        var c = new TOrgan { CardLayer = ui.transform };
+        var c = new TOrgan { CardLayer = ui.transform, FirstVisitLine = firstLine.gameObject };
         var nav = SceneKit.Attach(scene, canvas, ui);
         var waysOut = nav.WaysOut(profile.Organ);
 
@@ -65,7 +71,9 @@ public static class OrganScene
         c.AntibodyButton = Ui.Hotkey(ActionButton(ui, "AntiBodyBug", "IDS_CALL_ANTIBODY", CultureArea.Action(0), OrganArt.Antibody, c.AntiBodyBug), Key.C);
         Ui.Hotkey(ActionButton(ui, "AllGremKill", "IDS_KILL_ALL", CultureArea.Action(1), OrganArt.KillAll, c.AllGremKill), Key.K);
         // The fill video binds it (OrganAds): the fill is paid for by watching one.
-        Ui.Hotkey(ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", CultureArea.Action(2), OrganArt.Fill, static () => { }), Key.F);
+        var fill = Ui.Hotkey(ActionButton(ui, "ADGerm", "IDS_FILL_CULTURE", CultureArea.Action(2), OrganArt.Fill, static () => { }), Key.F);
+        // The organ's primary action: the germs come from the dish, and the fill brings them now.
+        fill.gameObject.AddComponent(new Focusable { first = true });
 
         // Item bar: the boosts the player owns and uses; the bar's controller is the GameManager.
         var itemBar = Shop.ItemBar.Build(ui, tint, ItemBarY, c.FristUseItemOpen, out var counts);

@@ -16,11 +16,14 @@ public sealed class WelcomeBack : Behaviour
     public Text? growth;
     public Text? placed;
     public ShowFont? typing;
+    /// <summary>OK's caption, hidden while the line types and the button shows the rest instead.</summary>
+    public GameObject? okCaption;
 
     /// <summary>The organ's start (or its return from the background) fills the report before
     /// this first looks, which is after every start of the frame.</summary>
     public override void Update()
     {
+        okCaption?.SetActive(typing is not { isActive: true });
         if (!AwayReport.pending) return;
         var worth = AwayReport.WorthShowing;
         AwayReport.pending = false;
@@ -39,6 +42,18 @@ public sealed class WelcomeBack : Behaviour
     }
 
     public void Close() => panel?.SetActive(false);
+
+    /// <summary>OK: while the line still types, the first press shows it whole; the next closes.
+    /// So the button is pressable throughout, and looks it.</summary>
+    public void Ok()
+    {
+        if (typing is { isActive: true })
+        {
+            typing.Finish();
+            return;
+        }
+        Close();
+    }
 
     /// <summary>"1 d 3 h 20 min" or "1天3小時20分鐘": the whole days, hours and minutes that are there.</summary>
     public static string Duration(int seconds, bool english)
@@ -82,10 +97,14 @@ public sealed class WelcomeBack : Behaviour
             growth = Row("AwayGrowth", "IDS_AWAY_GROWTH", -60, Palette.Gold),
             placed = Row("AwayGerms", "IDS_AWAY_GERMS", -170, tint.Lighter(0.3f)),
         });
-        var ok = LocalizedUi.Button(card, "CloseWelcomeBack", "IDS_OK", new Vector2(0, -306), new Vector2(320, 110), welcome.Close,
+        var ok = LocalizedUi.Button(card, "CloseWelcomeBack", "IDS_OK", new Vector2(0, -306), new Vector2(460, 110), welcome.Ok,
             Palette.ButtonPrimary, Palette.Night, 48);
-        typing.Close = ok;
-        typing.hint = LocalizedUi.Label(card, "TypingHint", "IDS_TAP_TO_SKIP", new Vector2(0, -233), new Vector2(600, 28), 24, Palette.Mint.WithAlpha(0.8f)).gameObject;
+        ok.gameObject.AddComponent(new Focusable { first = true });
+        // While the line types, the button says what a press on it does then.
+        welcome.okCaption = ok.transform.GetChild(0).gameObject;
+        var hint = LocalizedUi.Label(ok.gameObject, "TypingHint", "IDS_TAP_TO_SKIP", Vector2.Zero, new Vector2(430, 100), 34, Palette.Night);
+        hint.label.fit = true;
+        typing.hint = hint.gameObject;
         // Any tap closes it: it only tells, it asks nothing.
         cover.AddComponent(new PointerTrigger { onClick = welcome.Close });
         cover.SetActive(false);

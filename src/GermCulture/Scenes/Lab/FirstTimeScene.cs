@@ -92,6 +92,7 @@ public static class FirstTimeScene
 
         var pull = LocalizedUi.Button(canvas, "GochaItem", "IDS_LAB_PULL", new Vector2(0, -700), new Vector2(500, 120), static () => { },
             Palette.ButtonWarm, Palette.Night, 48);
+        pull.gameObject.AddComponent(new Focusable { first = true });
 
         var revealGo = Ui.Node(canvas, "Reveal", MachineAt + new Vector2(0, 120), new Vector2(900, 560));
         Ui.Image(revealGo, "Rays", new Vector2(0, 10), new Vector2(720, 720), Color.white, LabArt.Rays);

@@ -30,7 +30,7 @@ public static class OpeningScene
             start!.interactable = false;
             openning.ShowLoading();
         }, Palette.ButtonPrimary, Palette.Night, 64);
-        start.gameObject.AddComponent(new Focusable { first = true });
+        start.gameObject.AddComponent(new Focusable { first = true, awaited = true });
         LocalizedUi.Label(close, "LanguageLabel", "IDS_OPENING_LANGUAGE", new Vector2(0, -320), new Vector2(600, 60), 36, Palette.Mint);
         var chiButton = LocalizedUi.Button(close, "changLangChi", "IDS_LANG_CHINESE", new Vector2(-170, -420), new Vector2(300, 120),
             openning.changLangChi, Palette.ButtonSecondary, Palette.Cream, 48);
@@ -42,7 +42,8 @@ public static class OpeningScene
 
         MusicToggle.Add(canvas, new Vector2(440, 860));
 
-        // Lesson cards and dropped germs go under "UI", above everything else.
+        // Lesson cards go under "UI", above everything else; the doctor's dropped germs go under
+        // "Canvas", the title germs' layer.
         Ui.Node(canvas, "UI", Vector2.Zero, new Vector2(1080, 1920), "UI");
 
         doctor.moveAni?.Play("DrGerm");
@@ -86,7 +87,7 @@ public static class OpeningScene
         var bar = Ui.Node(panel, "slider", new Vector2(0, -410), new Vector2(760, 36)).AddComponent(new Slider());
         var go = LocalizedUi.Button(panel, "gonextscene", "IDS_LOADING_CONTINUE", new Vector2(0, -540), new Vector2(560, 150),
             openning.gonextscene, Palette.ButtonWarm, Palette.Night, 56);
-        go.gameObject.AddComponent(new Focusable { first = true });
+        go.gameObject.AddComponent(new Focusable { first = true, awaited = true });
         // Another card at once, in place of the one shown.
         LocalizedUi.Button(panel, "LoadScreenExample", "IDS_OPENING_LESSON", new Vector2(0, -700), new Vector2(440, 110), () =>
         {
