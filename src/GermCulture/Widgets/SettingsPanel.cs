@@ -226,6 +226,7 @@ public sealed class SettingsPanel : Behaviour
     public const string GeneralPage = "General";
     public const string AccessPage = "Access";
     public const string SavePage = "Save";
+    public const string NotificationsPage = "Notifications";
 
     // Where a page's rows may go on the card: under the tabs, above the card's foot.
     public const float PageTop = 600;
@@ -290,6 +291,7 @@ public sealed class SettingsPanel : Behaviour
         BuildGeneral(s, s.AddPage(GeneralPage, "IDS_SETTINGS_TAB_GENERAL"));
         Access.AccessPage.Build(s.AddPage(AccessPage, "IDS_SETTINGS_TAB_ACCESS"));
         BuildSave(s, s.AddPage(SavePage, "IDS_SETTINGS_TAB_SAVE"));
+        Notifications.NotificationSettings.Build(s.AddPage(NotificationsPage, "IDS_SETTINGS_TAB_NOTIFY"));
         s.ShowPage(GeneralPage);
 
         if (withTitleScreen)
