@@ -103,6 +103,9 @@ public sealed class SettingsPanel : Behaviour
             return;
         }
         confirmingImport = false;
+        // A way out of the scene: its leave first, so the save replaced is kept whole among the
+        // backups, and the restart below saves nothing of the old one over the new.
+        Navigation.LeaveNow();
         var outcome = SaveTransfer.Import(Services.Store, file.text, DateTime.Now);
         Refresh();
         if (!outcome.Ok)
@@ -117,7 +120,7 @@ public sealed class SettingsPanel : Behaviour
         AudioLevels.Apply();
         Music.Apply();
         Close();
-        SceneManager.LoadScene(SceneMap.Opening);
+        Navigation.GoTo(SceneMap.Opening);
     }
 
     /// <summary>Under a refusal the panel names the file, which reads the same in every language;
