@@ -119,7 +119,7 @@ public sealed class GameHost : IDisposable
         else
         {
             LaunchTrace.Mark("host set up");
-            var opened = StoreOpener.Open(DataDir!, product: Definition.Product, backupLater: options.BackupAfterFirstFrame);
+            var opened = StoreOpener.Open(DataDir!, product: Definition.Product, backupLater: options.BackupAfterFirstFrame, judge: Definition.Judge);
             _backupPending = options.BackupAfterFirstFrame && opened.Store != null;
 
             _fatalMessage = opened.FatalMessage;
