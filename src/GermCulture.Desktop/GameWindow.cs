@@ -46,6 +46,8 @@ public sealed class GameWindow : IDisposable
     private bool _background;
     private bool _swallowPress;
     private volatile bool _quit;
+    /// <summary>A notification was clicked (on the notifier's thread): come to the front.</summary>
+    private volatile bool _raise;
     private CanvasView _lastView;
     private double _viewChangedAt;
     private int _scriptFrames;
@@ -165,6 +167,7 @@ public sealed class GameWindow : IDisposable
         LaunchTrace.Mark("sound open");
 
         _host.WaitOpened();
+        Services.Notifier.Clicked += _ => _raise = true;
         LaunchTrace.Mark("store and game waited for");
         if (_host.FatalMessage is { } fatal)
         {
@@ -178,6 +181,7 @@ public sealed class GameWindow : IDisposable
         }
         // The host set its own screen and display while the window opened.
         Services.Display = new WindowDisplay();
+        DesktopMotion.FollowOnFirstLaunch();
         Screen.width = GetScreenWidth();
         Screen.height = GetScreenHeight();
         ClearWindowState(ConfigFlags.HiddenWindow);
@@ -270,12 +274,21 @@ public sealed class GameWindow : IDisposable
             if (IsWindowMinimized())
             {
                 EnterBackground();
+                if (_raise) RestoreWindow();
+                else _host.Idle();
                 PollInputEvents();
                 Thread.Sleep(100);
                 continue;
             }
             LeaveBackground();
+            if (_raise)
+            {
+                // A notification was clicked: the window comes to the front; the game opens what it was about.
+                _raise = false;
+                SetWindowFocused();
+            }
             var unfocused = ForceUnfocused || !IsWindowFocused();
+            _host.Unfocused = unfocused;
             _pacer.Fps = unfocused ? UnfocusedFps : FocusedFps;
             var (pointer, keys) = ReadInput();
             _host.Frame(NextDelta(), pointer, wheel: GetMouseWheelMove(), input: keys);

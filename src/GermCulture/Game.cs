@@ -17,8 +17,10 @@ public static class Game
         CreateTemplates = TemplateBook.Create,
         SharedStateTypes = SharedState.Types,
         Record = typeof(State.savedata),
+        Judge = State.StoreJudge.Instance,
         CreateAds = CreateAds,
         Dashboard = GermCulture.Dashboard.DashboardFigures.All,
+        CreateBackgroundWatch = static () => new Notifications.ReminderWatch(),
     };
 
     /// <summary>The advert service: the game's own house adverts, set up by "ads.json" in the

@@ -21,7 +21,9 @@ public static class CrashWriter
 
     public static int Run(string dataDir, bool slowBulk, TextWriter output)
     {
-        using var host = new GameHost(new GameOptions { Game = GermCulture.Game.Definition, DataDir = dataDir });
+        // Without the game's judge: the writer's counters and marked stamps are no values of the
+        // game, and a launch would reset them, which would read as lost writes.
+        using var host = new GameHost(new GameOptions { Game = GermCulture.Game.Definition with { Judge = null }, DataDir = dataDir });
         if (host.FatalMessage != null)
         {
             output.WriteLine("fatal " + host.FatalMessage);

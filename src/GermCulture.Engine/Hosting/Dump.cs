@@ -53,6 +53,18 @@ public static class Dump
                 w.WriteEndObject();
             }
 
+            w.WriteStartArray("notifications");
+            foreach (var n in Services.Notifier.Sent)
+            {
+                w.WriteStartObject();
+                w.WriteString("kind", n.Kind);
+                w.WriteString("title", n.Title);
+                w.WriteString("body", n.Body);
+                w.WriteString("time", n.At.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+
             w.WriteStartArray("objects");
             foreach (var o in host.Engine.AllObjects())
             {
@@ -63,8 +75,13 @@ public static class Dump
                 var p = o.transform.position;
                 w.WriteNumber("x", Math.Round(p.X, 2));
                 w.WriteNumber("y", Math.Round(p.Y, 2));
+                if (o.GetComponent<UI.Text>() is { text.Length: > 0 } shown) w.WriteString("text", shown.text);
                 w.WriteEndObject();
             }
+            w.WriteEndArray();
+
+            w.WriteStartArray("spoken");
+            foreach (var line in Spoken.TakeNew()) w.WriteStringValue(line);
             w.WriteEndArray();
 
             w.WriteStartArray("log");

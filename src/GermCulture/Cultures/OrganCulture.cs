@@ -58,6 +58,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public Picture? SpeedUpon, SpeedUpoff, RareUpon, RareUpoff, EnCount, ChiCount;
     public GameObject? AchievementShowTip, KillFail, KillNoGrem, fristAntibody, fristUseItem, WarningPlane;
     public Button? AntibodyButton;
+    /// <summary>The first visit's line in the empty dish; it goes when the first germ appears.</summary>
+    public GameObject? FirstVisitLine;
     /// <summary>Where a germ's first-collection card goes: over everything of the culture.</summary>
     public Transform? CardLayer;
 
@@ -86,6 +88,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
 
         differencevirus = Room - real;
         TimeGerm();
+        FirstVisitLine?.SetActive(!visited && real == 0);
 
         if (Countphoto != null) Countphoto.sprite = Prefs.GetString(Keys.Language) == "en" ? EnCount : ChiCount;
 
@@ -135,6 +138,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         _counters?.ShowRest();
 
         if (real < 1) AllKill = 0;
+        if (real > 0 && FirstVisitLine is { activeSelf: true }) FirstVisitLine.SetActive(false);
     }
 
     /// <summary>Runs after the growth tick of every frame; <c>Foot</c> makes its periodic object here.</summary>

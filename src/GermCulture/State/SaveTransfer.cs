@@ -15,20 +15,25 @@ public static class SaveTransfer
 
     public static TransferOutcome Export(ISettingsStore store, string target)
     {
-        var outcome = NameProblem(target) ?? StoreTransfer.Export(store, ExpandHome(target));
+        var outcome = NameProblem(target) ?? Unmovable(store) ?? StoreTransfer.Export(store, ExpandHome(target));
         Debug.Log(outcome.Ok ? "exported the save to " + outcome.Detail : $"export refused: {outcome.Refusal} {outcome.Detail}");
         return outcome;
     }
 
+    /// <summary>Checks <paramref name="file"/> as an import would, changing nothing: the file's
+    /// summary beside the current save's, or the refusal the import would give.</summary>
+    public static (TransferOutcome Outcome, SaveSummary? File, SaveSummary Current) Preview(ISettingsStore store, string file, DateTime now)
+    {
+        var (outcome, rows, _) = Check(store, file, now);
+        if (rows == null) Debug.Log($"import refused: {outcome.Refusal} {outcome.Detail}");
+        return (outcome, rows == null ? null : SaveSummary.Of(rows), SaveSummary.Of(store.Snapshot()));
+    }
+
     public static TransferOutcome Import(ISettingsStore store, string file, DateTime now)
     {
-        if (NameProblem(file) is { } noName) return Refused(noName);
+        var (checkedOutcome, rows, history) = Check(store, file, now);
+        if (rows == null) return Refused(checkedOutcome);
         var onDisk = store as IStoreFile;
-        var (read, rows, history) = StoreTransfer.Read(ExpandHome(file), onDisk?.Path);
-        if (!read.Ok) return Refused(read);
-        if (rows!.Count == 0) return Refused(new(TransferRefusal.Empty, file));
-        if (StoreJudge.Instance.Judge(rows, now) is [var problem, ..]) return Refused(new(TransferRefusal.Foreign, problem.Reason));
-        if (PlayHistory.Problem(history) is { } wrong) return Refused(new(TransferRefusal.Foreign, wrong));
 
         string? kept = null;
         if (onDisk != null)
@@ -48,6 +53,25 @@ public static class SaveTransfer
         Debug.Log($"imported the save from {file} ({rows.Count} keys, {history.Count} history rows); the replaced one is kept as {kept}");
         return new(TransferRefusal.None, Path.GetFullPath(ExpandHome(file)), kept);
     }
+
+    /// <summary>Reads <paramref name="file"/> into a private copy and judges it whole; rows are
+    /// null when it is refused.</summary>
+    private static (TransferOutcome Outcome, IReadOnlyDictionary<string, object>? Rows, IReadOnlyList<HistoryEntry> History) Check(
+        ISettingsStore store, string file, DateTime now)
+    {
+        if (NameProblem(file) is { } noName) return (noName, null, []);
+        var (read, rows, history) = StoreTransfer.Read(ExpandHome(file), (store as IStoreFile)?.Path);
+        if (!read.Ok) return (read, null, []);
+        if (rows!.Count == 0) return (new(TransferRefusal.Empty, file), null, []);
+        if (StoreJudge.Instance.Judge(rows, now) is [var problem, ..]) return (new(TransferRefusal.Foreign, problem.Reason), null, []);
+        if (PlayHistory.Problem(history) is { } wrong) return (new(TransferRefusal.Foreign, wrong), null, []);
+        return (read, rows, history);
+    }
+
+    /// <summary>A store holding a value the judge would refuse at import is not written out: a
+    /// launch resets such values, so only a store changed from outside since then can hold one.</summary>
+    private static TransferOutcome? Unmovable(ISettingsStore store) =>
+        StoreJudge.Instance.Judge(store.Snapshot()) is [var problem, ..] ? new(TransferRefusal.Foreign, problem.Reason) : null;
 
     private static TransferOutcome Refused(TransferOutcome o)
     {
@@ -93,6 +117,7 @@ public static class SaveTransfer
         TransferRefusal.Damaged => $"refused: the file is damaged ({o.Detail}); nothing was changed",
         TransferRefusal.Newer => $"refused: the file comes from a newer version of the game ({o.Detail}); nothing was changed",
         TransferRefusal.Unreadable => $"refused: the file cannot be read ({o.Detail}); nothing was changed",
+        TransferRefusal.Foreign when export => $"refused: the save holds a value this game never writes: {o.Detail}; start the game once to reset it",
         TransferRefusal.Foreign => $"refused: the file is not a save of this game: {o.Detail}; nothing was changed",
         TransferRefusal.Empty => "refused: the file holds no progress; nothing was changed",
         TransferRefusal.TooLarge => $"refused: the file is far larger than any save of this game ({o.Detail}); nothing was changed",

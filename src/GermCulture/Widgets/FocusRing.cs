@@ -27,7 +27,7 @@ public sealed class FocusRing : Behaviour, IDrawable
         var focus = Engine.Current.Focus;
         if (!focus.Visible || focus.Current is not { destroyed: false } target) return;
         var area = KeyFocus.AreaOf(target);
-        var glow = 0.75f + 0.25f * MathF.Sin((float)Time.time * 5);
+        var glow = 0.5f + 0.5f * Access.Motion.Wave(5);
         var rim = Palette.Mint.WithAlpha(glow);
         var edge = Color.white.WithAlpha(glow);
         var held = focus.Held == target;

@@ -47,7 +47,7 @@ public sealed class TextField : Behaviour
         _blink += Time.deltaTime;
         if (label == null) return;
         var shown = text.Length > visible ? "…" + text[^(visible - 1)..] : text;
-        label.text = shown + (focused && _blink % 1f < 0.5f ? "|" : "");
+        label.text = shown + (focused && (Access.Motion.Reduced || _blink % 1f < 0.5f) ? "|" : "");
     }
 
     public override void OnDestroy() => Blur();

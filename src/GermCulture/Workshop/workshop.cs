@@ -18,7 +18,8 @@ public sealed class workshop : Behaviour
     public const float BarTravel = 390;
     public const string PointTextTemplate = "Prefabs/UI/PointText3";
     public static readonly Vector3 PagePosition = new(0, 265, 0);
-    public static readonly Vector3 PointTextPosition = new(240, -120, 0);
+    // In the flask's glass, which holds no label: the feeding icons' captions are clear of it.
+    public static readonly Vector3 PointTextPosition = new(-250, -650, 0);
 
     /// <summary>Outcome and number of the latest draw; each attempt overwrites them.</summary>
     public static bool success;
@@ -222,6 +223,6 @@ public sealed class workshop : Behaviour
         RecordStore.Save(Keys.fristplay);
     }
 
-    /// <summary>Stores everything the workshop changed; runs before the workshop is left.</summary>
+    /// <summary>Stores everything the workshop changed (the scene's declared save and leave).</summary>
     public void Save() => WorkshopSave.All();
 }

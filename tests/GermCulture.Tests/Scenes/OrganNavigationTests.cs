@@ -62,14 +62,16 @@ public sealed class OrganNavigationTests : IDisposable
         List<string>? writes = null;
         int[]? offline = null;
         string? count = null;
+        long expectedCount = -1;
         _game.Engine.SceneLoaded += _ =>
         {
             writes = _store.Writes[from..];
             offline = [TimeMessage.virustotal, TimeMessage.totalvirusNum, TimeMessage.HoursvirusNum, TimeMessage.MinutesvirusNum,
                 TimeMessage.DaysNum, TimeMessage.HoursNum, TimeMessage.MinutesNum];
             count = Prefs.GetString("m_virusNum2");
+            // What memory holds as the shop starts: growth during the click's own frames included.
+            expectedCount = savedata.m_virusNum4;
         };
-        var expectedCount = savedata.m_virusNum4;
 
         Press("BrainGoShop");
 

@@ -88,7 +88,7 @@ public static class BodyMapArt
             var spot = new Vector2(cardOnRight ? r.x + SpotInset : r.xMax - SpotInset, cy);
             var card = cardOnRight ? new Rect(r.xMax - CardWidth, r.y, CardWidth, r.height) : new Rect(r.x, r.y, CardWidth, r.height);
             var near = new Vector2(cardOnRight ? card.x : card.xMax, cy);
-            var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.time * 2.4f + organ);
+            var pulse = Access.Motion.Wave(2.4f, organ);
 
             p.Line(spot, near, 5, col.WithAlpha(0.75f) * tint);
             p.Circle(spot, 30 + 8 * pulse, col.WithAlpha(0.18f) * tint);
@@ -246,7 +246,7 @@ public static class BodyMapArt
     /// <summary>A pulsing ring around the tile the guide points at.</summary>
     public static readonly Picture GuideGlow = new DrawnPicture("guide-glow", static (p, r, tint, _) =>
     {
-        var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.time * 3);
+        var pulse = Access.Motion.Wave(3);
         var grow = 6 + 8 * pulse;
         var outer = new Rect(r.x - grow, r.y - grow, r.width + 2 * grow, r.height + 2 * grow);
         p.RoundedRectOutline(outer, 34 + grow, 6, Palette.Gold.WithAlpha(0.45f + 0.4f * pulse) * tint);

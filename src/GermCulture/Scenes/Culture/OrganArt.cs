@@ -214,7 +214,7 @@ public static class OrganArt
 
     public static readonly Picture Badge = new DrawnPicture("badge", static (p, r, tint, _) =>
     {
-        var pulse = 1 + 0.08f * MathF.Sin((float)Time.time * 5);
+        var pulse = 1 + 0.08f * (2 * Access.Motion.Wave(5) - 1);
         var c = r.center;
         p.Circle(c, r.width / 2 * pulse, Palette.Coral);
         p.Ring(c, r.width / 2 * pulse - 4, r.width / 2 * pulse, Palette.Cream);
@@ -224,7 +224,7 @@ public static class OrganArt
     /// <summary>The frame that glows red around the culture while a wave runs.</summary>
     public static readonly Picture WarningFrame = new DrawnPicture("warning-frame", static (p, r, _, _) =>
     {
-        var glow = 0.35f + 0.25f * MathF.Sin((float)Time.time * 6);
+        var glow = 0.1f + 0.5f * Access.Motion.Wave(6);
         p.RoundedRectOutline(r, 90, 16, Palette.Coral.WithAlpha(glow));
         var strip = new Rect(r.center.X - 330, r.yMax - 90, 660, 70);
         p.RoundedRect(strip, 35, Palette.Coral.WithAlpha(0.85f));

@@ -26,13 +26,19 @@ public static class OrganScene
         Ui.Image(canvas, "Background", Vector2.Zero, new Vector2(1080, 1920), Color.white, OrganArt.Background(tint, motif));
         Ui.Image(canvas, "CultureArea", DishCentre, DishSize, Color.white, OrganArt.Dish(tint));
         if (TOrgan.Profile.Name == "Foot") Ui.Node(canvas, "MO", new Vector2(0, -480), new Vector2(1080, 200), "MO");
+        // On the first visit the dish is empty for a minute: one line says why and what fills it.
+        var firstLine = LocalizedUi.Label(canvas, "FirstVisitLine", "IDS_FIRST_VISIT_DISH", DishCentre + new Vector2(-70, 0),
+            new Vector2(780, 200), 42, Palette.Cream).label;
+        firstLine.shadow = Palette.Shadow;
+        firstLine.reading = true;
+        firstLine.gameObject.SetActive(false);
         // The germs' layer: the dish clips them, so no germ reaches over the bars round it.
         Ui.Node(canvas, "GermLayer", Vector2.Zero, new Vector2(1080, 1920), CultureArea.GermLayerTag)
             .AddComponent(new RectMask2D { area = CultureArea.Dish });
 
         // ---- Everything over it ----
         var ui = Ui.Canvas("UI", "UI");
-        var c = new TOrgan { CardLayer = ui.transform };
+        var c = new TOrgan { CardLayer = ui.transform, FirstVisitLine = firstLine.gameObject };
         var nav = SceneKit.Attach(scene, canvas, ui);
         var waysOut = nav.WaysOut(profile.Organ);
 

@@ -4,11 +4,11 @@ using GermCulture.State;
 
 namespace GermCulture.Scenes.Culture;
 
-/// <summary>The saves around a visit of an organ: leaving it by a scene button, and the
-/// periodic safety save while it is shown. Both are the organ's one save.</summary>
+/// <summary>The saves around a visit of an organ: leaving it, whichever way, and the periodic
+/// safety save while it is shown. Both are the organ's one save.</summary>
 public static class OrganVisit
 {
-    /// <summary>Leaving an organ by a button: the organ's one save (stamp, bulk save and its
+    /// <summary>Leaving an organ (its declared leave, run on every way out): the organ's one save (stamp, bulk save and its
     /// counters and germ count, so the next start rebuilds exactly the germs that were alive),
     /// then the time-away results cleared.</summary>
     public static void Leave(Organ organ)

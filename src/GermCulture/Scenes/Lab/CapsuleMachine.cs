@@ -43,7 +43,7 @@ public sealed class CapsuleMachine : Behaviour
         for (var t = 0f; t < Crank; t += Time.deltaTime)
         {
             crankTurn = start + t / Crank;
-            shake = MathF.Sin(t / Crank * MathF.PI);
+            shake = Access.Motion.Shake(MathF.Sin(t / Crank * MathF.PI));
             yield return Wait.NextFrame;
         }
         crankTurn = start + 1;

@@ -23,7 +23,7 @@ public sealed class LabCapsule : Behaviour
         age += Time.deltaTime;
         var f = Math.Clamp(age / Fall, 0, 1);
         // Out of the chute with a little bounce.
-        var bounce = MathF.Abs(MathF.Sin(f * MathF.PI * 1.5f)) * (1 - f) * 60;
+        var bounce = Access.Motion.Shake(MathF.Abs(MathF.Sin(f * MathF.PI * 1.5f)) * (1 - f) * 60);
         transform.localPosition = _rest + new Vector3(0, bounce, 0);
         open = Math.Clamp((age - Fall) / Opening, 0, 1);
     }

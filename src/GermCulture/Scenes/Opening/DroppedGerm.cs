@@ -22,6 +22,13 @@ public sealed class DroppedGerm : Behaviour
     public override void Update()
     {
         _age += Time.deltaTime;
+        if (Access.Motion.Reduced)
+        {
+            // It rests where it landed, and fades in and out.
+            transform.localScale = Vector3.One;
+            if (_image != null) _image.color = Color.white.WithAlpha(Math.Clamp(MathF.Min(_age / 0.35f, (life - _age) / 1.2f), 0, 1));
+            return;
+        }
         var grow = MathF.Min(1, _age / 0.35f);
         transform.localScale = new Vector3(grow, grow, 1);
         var hop = _age < 0.9f ? MathF.Sin(_age / 0.9f * MathF.PI) * 120 : MathF.Abs(MathF.Sin(_age * 7)) * 12;

@@ -13,7 +13,7 @@ public sealed class LoadingManager : Behaviour
     private IEnumerable<Wait> LoadingScreen()
     {
         LoadingObj?.SetActive(true);
-        async = SceneManager.LoadSceneAsync(SceneMap.Opening);
+        async = Navigation.GoToInBackground(SceneMap.Opening);
         async.allowSceneActivation = false;
         while (!async.isDone)
         {

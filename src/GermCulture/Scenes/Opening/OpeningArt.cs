@@ -114,7 +114,7 @@ public static class OpeningArt
     /// <summary>Where the doctor will stop next: a pulsing dish on the bench.</summary>
     public static readonly Picture StopPoint = new DrawnPicture("stop-point", static (p, r, tint, _) =>
     {
-        var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.time * 4);
+        var pulse = Access.Motion.Wave(4);
         var c = new Vector2(r.center.X, r.y + r.height * 0.3f);
         p.Ellipse(c, r.width * 0.5f, r.height * 0.2f, Palette.Gold.WithAlpha(0.25f + 0.2f * pulse));
         p.Ellipse(c, r.width * 0.36f, r.height * 0.13f, Palette.Gold.WithAlpha(0.6f));

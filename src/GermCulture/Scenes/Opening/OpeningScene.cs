@@ -42,7 +42,8 @@ public static class OpeningScene
 
         MusicToggle.Add(canvas, new Vector2(440, 860));
 
-        // Lesson cards and dropped germs go under "UI", above everything else.
+        // Lesson cards go under "UI", above everything else; the doctor's dropped germs go under
+        // "Canvas", the title germs' layer.
         Ui.Node(canvas, "UI", Vector2.Zero, new Vector2(1080, 1920), "UI");
 
         doctor.moveAni?.Play("DrGerm");

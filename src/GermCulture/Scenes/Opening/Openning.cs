@@ -50,7 +50,7 @@ public sealed class Openning : Behaviour
 
     public string GetRandomName() => names[Services.Random.Range(0, 25)];
 
-    public void gonextscene() => SceneManager.LoadScene(SceneMap.Body);
+    public void gonextscene() => Navigation.GoTo(SceneMap.Body);
 
     public void ShowLoading() => StartCoroutine(DelayedLoading());
 
