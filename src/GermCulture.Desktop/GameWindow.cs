@@ -108,7 +108,7 @@ public sealed class GameWindow : IDisposable
         // for (a window of 16384 x 16384 cost 2.3 GB) before it can be fitted to a monitor.
         if (!_screenshot && DisplayProbe.Screens is { Width: > 0, Height: > 0 } screens && _settings.Clamped(screens.Width, screens.Height) is var fit && fit != _settings)
         {
-            GermCulture.Platform.Logging.Debug.Log($"{WindowSettings.FileName} asked for a window of {_settings.Width} x {_settings.Height}; the screens are {screens.Width} x {screens.Height}, so it opens at {fit.Width} x {fit.Height}");
+            SayResized($"{AskedBy} asked for a window of {_settings.Width} x {_settings.Height}; the screens are {screens.Width} x {screens.Height}, so it opens at {fit.Width} x {fit.Height}");
             _settings = fit;
         }
         LaunchTrace.Mark("window settings read");
@@ -205,6 +205,15 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>A remembered size larger than this monitor (another screen, a laptop) shrinks,
     /// keeping its shape, and the window is centred again.</summary>
+    private string AskedBy => _options.Game.Window != null ? "--window" : WindowSettings.FileName;
+
+    /// <summary>A window smaller than asked for is said, on stderr and in the log, never silently.</summary>
+    private static void SayResized(string line)
+    {
+        Console.Error.WriteLine(line);
+        GermCulture.Platform.Logging.Debug.Log(line);
+    }
+
     private void FitOnMonitor()
     {
         var monitor = GetCurrentMonitor();
@@ -214,6 +223,7 @@ public sealed class GameWindow : IDisposable
         var shrink = MathF.Min(1, MathF.Min(mw * 0.95f / w, mh * 0.9f / h));
         if (shrink >= 1) return;
         var fit = (_settings with { Width = (int)(w * shrink), Height = (int)(h * shrink) }).Clamped();
+        SayResized($"{AskedBy} asked for a window of {_settings.Width} x {_settings.Height}; with room for its frame and the desktop's bars on the {mw} x {mh} screen it opens at {fit.Width} x {fit.Height}");
         SetWindowSize(fit.Width, fit.Height);
         var origin = GetMonitorPosition(monitor);
         SetWindowPosition((int)origin.X + (mw - fit.Width) / 2, (int)origin.Y + (mh - fit.Height) / 2);
