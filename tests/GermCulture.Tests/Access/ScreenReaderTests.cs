@@ -138,11 +138,68 @@ public sealed class ScreenReaderTests : IDisposable
     {
         Reader(true);
         _game.LoadScene(SceneMap.Body);
+        _game.RunFor(0.2);
+        Dump.Json(_game); // what the scene's opening said (its guide)
         _game.Keys.Press(Key.I);
         var dump = System.Text.Json.JsonDocument.Parse(Dump.Json(_game)).RootElement;
         Assert.Single(dump.GetProperty("spoken").EnumerateArray());
         Assert.Contains(dump.GetProperty("objects").EnumerateArray(),
             o => o.GetProperty("name").GetString() == "Title" && o.GetProperty("text").GetString() == GameObject.Find("Title")!.GetComponent<Text>()!.text);
         Assert.Empty(System.Text.Json.JsonDocument.Parse(Dump.Json(_game)).RootElement.GetProperty("spoken").EnumerateArray());
+    }
+
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Without_a_socket_spd_say_speaks_and_one_that_cannot_reach_the_service_says_why(int exit)
+    {
+        // A stand-in spd-say that writes down its arguments and exits as told.
+        Skip.IfNot(OperatingSystem.IsLinux(), "a shell script stands in for spd-say");
+        var dir = Directory.CreateTempSubdirectory("germ-spd-").FullName;
+        try
+        {
+            var record = Path.Combine(dir, "said");
+            var program = Path.Combine(dir, "spd-say");
+            File.WriteAllText(program, "#!/bin/sh\nprintf '%s|' \"$@\" >> " + record + "\necho 'no service here' >&2\nexit " + exit + "\n");
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var log = new List<string>();
+            using var speech = new SsipSpeech(Path.Combine(dir, "no.sock"), program, "test", line => { lock (log) log.Add(line); });
+            speech.Say("Hello", "en");
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < until && !(exit == 0 ? File.Exists(record) && File.ReadAllText(record).Contains("Hello", StringComparison.Ordinal) : speech.Problem != null))
+                Thread.Sleep(10);
+            if (exit == 0)
+            {
+                Assert.True(speech.Available);
+                Assert.Contains("-l|en|--|Hello|", File.ReadAllText(record));
+            }
+            else
+            {
+                Assert.False(speech.Available);
+                Assert.Contains("no service here", speech.Problem);
+                lock (log) Assert.Single(log);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    public void A_guide_is_read_whole_as_it_opens_though_it_still_types_and_each_new_page_as_it_turns(string language)
+    {
+        // Guards: a reader that reads the first typed letters of a page, or falls silent on the next one.
+        Reader(true, language);
+        _game.LoadScene(SceneMap.FirstTime);
+        _game.RunFor(0.2);
+        var opened = Spoken.TakeNew();
+        Assert.Contains(opened, line => line.Contains(Localization.Get("IDS_FIRST_PAGE1_BODY").Replace('\n', ' '), StringComparison.Ordinal));
+        _game.Finger.Tap(GameObject.Find("Guide")!);
+        _game.Finger.Tap(GameObject.Find("Next")!);
+        _game.RunFor(0.2);
+        Assert.Contains(Spoken.TakeNew(), line => line.Contains(Localization.Get("IDS_FIRST_PAGE2_TITLE"), StringComparison.Ordinal));
     }
 }
