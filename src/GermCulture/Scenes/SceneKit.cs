@@ -36,6 +36,7 @@ public static class SceneKit
         Access.AccessSettings.Apply();
         Ads.BannerAdManager.Add(scene);
         FocusRing.Add();
+        LookFollower.Add();
         KeyHelp.Add(canvases[^1]);
         if (scene.SidePanels) Dashboard.SidePanels.Add(go, scene.Organ);
         return go;

@@ -238,7 +238,7 @@ public sealed class WindowSmokeTests : IDisposable
     private static (int exit, string output) RunDesktop(params string[] args) => RunDesktop([], args);
 
     /// <summary>Runs the desktop program beside the tests, under xvfb-run when there is no display.</summary>
-    private static (int exit, string output) RunDesktop(Dictionary<string, string> environment, params string[] args)
+    internal static (int exit, string output) RunDesktop(Dictionary<string, string> environment, params string[] args)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
         Skip.IfNot(File.Exists(program), "the desktop program is not built beside the tests");
