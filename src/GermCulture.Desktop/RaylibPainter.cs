@@ -514,9 +514,10 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         {
             // Its own plate under every line, so the text reads whatever lies behind it.
             var pad = size * 0.14f;
-            Rect(new GameRect(left - pad, top - size - pad, width + 2 * pad, size + 2 * pad), DrawStyle.Plate with { a = DrawStyle.PlateAlpha(c.a) });
+            var padY = size * 0.12f;
+            Rect(new GameRect(left - pad, top - size - padY, width + 2 * pad, size + 2 * padY), DrawStyle.Plate with { a = DrawStyle.PlateAlpha(c.a) });
             c = DrawStyle.TextOnPlate(c);
-            Boxes?.Text(text, _view.ToWindow(new Vector2(left - pad, top + pad)), _view.ToWindow(new Vector2(left + width + pad, top - size - pad)), Clip);
+            Boxes?.Text(text, _view.ToWindow(new Vector2(left - pad, top + padY)), _view.ToWindow(new Vector2(left + width + pad, top - size - padY)), Clip);
         }
         else Boxes?.Text(text, _view.ToWindow(new Vector2(left, top)), _view.ToWindow(new Vector2(left + width, top - size)), Clip);
         glyphs.Draw(text, at2, em, Pm(c));

@@ -39,14 +39,17 @@ public sealed class AccessibleLookTests(ITestOutputHelper output) : IDisposable
         var texts = shot.Texts.Select(t => (t.Name, contrast: shot.TextContrast(t))).Where(t => t.contrast != null).ToList();
         Assert.NotEmpty(texts);
         var low = texts.Where(t => t.contrast < DrawStyle.TextContrast).Select(t => $"\"{t.Name}\" {t.contrast:0.0}").ToList();
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {scene} {language} {window}: {texts.Count} texts, lowest {texts.Min(t => t.contrast):0.0}:1"));
+        var figures = string.Create(CultureInfo.InvariantCulture, $"scene {scene} {language} {window}: {texts.Count} texts, lowest {texts.Min(t => t.contrast):0.0}:1");
         Assert.True(low.Count == 0, "below 7:1: " + string.Join(", ", low));
 
-        if (scene is < 2 or > 6) return;
-        var germs = shot.Germs.Select(shot.GermContrast).OfType<double>().ToList();
-        Assert.NotEmpty(germs);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {germs.Count} germs, lowest {germs.Min():0.0}:1 against the dish"));
-        Assert.All(germs, g => Assert.True(g >= Palette.GermContrast, $"a germ at {g:0.0}:1"));
+        if (scene is >= 2 and <= 6)
+        {
+            var germs = shot.Germs.Select(shot.GermContrast).OfType<double>().ToList();
+            Assert.NotEmpty(germs);
+            figures += string.Create(CultureInfo.InvariantCulture, $"; {germs.Count} germs, lowest {germs.Min():0.0}:1 against the dish");
+            Assert.All(germs, g => Assert.True(g >= Palette.GermContrast, $"a germ at {g:0.0}:1"));
+        }
+        output.WriteLine(figures);
     }
 
     public static TheoryData<ColourVision, string> Visions() => new()
