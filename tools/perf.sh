@@ -104,13 +104,22 @@ fresh
 germs=$("$game" --headless --script "$work/count.txt" --data-dir "$work/d" | tail -1 | { grep -o '"name":"pointup","tag":"[^"]*","active":true' || true; } | wc -l)
 
 load0=$(cut -d' ' -f1 /proc/loadavg)
+counts=(draws flushes switches scissors targets waits waitms)
+count_fields() {   # the renderer's counts of a drawn-frame run, one file per figure
+  local who=$1 line; line=$(grep '^renderer per frame' <<<"$2" || true)
+  local v=($(sed -E 's/[^0-9.]+/ /g' <<<"$line"))
+  for i in "${!counts[@]}"; do echo "${v[$i]:-nan}" >> "$work/$who.${counts[$i]}"; done
+}
+for c in "${counts[@]}"; do : > "$work/yard.$c"; : > "$work/game.$c"; done
 for f in yard.ms yard.p90 game.ms game.p90 game.layer game.kept yard.start game.start yard.cpu game.cpu game.idle yard.mem game.mem game.idlemem; do : > "$work/$f"; done
 for r in $(seq "$rounds"); do
   echo "round $r of $rounds" >&2
   out=$("$yard" --frames "$frames")
   echo "$out" | field "steady frame median" >> "$work/yard.ms"; echo "$out" | field "p90" >> "$work/yard.p90"
+  count_fields yard "$out"
   fresh; out=$("$game" --scene 2 --seed 5 --screenshot "$work/shot.png" --frames "$frames" --data-dir "$work/d")
   echo "$out" | field "steady frame median" >> "$work/game.ms"; echo "$out" | field "p90" >> "$work/game.p90"
+  count_fields game "$out"
   echo "$out" | sed -n 's/.*still layer drawn \([0-9]*\) time.*/\1/p' | head -1 >> "$work/game.layer"
   echo "$out" | sed -n 's/.*), \([0-9]*\) drawn, .*/\1/p' | head -1 >> "$work/game.kept"
 
@@ -150,6 +159,18 @@ echo "| Peak memory (VmHWM), brain focused | $gmem MB | $ymem MB | ${mr}x | <= 1
 echo "| Peak memory, worst scene (scene $worst_scene) | $worst MB | | | < 160 MB | $(met "$worst" 159.99) |"
 echo "| CPU at 60 fps, focused | $gc % | $yc % | ${cr}x | <= 1.1x | $(met "$cr" 1.1) |"
 echo "| CPU unfocused (window visible, not focused) | $gi % of a core | | | < 2 % | $(met "$gi" 1.99) |"
+echo
+echo "What a drawn frame asks of the renderer (mean per frame over a run's second half, median over the rounds):"
+echo
+echo "| Per frame | Game | Yardstick | Goal | |"
+echo "|---|---|---|---|---|"
+yf=$(m yard.flushes); gf=$(m game.flushes)
+echo "| draw calls | $(m game.draws) | $(m yard.draws) | | |"
+echo "| batch flushes (that draw) | $gf | $yf | <= yardstick + 2 | $(met "$gf" "$(awk -v y="$yf" 'BEGIN {print y + 2}')") |"
+echo "| texture switches | $(m game.switches) | $(m yard.switches) | | |"
+echo "| scissor changes | $(m game.scissors) | $(m yard.scissors) | | |"
+echo "| render-target changes | $(m game.targets) | $(m yard.targets) | | |"
+echo "| main thread's waits on the renderer | $(m game.waits) ($(m game.waitms) ms) | $(m yard.waits) ($(m yard.waitms) ms) | | |"
 echo
 echo "per round: frame game [$(all game.ms)] yardstick [$(all yard.ms)]; start-up game [$(all game.start)] yardstick [$(all yard.start)]"
 echo "per round: CPU focused game [$(all game.cpu)] yardstick [$(all yard.cpu)]; unfocused [$(all game.idle)]; memory game [$(all game.mem)] unfocused [$(all game.idlemem)] yardstick [$(all yard.mem)]"

@@ -1,3 +1,4 @@
+using GermCulture.Platform;
 using GermCulture.Platform.Hosting;
 using GermCulture.Simulation;
 
@@ -89,7 +90,8 @@ public static class CommandLine
             error.WriteLine(Usage);
             return null;
         }
-        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.Text("--data-dir"), Seed = parsed.Number("--seed"), Verbose = parsed.Flag("--verbose"), Developer = parsed.Flag("--debug"), AdFailures = failures, Window = shape };
+        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.Text("--data-dir"), Seed = parsed.Number("--seed"), Verbose = parsed.Flag("--verbose"), Developer = parsed.Flag("--debug"), AdFailures = failures, Window = shape,
+            Speech = SsipSpeech.FromEnvironment("user:germ-culture:main", static line => Services.Log.Log(line)) };
         var simulation = parsed.Number("--simulate") is { } days
             ? new SimulationOptions
             {

@@ -135,8 +135,8 @@ public sealed class FrameComposer : IDisposable
         RebuiltThisFrame = false;
         if (_layer.Texture.Width != width || _layer.Texture.Height != height)
         {
-            if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
-            _layer = Raylib.LoadRenderTexture(width, height);
+            if (_layer.Id != 0) ColourTarget.Unload(_layer);
+            _layer = ColourTarget.Make(width, height, smooth: false);
             _layerValid = false;
         }
         if (!_layerValid || !SameParts(_held, _wanted)) Rebuild(painter, frameClip);
@@ -198,7 +198,7 @@ public sealed class FrameComposer : IDisposable
         try
         {
             Rlgl.DisableScissorTest();
-            Raylib.ClearBackground(RaylibPainter.ToRay(Scenes.Palette.Night));
+            Raylib.ClearBackground(RaylibPainter.ToRay(GermCulture.Widgets.Palette.Night));
             // The layer is the window's size: the window's scissor (and a mask's) holds in it as it is.
             if (frameClip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
             foreach (var i in _still) DrawPart(painter, _parts[i]);
@@ -332,7 +332,7 @@ public sealed class FrameComposer : IDisposable
 
     public void Dispose()
     {
-        if (_layer.Id != 0) Raylib.UnloadRenderTexture(_layer);
+        if (_layer.Id != 0) ColourTarget.Unload(_layer);
         _layer = default;
     }
 }

@@ -56,6 +56,7 @@ public sealed class GameWindow : IDisposable
     private long _backgroundSince;
     private double _presentMs;
     private int _atlasReloads;
+    private SoakLog? _soak;
 
     /// <param name="fontMetrics">the face's tables being read (<see cref="GlyphAtlas.ReadMetrics"/>); null reads them now</param>
     public GameWindow(GameHost host, RaylibAudio audio, LaunchOptions options, Task<FontFile?>? fontMetrics = null)
@@ -105,7 +106,7 @@ public sealed class GameWindow : IDisposable
         // for (a window of 16384 x 16384 cost 2.3 GB) before it can be fitted to a monitor.
         if (!_screenshot && DisplayProbe.Screens is { Width: > 0, Height: > 0 } screens && _settings.Clamped(screens.Width, screens.Height) is var fit && fit != _settings)
         {
-            GermCulture.Platform.Debug.Log($"{WindowSettings.FileName} asked for a window of {_settings.Width} x {_settings.Height}; the screens are {screens.Width} x {screens.Height}, so it opens at {fit.Width} x {fit.Height}");
+            GermCulture.Platform.Logging.Debug.Log($"{WindowSettings.FileName} asked for a window of {_settings.Width} x {_settings.Height}; the screens are {screens.Width} x {screens.Height}, so it opens at {fit.Width} x {fit.Height}");
             _settings = fit;
         }
         LaunchTrace.Mark("window settings read");
@@ -127,6 +128,8 @@ public sealed class GameWindow : IDisposable
             return 1;
         }
         _open = true;
+        // Measured runs count what each frame asks of the renderer.
+        if (_screenshot || PerfSeconds > 0 || GlCounts.Wanted) GlCounts.Install();
         unsafe
         {
             WindowLoss.Install((nint)GetWindowHandle(), ServerGone);
@@ -175,9 +178,11 @@ public sealed class GameWindow : IDisposable
         }
         // The host set its own screen and display while the window opened.
         Services.Display = new WindowDisplay();
+        DesktopMotion.FollowOnFirstLaunch();
         Screen.width = GetScreenWidth();
         Screen.height = GetScreenHeight();
         ClearWindowState(ConfigFlags.HiddenWindow);
+        _soak = SoakLog.FromEnvironment(Kept);
         _clock.Start();
         return null;
     }
@@ -286,6 +291,7 @@ public sealed class GameWindow : IDisposable
             }
             _painter!.PauseLooks = unfocused;
             Render(null);
+            GlCounts.EndFrame();
             _framesShown++;
             _drawnAt = GetTime();
             if (_framesShown == 30 && TestClick is { } click) MouseButtons.QuickClick(_lastView.ToWindow(click));
@@ -298,7 +304,7 @@ public sealed class GameWindow : IDisposable
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"perf: {_framesShown - framesAtStart} frames drawn, {_steps - stepsAtStart} stepped in {seconds:0.0} s ({(ForceUnfocused || !IsWindowFocused() ? "unfocused" : "focused")}); " +
-                $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; first frame drawn {FirstFrame.Ms:0} ms after start; peak resident {ProcessFigures.PeakResidentMb():0} MB (managed heap {ProcessFigures.ManagedCommittedMb():0.0} MB committed); {Kept()}"));
+                $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; {GlCounts.Summary()}; first frame drawn {FirstFrame.Ms:0} ms after start; peak resident {ProcessFigures.PeakResidentMb():0} MB (managed heap {ProcessFigures.ManagedCommittedMb():0.0} MB committed); {Kept()}"));
         }
         if (_options.Game.Verbose)
             Console.Error.WriteLine($"window: {_framesShown} frames in {_running.Elapsed.TotalSeconds:0.0} s, {_backgroundSeconds:0.0} s of them in the background");
@@ -307,7 +313,7 @@ public sealed class GameWindow : IDisposable
     private int Close(int code)
     {
         if (!_open) return code;
-        if (WindowLoss.Lost) GermCulture.Platform.Debug.LogError("the window was destroyed from outside; progress is saved and the game closes");
+        if (WindowLoss.Lost) GermCulture.Platform.Logging.Debug.LogError("the window was destroyed from outside; progress is saved and the game closes");
         _host.Quit();
         if (!_screenshot) SaveSettings();
         return CloseUnseen(code);
@@ -317,7 +323,7 @@ public sealed class GameWindow : IDisposable
     /// more, so only what the game holds is saved before the process ends.</summary>
     private void ServerGone()
     {
-        GermCulture.Platform.Debug.LogError("the connection to the display was lost; progress is saved and the game closes");
+        GermCulture.Platform.Logging.Debug.LogError("the connection to the display was lost; progress is saved and the game closes");
         _host.Quit();
         if (!_screenshot) _settings.Save(_host.DataDir);
         _host.Dispose();
@@ -514,6 +520,7 @@ public sealed class GameWindow : IDisposable
         if (plain) (_painter.Cache, _painter.Composer) = (_pictures, _composer);
         _drawMs = Stopwatch.GetElapsedTime(started, drawn).TotalMilliseconds;
         _presentMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
+        _soak?.Frame(_drawMs + _presentMs);
         FirstFrame.Shown();
         _host.FirstFrameShown();
         StartupTrim.FrameShown();

@@ -7,7 +7,8 @@ namespace GermCulture.Desktop;
 
 /// <summary>
 /// The messages about the game itself (a damaged save set aside, a full disk) as a banner across
-/// the top of the canvas. A tap on the banner puts it away; that tap never reaches the scene.
+/// the top of the canvas, where the title's buttons are. Any press puts it away: one on the
+/// banner goes no further, one beside it goes on to the scene, so no control stays covered.
 /// </summary>
 public sealed class NoticeBanner
 {
@@ -23,12 +24,13 @@ public sealed class NoticeBanner
 
     public bool Visible => Notices.All.Count > _dismissedCount;
 
-    /// <summary>Whether a press at <paramref name="canvasPoint"/> lands on the banner (and puts it away).</summary>
+    /// <summary>Puts a shown banner away at any press; true when the press landed on the
+    /// banner, which then takes it.</summary>
     public bool TakePress(Vector2 canvasPoint)
     {
-        if (!Visible || !_area.Contains(canvasPoint)) return false;
+        if (!Visible) return false;
         _dismissedCount = Notices.All.Count;
-        return true;
+        return _area.Contains(canvasPoint);
     }
 
     public void Draw(IPainter p)
@@ -47,7 +49,7 @@ public sealed class NoticeBanner
             p.Text(line, new Vector2(_area.x + Padding, y), TextSize, Palette.Cream, TextAnchor.MiddleLeft);
             y -= LineHeight;
         }
-        p.Text("點一下關閉 · tap to close", new Vector2(_area.xMax - Padding, _area.y + Padding * 0.5f + LineHeight * 0.3f),
+        p.Text(Localization.Get("IDS_NOTICE_TAP_CLOSE"), new Vector2(_area.xMax - Padding, _area.y + Padding * 0.5f + LineHeight * 0.3f),
             TextSize * 0.75f, Palette.Mint, TextAnchor.MiddleRight);
     }
 

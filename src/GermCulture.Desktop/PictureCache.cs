@@ -283,19 +283,7 @@ public sealed unsafe class PictureCache : IDisposable
         Rlgl.TextureParameters(tex, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
     }
 
-    private static RenderTexture2D NewTarget(int width, int height)
-    {
-        var fbo = Rlgl.LoadFramebuffer();
-        var tex = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Smooth(tex);
-        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferComplete(fbo);
-        return new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Texture2D { Id = tex, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
-    }
+    private static RenderTexture2D NewTarget(int width, int height) => ColourTarget.Make(width, height, smooth: true);
 
     /// <summary>Drops the least recently used image not shown this frame; false when there is none.</summary>
     private bool Evict()
@@ -333,11 +321,7 @@ public sealed unsafe class PictureCache : IDisposable
         Unload(e.Target);
     }
 
-    private static void Unload(RenderTexture2D t)
-    {
-        Rlgl.UnloadFramebuffer(t.Id);
-        Rlgl.UnloadTexture(t.Texture.Id);
-    }
+    private static void Unload(RenderTexture2D t) => ColourTarget.Unload(t);
 
     /// <summary>Drops every image and page (a new window scale makes them all the wrong size).
     /// Call with the batch flushed.</summary>
@@ -356,4 +340,5 @@ public sealed unsafe class PictureCache : IDisposable
     }
 
     public void Dispose() => Clear();
+
 }

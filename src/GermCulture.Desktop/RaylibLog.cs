@@ -21,8 +21,8 @@ public static unsafe class RaylibLog
         try
         {
             var line = "raylib: " + Format(format, args);
-            if (level >= (int)TraceLogLevel.Error) GermCulture.Platform.Debug.LogError(line);
-            else GermCulture.Platform.Debug.Log(line);
+            if (level >= (int)TraceLogLevel.Error) GermCulture.Platform.Logging.Debug.LogError(line);
+            else GermCulture.Platform.Logging.Debug.Log(line);
         }
         catch (Exception)
         {

@@ -61,7 +61,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     /// <summary>Logs a drawing fault once: a faulty picture costs its drawing, not the game.</summary>
     public void Fault(Exception e)
     {
-        if (_faults.Add(e.GetType().Name + e.Message)) GermCulture.Platform.Debug.LogError("drawing failed: " + e);
+        if (_faults.Add(e.GetType().Name + e.Message)) GermCulture.Platform.Logging.Debug.LogError("drawing failed: " + e);
     }
 
     // The frame's own scissor while a mask narrows it.

@@ -21,7 +21,7 @@ public static class SaveCommand
         }
         var log = new MemoryLog();
         Services.Log = o.Game.Verbose ? new TeeLog(log, new StderrLog()) : log;
-        var opened = StoreOpener.Open(dataDir, product: o.Game.Game.Product);
+        var opened = StoreOpener.Open(dataDir, product: o.Game.Game.Product, judge: o.Game.Game.Judge);
         foreach (var m in opened.Messages) error.WriteLine(m);
         if (opened.FatalMessage != null || opened.Store == null)
         {

@@ -31,6 +31,7 @@ public static class TimedScreenshot
             if (i > 0) host.Frame(dt);
             var stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var cost = render(i == frames - 1 ? path : null);
+            GlCounts.EndFrame();
             saved = cost.Saved;
             step.Add(stepMs);
             draw.Add(cost.DrawMs);
@@ -45,6 +46,7 @@ public static class TimedScreenshot
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window {w}x{h}: {whole.Count} frames; first frame drawn {FirstFrame.Ms:0} ms after start; steady frame median {FrameTimes.Ms(whole.Median)} ms, p90 {FrameTimes.Ms(whole.Percentile(0.9))} ms; peak resident {ProcessFigures.PeakResidentMb():0} MB"));
+        if (GlCounts.Installed) Console.WriteLine("renderer " + GlCounts.Summary());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"saved {path}: a frame after the first: step {step.Steady:0.00} ms, draw {draw.Steady:0.00} ms, present {present.Steady:0.00} ms; " +
             $"{kept()}; at half time: {keptAtHalf}"));

@@ -6,7 +6,8 @@ namespace GermCulture.Platform;
 /// The running game world: the shown scene, the objects kept across scenes, and the frame step.
 /// One frame (<see cref="Step"/>): calls posted from other threads, start steps, pointer events,
 /// per-frame steps, waiting routines, trigger contacts, delayed destroys, then removal of
-/// destroyed objects and, last, a scene change asked for during the frame.
+/// destroyed objects and, last, a scene change asked for during the frame, which first runs the
+/// shown scene's leave.
 /// </summary>
 public sealed class Engine
 {
@@ -27,6 +28,8 @@ public sealed class Engine
     private readonly TriggerWorld _triggers = new();
     private readonly SceneState _kept = new(new Scene(-1, "DontDestroyOnLoad"));
     private SceneState _active = new(new Scene(-1, ""));
+    private SceneDefinition? _activeDefinition;
+    private bool _leaveDone;
     private int? _requestedScene;
     private AsyncOperation? _async;
     private readonly PointerRouter _pointer;
@@ -238,17 +241,40 @@ public sealed class Engine
         return op;
     }
 
-    /// <summary>Replaces the shown scene at once (hosts use it for the first scene).</summary>
+    /// <summary>Replaces the shown scene at once: hosts use it for the first scene, and the driver
+    /// and tests for a jump, which is a tester's and no way out of the scene, so it runs no leave
+    /// (a script that writes the store and jumps keeps what it wrote).</summary>
     public void LoadSceneNow(int buildIndex)
     {
         var def = Scenes.Get(buildIndex) ?? throw new ArgumentException("no scene with build index " + buildIndex);
         foreach (var r in _active.Roots.ToArray()) MarkDestroyed(r);
         FlushDestroyed();
         _active = new SceneState(new Scene(def.BuildIndex, def.Name));
+        _activeDefinition = def;
+        _leaveDone = false;
         _pointer.Clear();
         Focus.Clear();
         def.Build();
         SceneLoaded?.Invoke(_active.Info);
+    }
+
+    /// <summary>Runs the shown scene's leave (its declared save before anything else is shown),
+    /// at most once a frame: every scene the game asks for runs it before it replaces the shown
+    /// one, and a host runs it as the game closes. A caller that runs it ahead of a change asked
+    /// for in the same frame (an import, before it replaces the store) is not saved over by the
+    /// change; in a later frame it runs again, as what it saves may have moved on.</summary>
+    public void LeaveScene()
+    {
+        if (_leaveDone || _activeDefinition?.Leave is not { } leave) return;
+        _leaveDone = true;
+        try
+        {
+            leave();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("leaving " + _activeDefinition.Name + ": " + e);
+        }
     }
 
     // ---- application ----
@@ -276,6 +302,7 @@ public sealed class Engine
         Time.deltaTime = deltaTime;
         Time.time += deltaTime;
         Time.frameCount++;
+        _leaveDone = false;
         if (back) input = input.With(Key.Escape);
         foreach (var (arrow, key) in (ReadOnlySpan<(ArrowKeys, Key)>)[(ArrowKeys.Left, Key.Left), (ArrowKeys.Right, Key.Right), (ArrowKeys.Up, Key.Up), (ArrowKeys.Down, Key.Down)])
             if ((keys & arrow) != 0) input = input.With(key);
@@ -330,6 +357,7 @@ public sealed class Engine
         if (_requestedScene is { } next)
         {
             _requestedScene = null;
+            LeaveScene();
             LoadSceneNow(next);
         }
     }
@@ -428,6 +456,7 @@ public sealed class Engine
         FlushDestroyed();
         _kept.Roots.Clear();
         _active = new SceneState(new Scene(-1, ""));
+        _activeDefinition = null;
         _triggers.Clear();
         _delayed.Clear();
         _requestedScene = null;

@@ -14,4 +14,8 @@ public interface ISpeech
     /// <summary>Speaks <paramref name="text"/> in <paramref name="language"/> (a language tag:
     /// "en", "zh-Hans"), stopping whatever is being spoken.</summary>
     void Say(string text, string language);
+
+    /// <summary>Starts reaching the service, saying nothing, so <see cref="Problem"/> comes to be
+    /// known; nothing is reached before this or the first <see cref="Say"/>.</summary>
+    void Prepare();
 }

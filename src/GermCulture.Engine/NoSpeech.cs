@@ -6,4 +6,5 @@ public sealed class NoSpeech(string problem = "no speech service on this host") 
     public bool Available => false;
     public string? Problem => problem;
     public void Say(string text, string language) { }
+    public void Prepare() { }
 }

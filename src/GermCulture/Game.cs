@@ -17,6 +17,7 @@ public static class Game
         CreateTemplates = TemplateBook.Create,
         SharedStateTypes = SharedState.Types,
         Record = typeof(State.savedata),
+        Judge = State.StoreJudge.Instance,
         CreateAds = CreateAds,
         Dashboard = GermCulture.Dashboard.DashboardFigures.All,
     };

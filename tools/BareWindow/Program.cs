@@ -41,6 +41,7 @@ SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
 InitWindow(width, height, "bare");
 if (!IsWindowReady()) return 1;
 SetTargetFPS(0);
+GlCounts.Install();
 
 var still = LoadRenderTexture(width, height);
 BeginTextureMode(still);
@@ -113,6 +114,7 @@ while (!WindowShouldClose() && (seconds > 0 ? Stopwatch.GetElapsedTime(t0).Total
     Frame((float)Stopwatch.GetElapsedTime(last, start).TotalSeconds);
     last = start;
     times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    GlCounts.EndFrame();
     if (firstFrame == 0) firstFrame = ProcessFigures.SinceStartMs();
     pacer.Wait();
 }
@@ -122,6 +124,7 @@ CloseWindow();
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"yardstick {width}x{height}: {times.Count} frames in {wall:0.0} s; first frame drawn {firstFrame:0} ms after start; " +
     $"steady frame median {FrameTimes.Ms(times.Median)} ms, p90 {FrameTimes.Ms(times.Percentile(0.9))} ms; peak resident {ProcessFigures.PeakResidentMb():0} MB"));
+Console.WriteLine("renderer " + GlCounts.Summary());
 return 0;
 
 // A render texture's picture as a plain texture, right side up.

@@ -190,7 +190,7 @@ public sealed class CrashHarness(string dataDir, string writerDll, int seed, boo
             var stored = key == CrashWriter.Stamp ? CrashWriter.StampNumber(store.GetString(key)) : store.GetInt(key, -1);
             if (stored < n) lost++;
         }
-        var bulk = Keys.SaveList
+        var bulk = SavedValues.SaveList
             .Select(k => CrashWriter.IsText(k) ? (long.TryParse(store.GetString(k), out var v) ? v : -1) : store.GetInt(k, -1))
             .Distinct()
             .ToList();

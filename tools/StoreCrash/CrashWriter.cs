@@ -21,7 +21,9 @@ public static class CrashWriter
 
     public static int Run(string dataDir, bool slowBulk, TextWriter output)
     {
-        using var host = new GameHost(new GameOptions { Game = GermCulture.Game.Definition, DataDir = dataDir });
+        // Without the game's judge: the writer's counters and marked stamps are no values of the
+        // game, and a launch would reset them, which would read as lost writes.
+        using var host = new GameHost(new GameOptions { Game = GermCulture.Game.Definition with { Judge = null }, DataDir = dataDir });
         if (host.FatalMessage != null)
         {
             output.WriteLine("fatal " + host.FatalMessage);
@@ -45,7 +47,7 @@ public static class CrashWriter
             output.WriteLine("bulk-begin " + n);
             using (Prefs.Batch())
             {
-                foreach (var key in Keys.SaveList)
+                foreach (var key in SavedValues.SaveList)
                 {
                     if (IsText(key)) Prefs.SetString(key, n.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     else Prefs.SetInt(key, (int)n);
@@ -66,6 +68,6 @@ public static class CrashWriter
     {
         long n = StampNumber(Prefs.GetString(Stamp));
         for (var i = 0; i < CounterKeys; i++) n = Math.Max(n, Prefs.GetInt(CounterKey(i)));
-        return Math.Max(n, Prefs.GetInt(Keys.SaveList[0]));
+        return Math.Max(n, Prefs.GetInt(SavedValues.SaveList[0]));
     }
 }

@@ -63,8 +63,13 @@ public static class Dump
                 var p = o.transform.position;
                 w.WriteNumber("x", Math.Round(p.X, 2));
                 w.WriteNumber("y", Math.Round(p.Y, 2));
+                if (o.GetComponent<UI.Text>() is { text.Length: > 0 } shown) w.WriteString("text", shown.text);
                 w.WriteEndObject();
             }
+            w.WriteEndArray();
+
+            w.WriteStartArray("spoken");
+            foreach (var line in Spoken.TakeNew()) w.WriteStringValue(line);
             w.WriteEndArray();
 
             w.WriteStartArray("log");

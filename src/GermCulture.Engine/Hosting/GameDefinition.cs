@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using GermCulture.Platform.Store;
 
 namespace GermCulture.Platform.Hosting;
 
@@ -19,6 +20,9 @@ public sealed record GameDefinition
     /// <summary>The advert service, given the data folder (null for a store of its own); a game
     /// without one gets a service where nothing loads.</summary>
     public Func<string?, IAdService>? CreateAds { get; init; }
+    /// <summary>The one judge of what a store may hold: the launch resets what it finds, the
+    /// driver's <c>set</c> refuses it.</summary>
+    public IStoreJudge? Judge { get; init; }
     /// <summary>Named figures the game shows beside its scenes (a dashboard), for the dump.</summary>
     public Func<IEnumerable<KeyValuePair<string, string>>>? Dashboard { get; init; }
 }

@@ -62,6 +62,7 @@ public sealed class GameHost : IDisposable
         Keys = new KeyDriver(this);
         MainThread.Clear();
         Notices.Clear();
+        Spoken.Clear();
         Keyboard.Clear();
         Keyboard.captured = false;
 
@@ -107,6 +108,7 @@ public sealed class GameHost : IDisposable
         Services.Texts = new FolderTextResources(Path.Combine(assets, "text"));
         Services.Audio = options.Audio ?? new SilentAudio();
         Services.Display = new NoDisplay();
+        Services.Speech = options.Speech ?? new NoSpeech();
         Services.Developer = options.Developer;
         Services.Home = options.Home ?? Services.UserHome();
         var ads = Definition.CreateAds?.Invoke(DataDir) ?? new NoAdService();
@@ -117,7 +119,7 @@ public sealed class GameHost : IDisposable
         else
         {
             LaunchTrace.Mark("host set up");
-            var opened = StoreOpener.Open(DataDir!, product: Definition.Product, backupLater: options.BackupAfterFirstFrame);
+            var opened = StoreOpener.Open(DataDir!, product: Definition.Product, backupLater: options.BackupAfterFirstFrame, judge: Definition.Judge);
             _backupPending = options.BackupAfterFirstFrame && opened.Store != null;
 
             _fatalMessage = opened.FatalMessage;
@@ -191,10 +193,12 @@ public sealed class GameHost : IDisposable
         return done();
     }
 
-    /// <summary>The application is closing: the shown scene's pause step runs so nothing of the
+    /// <summary>The application is closing (its window closed or lost):
+    /// the shown scene is left through its leave, then the pause steps run, so nothing of the
     /// visit is lost.</summary>
     public void Quit()
     {
+        Engine.LeaveScene();
         Engine.SetPaused(true);
     }
 

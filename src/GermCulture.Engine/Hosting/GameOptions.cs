@@ -24,6 +24,8 @@ public sealed record GameOptions
     /// <summary>Keep the log in memory only (tests).</summary>
     public bool NoLogFile { get; init; }
     public IAudioOutput? Audio { get; init; }
+    /// <summary>The screen reader's voice; null: none.</summary>
+    public ISpeech? Speech { get; init; }
     /// <summary>The launch's backup waits for <see cref="GameHost.FirstFrameShown"/> (a window's start).</summary>
     public bool BackupAfterFirstFrame { get; init; }
     /// <summary>The store is opened and the game defined on another thread while the caller goes on

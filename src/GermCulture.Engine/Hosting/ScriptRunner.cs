@@ -178,9 +178,17 @@ public sealed partial class ScriptRunner(GameHost host, TextWriter output)
                 var value = string.Join(' ', w[3..]);
                 // A value in double quotes is taken without them, so "" writes an empty text.
                 if (value.Length >= 2 && value[0] == '"' && value[^1] == '"') value = value[1..^1];
-                if (w[2] == "int") Services.Store.SetInt(w[1], ParseInt(value));
-                else if (w[2] == "text") Services.Store.SetString(w[1], value);
-                else throw new ArgumentException($"set takes int or text, not {w[2]}");
+                object stored = w[2] switch
+                {
+                    "int" => ParseInt(value),
+                    "text" => value,
+                    _ => throw new ArgumentException($"set takes int or text, not {w[2]}"),
+                };
+                // The game's judge, as at launch and import: a store a script leaves can always be moved.
+                if (host.Definition.Judge?.Judge(new Dictionary<string, object> { [w[1]] = stored }) is [var refused, ..])
+                    throw new ArgumentException("set refused: " + refused.Reason);
+                if (stored is int number) Services.Store.SetInt(w[1], number);
+                else Services.Store.SetString(w[1], value);
                 break;
             case "seed":
                 Need(w, 2);

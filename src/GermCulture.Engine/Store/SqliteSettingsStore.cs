@@ -368,7 +368,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         IsHistoryKey(key) ? throw new ArgumentException("a key may not start with a control character", nameof(key)) : key;
 
     public void PutHistory(long id, string row) => Write(HistoryKey(id), row ?? "");
-    public void DeleteHistory(long id) => Write(HistoryKey(id), null);
+    public void DeleteHistory(long id)
+    {
+        Write(HistoryKey(id), null);
+        _historyDeleted = true;
+        if (_batchDepth == 0) CompactIfSparse();
+    }
 
     public IReadOnlyList<HistoryEntry> History()
     {
@@ -505,6 +510,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         }
         _batchWrites.Clear();
         if (_held.Count > 0) Retry(force: false);
+        CompactIfSparse();
     }
 
     /// <summary>The open transaction failed: roll it back and hold every write it carried,
@@ -790,6 +796,95 @@ public sealed class SqliteSettingsStore : ISettingsStore, IStoreFile
         _readOnlyOpen = false;
         Services.Log.Log(keptAs.Length > 0 ? $"store rebuilt; what was at the path is kept as {keptAs}" : "store rebuilt");
         Notices.Post(StoreMessages.Rebuilt(why, keptAs));
+    }
+
+    /// <summary>Free space past which a store is compacted: thinning a history of some hundred
+    /// rows frees a few pages, which the next rows reuse; a large history thinned frees megabytes
+    /// that every backup and export would otherwise carry.</summary>
+    public const long CompactAbove = 1024 * 1024;
+
+    private bool _historyDeleted;
+
+    /// <summary>After history rows were deleted and committed: gives the space back when much
+    /// of the file is free.</summary>
+    private void CompactIfSparse()
+    {
+        if (!_historyDeleted || _batchDepth > 0 || _transaction != null) return;
+        _historyDeleted = false;
+        // Only while nothing waits and no other connection may use the file.
+        if (_known == null || _held.Count > 0 || WritesWait || _readOnlyOpen || _fault != StoreFault.None) return;
+        long free, size;
+        try
+        {
+            var pageSize = Scalar(_connection, "PRAGMA page_size;");
+            free = Scalar(_connection, "PRAGMA freelist_count;") * pageSize;
+            size = Scalar(_connection, "PRAGMA page_count;") * pageSize;
+        }
+        catch (SqliteException e)
+        {
+            Services.Log.Error("store free space could not be read: " + e.Message);
+            return;
+        }
+        if (free > CompactAbove && free * 4 > size) Compact(size);
+    }
+
+    /// <summary>Rebuilds the store into a fresh file under <see cref="StoreLeftovers.Compacted"/>,
+    /// checks it as a launch checks a store, makes it durable and only then renames it over the
+    /// store: a kill before the rename leaves the store as it was (and the fresh file, removed at
+    /// the next launch), one after leaves the compact store whole.</summary>
+    private void Compact(long sizeBefore)
+    {
+        var fresh = Path + StoreLeftovers.Compacted;
+        try
+        {
+            StoreLeftovers.RemoveWithJournals(fresh);
+            using (var vacuum = _connection.CreateCommand())
+            {
+                vacuum.CommandText = "VACUUM INTO $fresh;";
+                vacuum.Parameters.AddWithValue("$fresh", fresh);
+                vacuum.ExecuteNonQuery();
+            }
+            var verdict = StoreCheck.CheckCopy(fresh);
+            SqliteConnection.ClearAllPools();
+            if (verdict.State != StoreState.Good) throw new IOException("the compacted copy failed its check: " + verdict.Reason);
+            if (File.Exists(fresh + "-wal") && new FileInfo(fresh + "-wal").Length > 0) throw new IOException("the compacted copy kept a log");
+            DeleteQuietly(fresh + "-wal");
+            DeleteQuietly(fresh + "-shm");
+            // SQLite does not sync what VACUUM INTO writes.
+            using (var f = new FileStream(fresh, FileMode.Open, FileAccess.ReadWrite)) f.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            SqliteConnection.ClearAllPools();
+            StoreLeftovers.RemoveWithJournals(fresh);
+            Services.Log.Error("store not compacted: " + e.Message);
+            return;
+        }
+
+        // Closing the last connection checkpoints the log into the file and removes it; a log
+        // still there would be played into the fresh file, so then the store stays as it is.
+        CloseConnection();
+        SqliteConnection.ClearAllPools();
+        var moved = false;
+        if (!File.Exists(Path + "-wal"))
+        {
+            try
+            {
+                File.Move(fresh, Path, overwrite: true);
+                moved = true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Services.Log.Error("store not compacted: " + e.Message);
+            }
+        }
+        else Services.Log.Error("store not compacted: its log was not taken into the file");
+        if (!moved) StoreLeftovers.RemoveWithJournals(fresh);
+        DeleteQuietly(Path + "-shm");
+        Attach(Path);
+        _watch?.Dispose();
+        _watch = new StoreFileWatch(Path);
+        if (moved) Services.Log.Log($"store compacted from {sizeBefore} to {new FileInfo(Path).Length} bytes");
     }
 
     private void CloseConnection()

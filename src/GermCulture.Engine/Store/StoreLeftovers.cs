@@ -13,10 +13,12 @@ internal static class StoreLeftovers
     public const string NewStore = ".new";
     public const string Restoring = ".restoring";
     public const string Rebuilt = ".rebuilt";
+    /// <summary>A store given back its free space, on its way to the store's name.</summary>
+    public const string Compacted = ".compacted";
     /// <summary>The small file written to learn whether the disk has room.</summary>
     public const string RoomProbe = ".probe";
 
-    private static readonly string[] Ends = [Temp, NewStore, Restoring, Rebuilt, RoomProbe];
+    private static readonly string[] Ends = [Temp, NewStore, Restoring, Rebuilt, Compacted, RoomProbe];
     private static readonly string[] SqliteFiles = ["-journal", "-wal", "-shm"];
 
     /// <summary>An export on its way to its name, beside the file it becomes.</summary>

@@ -24,7 +24,9 @@ public static class StoreOpener
     /// <param name="backupLater">the caller makes the launch's backup itself (<see cref="BackUp"/>),
     /// once its first frame is shown: a damaged file is still found and set aside here, before
     /// anything writes to it</param>
-    public static StoreOpening Open(string dataDir, Func<DateTime>? wallClock = null, Product? product = null, bool backupLater = false)
+    /// <param name="judge">the game's judge of values: what it finds is reset, the store kept as it was first</param>
+    public static StoreOpening Open(string dataDir, Func<DateTime>? wallClock = null, Product? product = null, bool backupLater = false,
+        IStoreJudge? judge = null)
     {
         wallClock ??= () => DateTime.Now;
         product ??= Product.Unnamed;
@@ -56,7 +58,7 @@ public static class StoreOpener
         Services.Log.Log("sqlite " + version);
         try
         {
-            var opening = OpenLocked(dataDir, wallClock, product, messages, instanceLock!, backupLater);
+            var opening = OpenLocked(dataDir, wallClock, product, messages, instanceLock!, backupLater, judge);
             if (opening.Store == null) instanceLock!.Dispose();
             return opening;
         }
@@ -89,7 +91,8 @@ public static class StoreOpener
     /// <summary>Older SQLite versions can lose or damage a WAL store when its log is reset.</summary>
     public static bool IsSafeSqlite(string version) => Version.TryParse(version, out var v) && v >= MinimumSqlite;
 
-    private static StoreOpening OpenLocked(string dataDir, Func<DateTime> wallClock, Product product, List<string> messages, InstanceLock instanceLock, bool backupLater)
+    private static StoreOpening OpenLocked(string dataDir, Func<DateTime> wallClock, Product product, List<string> messages, InstanceLock instanceLock, bool backupLater,
+        IStoreJudge? judge)
     {
         var path = Path.Combine(dataDir, SqliteSettingsStore.FileName);
         StoreLeftovers.Remove(dataDir);
@@ -144,9 +147,58 @@ public static class StoreOpener
         }
 
         LaunchTrace.Mark("store opened");
+        if (judge != null) ResetWhatTheGameNeverWrites(store, judge, wallClock(), messages);
         if (!backupLater) MakeBackup(store, dataDir, wallClock(), messages);
         return new StoreOpening(store, messages, null, instanceLock);
     }
+
+    /// <summary>Where a launch keeps the store as it was before it reset values in it.</summary>
+    public const string ResetPrefix = "before-reset-";
+
+    /// <summary>Puts every value the game never writes to the one the judge gives, in one batch,
+    /// after keeping the store as it was among the backups; one log line a value and one notice.</summary>
+    private static void ResetWhatTheGameNeverWrites(SqliteSettingsStore store, IStoreJudge judge, DateTime now, List<string> messages)
+    {
+        var found = judge.Judge(store.Snapshot());
+        if (found.Count == 0) return;
+        string kept;
+        try
+        {
+            kept = StoreTransfer.Keep(store, now, ResetPrefix);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Nothing is changed that could not be kept first; the game's readers still hold each
+            // value they read inside what they can show.
+            Services.Log.Error($"store: {found.Count} values not reset, the save could not be kept first: {e.Message}");
+            return;
+        }
+        using (store.Batch())
+        {
+            foreach (var f in found)
+            {
+                switch (f.Used)
+                {
+                    case int i: store.SetInt(f.Key, i); break;
+                    case string text: store.SetString(f.Key, text); break;
+                    default: store.DeleteKey(f.Key); break;
+                }
+                Services.Log.Log($"store: {OneLine(f.Key)} held {Shown(f.Found)}; using {Shown(f.Used)} ({OneLine(f.Reason)})");
+            }
+        }
+        Services.Log.Log("store: the save as it was is kept as " + kept);
+        messages.Add(judge.Notice(found, store.Snapshot()));
+    }
+
+    private static string Shown(object? value) => value switch
+    {
+        null => "nothing (the key removed)",
+        string s => "\"" + OneLine(s.Length > 80 ? s[..80] + "…" : s) + "\"",
+        _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
+    };
+
+    // A crafted key or text may hold line breaks; the log keeps one entry a line.
+    private static string OneLine(string s) => string.Concat(s.Select(c => char.IsControl(c) ? '?' : c));
 
     /// <summary>Opens the store and its logs for writing and closes them again, which changes
     /// nothing, to learn before SQLite does whether they may be written.</summary>

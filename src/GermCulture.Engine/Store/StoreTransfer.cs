@@ -168,14 +168,17 @@ public static class StoreTransfer
 
     /// <summary>Keeps a copy of the store an import is about to replace, beside the launch
     /// backups but under its own name, so the rotation of those never drops it.</summary>
-    public static string KeepBeforeImport(SqliteSettingsStore store, DateTime now)
+    public static string KeepBeforeImport(SqliteSettingsStore store, DateTime now) => Keep(store, now, KeptPrefix);
+
+    /// <summary>Keeps a copy of the store under <c>backups/PREFIXDATE.db</c>, a name the rotation leaves alone.</summary>
+    public static string Keep(SqliteSettingsStore store, DateTime now, string prefix)
     {
         var folder = StoreBackups.Folder(Path.GetDirectoryName(store.Path)!);
         Directory.CreateDirectory(folder);
         string target;
         var stamp = now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var n = 1;
-        while (File.Exists(target = Path.Combine(folder, KeptPrefix + stamp + (n > 1 ? "-" + n : "") + ".db"))) n++;
+        while (File.Exists(target = Path.Combine(folder, prefix + stamp + (n > 1 ? "-" + n : "") + ".db"))) n++;
         PlainCopy.Backup(store, target + StoreLeftovers.Temp, target);
         return target;
     }

@@ -4,9 +4,12 @@ namespace GermCulture.Platform.UI;
 /// icon that is held), or a button the focus starts on (<see cref="first"/>). A roaming one (a
 /// creature walking about) is left out of the Tab order and reached by
 /// <see cref="KeyFocus.RoamingKeys"/> instead, nearest first (a roaming one marked first before
-/// the others).</summary>
+/// the others). A first one that is <see cref="awaited"/> shows before it can be pressed (the
+/// loading panel's way on while its bar fills): until it can, the ring waits for it instead of
+/// resting on another control that Enter would press by surprise.</summary>
 public sealed class Focusable : Component
 {
     public bool roaming;
     public bool first;
+    public bool awaited;
 }

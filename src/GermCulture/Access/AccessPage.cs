@@ -45,6 +45,7 @@ public sealed class AccessPage : Behaviour
             step();
             Refresh();
         }, Palette.ButtonSecondary, Palette.Cream, 40);
+        button.gameObject.AddComponent(new SpokenLabel { label = () => label.label.text, state = () => ValueText(key) });
         var value = Ui.Label(button.gameObject, "Value", "", Vector2.Zero, new Vector2(380, 90), 40, Palette.Cream);
         value.fit = true;
         var about = LocalizedUi.Label(page, key + "About", caption + "_ABOUT", new Vector2(0, y - 100), new Vector2(880, 84), 28,

@@ -41,7 +41,7 @@ public static class AchievementArt
     {
         var c = r.center;
         var u = r.width / 2;
-        var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.time * 4);
+        var pulse = Access.Motion.Wave(4);
         p.Circle(c, u * (0.98f + 0.04f * pulse), metal.WithAlpha(0.25f + 0.15f * pulse) * tint);
         Ribbon(p, c, u, Palette.Coral * tint);
         p.Circle(c, u * 0.8f, metal.Darker(0.3f) * tint);

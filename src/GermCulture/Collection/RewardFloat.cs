@@ -19,7 +19,8 @@ public sealed class RewardFloat : Behaviour
         if (effect.activeSelf != playing) effect.SetActive(playing);
         if (!playing) return;
         var f = source.stateTime / Seconds;
-        effect.transform.localPosition = start + new Vector3(0, Rise * (1 - (1 - f) * (1 - f)), 0);
+        // With reduced motion the amount fades where it shows, without rising.
+        effect.transform.localPosition = start + new Vector3(0, Access.Motion.Shake(Rise * (1 - (1 - f) * (1 - f))), 0);
         if (amount != null) amount.color = amount.color.WithAlpha(f < 0.6f ? 1 : 1 - (f - 0.6f) / 0.4f);
     }
 }

@@ -36,8 +36,8 @@ public sealed class ShowFont : Behaviour
         myText = GetComponent<Text>();
         words = myText?.text ?? "";
         Show("");
-        // Nothing to type: the close button is there at once.
-        if (words.Length == 0) Finish();
+        // Nothing to type, or motion reduced: the whole text and the close button are there at once.
+        if (words.Length == 0 || Access.Motion.Reduced) Finish();
     }
 
     public override void Update()
@@ -59,6 +59,7 @@ public sealed class ShowFont : Behaviour
     {
         isActive = true;
         hint?.SetActive(true);
+        if (Access.Motion.Reduced) Finish();
     }
 
     /// <summary>Shows the whole text at once (a tap on a typing text).</summary>
@@ -81,6 +82,7 @@ public sealed class ShowFont : Behaviour
         hint?.SetActive(true);
         if (Close != null) Close.interactable = false;
         Show("");
+        if (Access.Motion.Reduced) Finish();
     }
 
     private void Show(string text)

@@ -58,6 +58,8 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
     public Picture? SpeedUpon, SpeedUpoff, RareUpon, RareUpoff, EnCount, ChiCount;
     public GameObject? AchievementShowTip, KillFail, KillNoGrem, fristAntibody, fristUseItem, WarningPlane;
     public Button? AntibodyButton;
+    /// <summary>The first visit's line in the empty dish; it goes when the first germ appears.</summary>
+    public GameObject? FirstVisitLine;
     /// <summary>Where a germ's first-collection card goes: over everything of the culture.</summary>
     public Transform? CardLayer;
 
@@ -75,13 +77,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         Addpoint();
         AwayReport.returning = visited;
 
-        if (savedata.FlasksLevel == 0)
-        {
-            savedata.FlasksLevel = 1;
-            RecordStore.Put(Keys.FlaskPoint2, 250000);
-            RecordStore.Put(Keys.startFlaskPoint2, 250000);
-            SaveLoadData.saveData();
-        }
+        if (savedata.FlasksLevel == 0) MainManager.SeedFlask();
         TSelf.LevelCopy = savedata.FlasksLevel;
 
         tablechange();
@@ -92,6 +88,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
 
         differencevirus = Room - real;
         TimeGerm();
+        FirstVisitLine?.SetActive(!visited && real == 0);
 
         if (Countphoto != null) Countphoto.sprite = Prefs.GetString(Keys.Language) == "en" ? EnCount : ChiCount;
 
@@ -141,6 +138,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         _counters?.ShowRest();
 
         if (real < 1) AllKill = 0;
+        if (real > 0 && FirstVisitLine is { activeSelf: true }) FirstVisitLine.SetActive(false);
     }
 
     /// <summary>Runs after the growth tick of every frame; <c>Foot</c> makes its periodic object here.</summary>

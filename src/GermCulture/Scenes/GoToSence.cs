@@ -2,83 +2,77 @@ using GermCulture.State;
 
 namespace GermCulture.Scenes;
 
-/// <summary>The navigation buttons. Each handler asks for its scene first; the change takes
-/// effect after the frame, so every side effect is done before the next scene starts.</summary>
+/// <summary>The navigation buttons. Each handler asks <see cref="Navigation"/> for its scene first;
+/// the change takes effect after the frame, so every side effect is done before the next scene
+/// starts, and the scene left saves through its own leave: an organ's handlers differ from the
+/// plain ones only in the achievements' badge.</summary>
 public sealed class GoToSence : Behaviour
 {
-    public void gotobody() => SceneManager.LoadScene(SceneMap.Body);
-    public void gotobrain() => SceneManager.LoadScene(SceneMap.Brain);
-    public void gotoUnnamed() => SceneManager.LoadScene(SceneMap.Unnamed);
-    public void gotolung() => SceneManager.LoadScene(SceneMap.Lung);
-    public void gotoStomach() => SceneManager.LoadScene(SceneMap.Stomach);
-    public void gotoFoot() => SceneManager.LoadScene(SceneMap.Foot);
-    public void GoToWorkShop() => SceneManager.LoadScene(SceneMap.Workshop);
-    public void GoBookScene() => SceneManager.LoadScene(SceneMap.Book);
-    public void GoShop() => SceneManager.LoadScene(SceneMap.Shop);
+    public void gotobody() => Navigation.GoTo(SceneMap.Body);
+    public void gotobrain() => Navigation.GoTo(SceneMap.Brain);
+    public void gotoUnnamed() => Navigation.GoTo(SceneMap.Unnamed);
+    public void gotolung() => Navigation.GoTo(SceneMap.Lung);
+    public void gotoStomach() => Navigation.GoTo(SceneMap.Stomach);
+    public void gotoFoot() => Navigation.GoTo(SceneMap.Foot);
+    public void GoToWorkShop() => Navigation.GoTo(SceneMap.Workshop);
+    public void GoBookScene() => Navigation.GoTo(SceneMap.Book);
+    public void GoShop() => Navigation.GoTo(SceneMap.Shop);
 
     /// <summary>The body map's way to the achievements; unlike an organ's it leaves the badge alone.</summary>
-    public void GoA() => SceneManager.LoadScene(SceneMap.Achievement);
+    public void GoA() => Navigation.GoTo(SceneMap.Achievement);
 
-    public void GoOpeningScene() => SceneManager.LoadScene(SceneMap.Opening);
-    public void fristtimescen() => SceneManager.LoadScene(SceneMap.FirstTime);
+    public void GoOpeningScene() => Navigation.GoTo(SceneMap.Opening);
+    public void fristtimescen() => Navigation.GoTo(SceneMap.FirstTime);
 
-    public void Braingotobody() => LeaveFor(SceneMap.Body, Organs.Brain);
-    public void Unnamedgotobody() => LeaveFor(SceneMap.Body, Organs.Unnamed);
-    public void Lunggotobody() => LeaveFor(SceneMap.Body, Organs.Lung);
-    public void Stomachgotobody() => LeaveFor(SceneMap.Body, Organs.Stomach);
-    public void Footgotobody() => LeaveFor(SceneMap.Body, Organs.Foot);
+    public void Braingotobody() => Navigation.GoTo(SceneMap.Body);
+    public void Unnamedgotobody() => Navigation.GoTo(SceneMap.Body);
+    public void Lunggotobody() => Navigation.GoTo(SceneMap.Body);
+    public void Stomachgotobody() => Navigation.GoTo(SceneMap.Body);
+    public void Footgotobody() => Navigation.GoTo(SceneMap.Body);
 
-    public void BrainToWorkShop() => LeaveFor(SceneMap.Workshop, Organs.Brain);
-    public void UnnamedToWorkShop() => LeaveFor(SceneMap.Workshop, Organs.Unnamed);
-    public void LungToWorkShop() => LeaveFor(SceneMap.Workshop, Organs.Lung);
-    public void StomachToWorkShop() => LeaveFor(SceneMap.Workshop, Organs.Stomach);
-    public void FootToWorkShop() => LeaveFor(SceneMap.Workshop, Organs.Foot);
+    public void BrainToWorkShop() => Navigation.GoTo(SceneMap.Workshop);
+    public void UnnamedToWorkShop() => Navigation.GoTo(SceneMap.Workshop);
+    public void LungToWorkShop() => Navigation.GoTo(SceneMap.Workshop);
+    public void StomachToWorkShop() => Navigation.GoTo(SceneMap.Workshop);
+    public void FootToWorkShop() => Navigation.GoTo(SceneMap.Workshop);
 
-    public void BrainGoBookScene() => LeaveFor(SceneMap.Book, Organs.Brain);
-    public void UnnamedGoBookScene() => LeaveFor(SceneMap.Book, Organs.Unnamed);
-    public void LungGoBookScene() => LeaveFor(SceneMap.Book, Organs.Lung);
-    public void StomachGoBookScene() => LeaveFor(SceneMap.Book, Organs.Stomach);
-    public void FootGoBookScene() => LeaveFor(SceneMap.Book, Organs.Foot);
+    public void BrainGoBookScene() => Navigation.GoTo(SceneMap.Book);
+    public void UnnamedGoBookScene() => Navigation.GoTo(SceneMap.Book);
+    public void LungGoBookScene() => Navigation.GoTo(SceneMap.Book);
+    public void StomachGoBookScene() => Navigation.GoTo(SceneMap.Book);
+    public void FootGoBookScene() => Navigation.GoTo(SceneMap.Book);
 
-    public void BrainGoShop() => LeaveFor(SceneMap.Shop, Organs.Brain);
-    public void UnnamedGoShop() => LeaveFor(SceneMap.Shop, Organs.Unnamed);
-    public void LungGoShop() => LeaveFor(SceneMap.Shop, Organs.Lung);
-    public void StomachGoShop() => LeaveFor(SceneMap.Shop, Organs.Stomach);
-    public void FootGoShop() => LeaveFor(SceneMap.Shop, Organs.Foot);
+    public void BrainGoShop() => Navigation.GoTo(SceneMap.Shop);
+    public void UnnamedGoShop() => Navigation.GoTo(SceneMap.Shop);
+    public void LungGoShop() => Navigation.GoTo(SceneMap.Shop);
+    public void StomachGoShop() => Navigation.GoTo(SceneMap.Shop);
+    public void FootGoShop() => Navigation.GoTo(SceneMap.Shop);
 
-    public void BrainGoA() => LeaveForAchievements(Organs.Brain);
-    public void UnnamedGoA() => LeaveForAchievements(Organs.Unnamed);
-    public void LungGoA() => LeaveForAchievements(Organs.Lung);
-    public void StomachGoA() => LeaveForAchievements(Organs.Stomach);
-    public void FootGoA() => LeaveForAchievements(Organs.Foot);
+    public void BrainGoA() => ToAchievementsClearingTheBadge();
+    public void UnnamedGoA() => ToAchievementsClearingTheBadge();
+    public void LungGoA() => ToAchievementsClearingTheBadge();
+    public void StomachGoA() => ToAchievementsClearingTheBadge();
+    public void FootGoA() => ToAchievementsClearingTheBadge();
 
-    /// <summary>The side panel's way to a scene: as the scene's own buttons go, an organ saving
-    /// its visit as it is left.</summary>
+    /// <summary>The side panel's way to a scene: as the scene's own buttons go, an organ's way to
+    /// the achievements clearing their badge as its own button does.</summary>
     public void GoFromPanel(Organ? from, int scene)
     {
-        if (from == null) SceneManager.LoadScene(scene);
-        else if (scene == SceneMap.Achievement) LeaveForAchievements(from);
-        else LeaveFor(scene, from);
+        if (from != null && scene == SceneMap.Achievement) ToAchievementsClearingTheBadge();
+        else Navigation.GoTo(scene);
     }
 
     /// <summary>Back to the scene last saved from; a fresh store holds 0, the opening.</summary>
     public void GoBackScene()
     {
-        SceneManager.LoadScene(savedata.SceneIndex);
+        Navigation.GoTo(savedata.SceneIndex);
         SaveLoadData.saveData();
         RecordStore.SaveGermCount();
     }
 
-    private static void LeaveFor(int scene, Organ organ)
+    private static void ToAchievementsClearingTheBadge()
     {
-        SceneManager.LoadScene(scene);
-        OrganVisit.Leave(organ);
-    }
-
-    private static void LeaveForAchievements(Organ organ)
-    {
-        SceneManager.LoadScene(SceneMap.Achievement);
-        OrganVisit.Leave(organ);
+        Navigation.GoTo(SceneMap.Achievement);
         savedata.AchievementShowTip = 0;
         RecordStore.Save(Keys.AchievementShowTip);
     }

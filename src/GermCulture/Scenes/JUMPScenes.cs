@@ -7,13 +7,13 @@ public sealed class JUMPScenes : Behaviour
 {
     public void GoToScenes1()
     {
-        SceneManager.LoadScene(SceneMap.Opening);
+        Navigation.GoTo(SceneMap.Opening);
         Quantity.timerIsActive = false;
     }
 
     public void GoToScenes2()
     {
-        SceneManager.LoadScene(SceneMap.Body);
+        Navigation.GoTo(SceneMap.Body);
         Quantity.timerIsActive = true;
     }
 }

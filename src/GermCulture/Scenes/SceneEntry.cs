@@ -17,9 +17,14 @@ public sealed record SceneEntry(int BuildIndex, string Name, Action<SceneEntry> 
     /// <summary>Whether the record is loaded from the store as it starts, before anything of its own.</summary>
     public bool LoadsRecord { get; init; }
 
-    /// <summary>What it saves every 30 seconds and as the game goes to the background; its way
-    /// out saves the same before it leaves.</summary>
+    /// <summary>What it saves every 30 seconds and as the game goes to the background; unless
+    /// <see cref="Leave"/> says more, its leave is the same save.</summary>
     public Action? Save { get; init; }
+
+    /// <summary>What runs whenever it is left, whichever way (its buttons, Esc, the side panels,
+    /// a hotkey, the import's restart, the window closed or lost): the engine runs it before the
+    /// next scene is built or the game ends (<see cref="Navigation"/>). Unset, its <see cref="Save"/>.</summary>
+    public Action? Leave { get; init; }
 
     /// <summary>Whether the side panels show beside it in a wide window.</summary>
     public bool SidePanels { get; init; }

@@ -4,12 +4,13 @@ namespace GermCulture.Scenes;
 
 /// <summary>Wires what every scene carries besides its own content, from its entry and the same
 /// way for every scene: the record's load first, the canvas fit, the navigation buttons'
-/// controller, Esc as the way back, the periodic and background save, the time played, the music, the adverts,
+/// controller, Esc as the way back, the leave on every way out, the periodic and background save, the time played, the music, the adverts,
 /// the keyboard's focus ring and its help.</summary>
 public static class SceneKit
 {
     /// <summary>Adds the scene of <paramref name="scene"/> to <paramref name="scenes"/> at its build index.</summary>
-    public static void Register(SceneCatalog scenes, SceneEntry scene) => scenes.Add(scene.BuildIndex, scene.Name, () => Build(scene));
+    public static void Register(SceneCatalog scenes, SceneEntry scene) =>
+        scenes.Add(scene.BuildIndex, scene.Name, () => Build(scene), scene.Leave ?? scene.Save);
 
     private static void Build(SceneEntry scene)
     {
@@ -37,6 +38,7 @@ public static class SceneKit
         Ads.BannerAdManager.Add(scene);
         FocusRing.Add();
         LookFollower.Add();
+        Access.ScreenReader.Add(scene.Organ);
         KeyHelp.Add(canvases[^1]);
         if (scene.SidePanels) Dashboard.SidePanels.Add(go, scene.Organ);
         return go;

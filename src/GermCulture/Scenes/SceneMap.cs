@@ -48,7 +48,8 @@ public static class SceneMap
     ];
 
     // An organ's culture: the banner under it, the record loaded as it starts, the organ's one
-    // save every 30 seconds and on pause, the body map as its way back.
+    // save every 30 seconds and on pause, and on every way out with the time away cleared; the
+    // body map as its way back.
     private static SceneEntry OrganEntry(string name, Action<SceneEntry> build, State.Organ organ, SharedStateClass culture) =>
         new(organ.BuildIndex, name, build)
         {
@@ -56,6 +57,7 @@ public static class SceneMap
             Banner = true,
             LoadsRecord = true,
             Save = () => OrganVisit.SaveWhileShown(organ),
+            Leave = () => OrganVisit.Leave(organ),
             WayBack = organ.Name + "gotobody",
             SidePanels = true,
             SharedState = [culture],

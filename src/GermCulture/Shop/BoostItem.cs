@@ -7,7 +7,7 @@ namespace GermCulture.Shop;
 /// switches on (0 for the all-up item, which has none), its look and its texts.</summary>
 public sealed record BoostItem(
     string Key,
-    RecordField.IntSlot Stock,
+    SavedValue.IntSlot Stock,
     int Effect,
     ItemKind Kind,
     int Strength,

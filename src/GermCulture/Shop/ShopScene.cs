@@ -84,6 +84,8 @@ public static class ShopScene
         view.Owned = Ui.Label(card, "Owned", "", new Vector2(-150, -104), new Vector2(190, 50), 28, Palette.Cream);
 
         var button = Ui.Button(card, buttonName, "", new Vector2(100, -104), new Vector2(270, 80), buy, Palette.ButtonPrimary);
+        // The shop's primary action: the first offer's buy.
+        if (index == 0) button.gameObject.AddComponent(new Focusable { first = true });
         view.PriceText = Ui.Label(button.gameObject, "Price", "", Vector2.Zero, new Vector2(250, 70), 38, Palette.Night);
         view.Buy = button;
         card.AddComponent(view);

@@ -73,7 +73,7 @@ public partial class GameManager
         if (now == _runningShown) return;
         _runningShown = now;
         var item = BoostItems.ForEffect(effect);
-        var name = item == null ? "" : Scenes.Localization.Get(item.NameKey);
+        var name = item == null ? "" : GermCulture.Language.Localization.Get(item.NameKey);
         RunningBoostText.text = ShopText.Format("IDS_ITEM_RUNNING", name, ShopText.Clock(now.Item2, now.Item3, now.Item4));
         if (RunningBoostIcon != null && EffectPicture != null) RunningBoostIcon.sprite = EffectPicture(effect);
     }

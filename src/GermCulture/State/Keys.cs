@@ -1,9 +1,9 @@
 namespace GermCulture.State;
 
 /// <summary>
-/// Every settings-store key the game uses, in one place. Constants carry the key's own text as
-/// their name; per-organ and per-kind keys are built by the functions below. Ints are 32-bit,
-/// flags hold 0 or 1; long-as-text keys hold a 64-bit count as invariant decimal text.
+/// The names of the settings-store keys: constants carry the key's own text as their name;
+/// per-organ and per-kind keys are built by the functions below. What each key holds, its
+/// range, default and places in the bulk lists are declared once, in <see cref="SavedValues"/>.
 /// </summary>
 public static class Keys
 {
@@ -57,8 +57,6 @@ public static class Keys
     public const string ReducedMotion = "ReducedMotion";
     public const string ScreenReader = "ScreenReader";
 
-    public static readonly IReadOnlyList<string> SettingKeys =
-        [MusicMuted, MusicVolume, SoundVolume, NumberFormat, TextSize, HighContrast, ColourVision, ReducedMotion, ScreenReader];
 
     // Long-as-text keys with their own loaders.
     public const string m_virusNum2 = "m_virusNum2";
@@ -99,12 +97,6 @@ public static class Keys
     public static readonly IReadOnlyList<string> VisitStamps =
         [SetBrainDateTime, SetUnnamedDateTime, SetLungDateTime, SetStomachDateTime, SetFootDateTime];
 
-    /// <summary>Every key holding date-time text, "SetTime" included.</summary>
-    public static readonly IReadOnlyList<string> DateTimeKeys =
-        [.. VisitStamps, SetTime, SetGPDateTime, SetAdsTime, AchievementShowTime];
-
-    public static readonly IReadOnlyList<string> LongAsText = [m_virusNum2, FlaskPoint2, startFlaskPoint2];
-
     // Per-organ keys: the organ key prefix plus the name of the organ's field.
 
     /// <summary>Germs of a kind alive in the organ's culture: "B_Germ_a_total".</summary>
@@ -126,36 +118,4 @@ public static class Keys
     /// <summary>All 56 placement keys, organ 1 first, each organ's kinds in list order.</summary>
     public static IEnumerable<string> Placements() =>
         Organs.All.SelectMany(o => o.Kinds.Select(k => Placement(k, o.Number)));
-
-    /// <summary>The keys the bulk load reads, in its order (83).</summary>
-    public static readonly IReadOnlyList<string> LoadList =
-    [
-        successNumber, FlasksLevel, Language, Point, GP, ADeffect, SeeAD, SceneIndex, showvirusNum,
-        .. RecordKinds.Select(AllGermTotal),
-        .. RecordKinds.Select(GetGermTotal),
-        GetAllGermTotal, AchievementShowTip,
-        SpeedUpItem1, SpeedUpItem2, SpeedUpItem3, RareUpItem1, RareUpItem2, RareUpItem3, AllUpItem1,
-        fristplay, fristAntibody, fristUseItem, SetTime, bannershow,
-    ];
-
-    /// <summary>The keys the bulk save writes, in its order (75). "GetGerm_mTotal" goes before
-    /// "GetGerm_nTotal" here, unlike everywhere else.</summary>
-    public static readonly IReadOnlyList<string> SaveList =
-    [
-        successNumber, FlasksLevel, Point, GP, ADeffect, SeeAD, showvirusNum,
-        .. RecordKinds.Select(AllGermTotal),
-        .. RecordKinds.Select(GetGermTotal).Select(k => k switch
-        {
-            "GetGerm_nTotal" => "GetGerm_mTotal",
-            "GetGerm_mTotal" => "GetGerm_nTotal",
-            _ => k,
-        }),
-        GetAllGermTotal,
-        SpeedUpItem1, SpeedUpItem2, SpeedUpItem3, RareUpItem1, RareUpItem2, RareUpItem3, AllUpItem1,
-    ];
-
-    /// <summary>Keys loaded in bulk but never saved in bulk: their owners write them, so a bulk
-    /// save with a stale field cannot overwrite them.</summary>
-    public static readonly IReadOnlyList<string> LoadOnly =
-        [Language, SceneIndex, AchievementShowTip, fristplay, fristAntibody, fristUseItem, SetTime, bannershow];
 }

@@ -26,6 +26,9 @@ public sealed class MainManager : Behaviour
     public GameObject? fristplay;
     /// <summary>Buttons disabled while the first-play panel is up.</summary>
     public List<Button> fristclose = [];
+    /// <summary>Where the focus ring starts: the first organ, and during the first play the
+    /// workshop's tile, where the guide leads.</summary>
+    public Focusable? firstOrgan, firstGuided;
 
     private readonly NumberText _gp = new();
 
@@ -44,6 +47,8 @@ public sealed class MainManager : Behaviour
         {
             fristplay?.SetActive(true);
             foreach (var b in fristclose) b.interactable = false;
+            if (firstOrgan != null) firstOrgan.first = false;
+            if (firstGuided != null) firstGuided.first = true;
         }
     }
 

@@ -9,12 +9,9 @@ namespace GermCulture.State;
 /// </summary>
 public static class RecordStore
 {
-    private static readonly RecordField[] Bulk = [.. Keys.SaveList.Select(RecordFields.Get)];
-
     /// <summary>The keys this store alone writes: the record's, but for the language (the
     /// settings' text) and the first-run time of day (the clock's).</summary>
-    public static readonly IReadOnlySet<string> OwnKeys = new HashSet<string>(
-        Keys.LoadList.Concat(Keys.SaveList).Concat(Keys.LongAsText).Where(k => k is not (Keys.Language or Keys.SetTime)), StringComparer.Ordinal);
+    public static IReadOnlySet<string> OwnKeys => SavedValues.RecordKeys;
 
     /// <summary>Stores <paramref name="keys"/> as memory holds them now, in one transaction.</summary>
     public static void Save(params string[] keys)
@@ -36,7 +33,7 @@ public static class RecordStore
     public static void SaveBulk()
     {
         using var _ = Prefs.Batch();
-        foreach (var f in Bulk) f.Save();
+        foreach (var f in SavedValues.Saved) f.SaveField();
     }
 
     /// <summary>Puts a value memory does not hold under a record key: a new player's seed, the
@@ -44,23 +41,15 @@ public static class RecordStore
     public static void Put(string key, long value)
     {
         Require(key);
-        if (IsLong(key)) LongText.Write(key, value);
+        if (SavedValues.Get(key).Kind == ValueKind.LongText) LongText.Write(key, value);
         else Prefs.SetInt(key, checked((int)value));
     }
 
     private static void Write(string key)
     {
         Require(key);
-        switch (key)
-        {
-            case Keys.m_virusNum2: LongText.Write(key, savedata.m_virusNum4); break;
-            case Keys.FlaskPoint2: LongText.Write(key, savedata.FlaskPoint); break;
-            case Keys.startFlaskPoint2: LongText.Write(key, savedata.startFlaskPoint); break;
-            default: RecordFields.Get(key).Save(); break;
-        }
+        SavedValues.Get(key).SaveField();
     }
-
-    private static bool IsLong(string key) => key is Keys.m_virusNum2 or Keys.FlaskPoint2 or Keys.startFlaskPoint2;
 
     private static void Require(string key)
     {

@@ -4,8 +4,6 @@ namespace GermCulture.State;
 /// that holds it loads the record when it starts; anyone may call the two statics.</summary>
 public sealed class SaveLoadData : Behaviour
 {
-    private static readonly RecordField[] LoadFields = [.. Keys.LoadList.Select(RecordFields.Get)];
-
     public override void Start()
     {
         LoadData();
@@ -15,15 +13,10 @@ public sealed class SaveLoadData : Behaviour
     /// <summary>Fills 83 fields from their keys; a key never written gives 0 or "".</summary>
     public static void LoadData()
     {
-        foreach (var f in LoadFields) f.Load();
-        // A hand-edited or damaged store must not take the game outside what it ever writes.
-        foreach (var f in LoadFields) f.Clamp();
-        if (savedata.FlasksLevel is < 0 or > FlaskLevels.Max)
-        {
-            var was = savedata.FlasksLevel;
-            savedata.FlasksLevel = Math.Clamp(was, FlaskLevels.Min, FlaskLevels.Max);
-            Debug.Log("savedata: " + Keys.FlasksLevel + " held " + was + ", outside 1.." + FlaskLevels.Max + "; using " + savedata.FlasksLevel);
-        }
+        foreach (var f in SavedValues.Loaded) f.LoadField();
+        // A store the launch did not judge (one given in memory) must not take the game outside
+        // what it ever writes either: the same entries hold each field in its range.
+        foreach (var f in SavedValues.Loaded) f.HoldField();
     }
 
     /// <summary>Writes 75 fields to their keys in one batch. The load-only keys are left to their owners.</summary>

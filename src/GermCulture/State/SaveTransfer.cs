@@ -3,7 +3,7 @@ using GermCulture.Platform.Store;
 namespace GermCulture.State;
 
 /// <summary>Export and import of the player's save, for the settings panel and the command
-/// line. An import is checked whole (the file, then its keys against the catalogue) before a
+/// line. An import is checked whole (the file, then every value by the judge of stores) before a
 /// single key changes, and the replaced store is kept.</summary>
 public static class SaveTransfer
 {
@@ -15,7 +15,7 @@ public static class SaveTransfer
 
     public static TransferOutcome Export(ISettingsStore store, string target)
     {
-        var outcome = NameProblem(target) ?? StoreTransfer.Export(store, ExpandHome(target));
+        var outcome = NameProblem(target) ?? Unmovable(store) ?? StoreTransfer.Export(store, ExpandHome(target));
         Debug.Log(outcome.Ok ? "exported the save to " + outcome.Detail : $"export refused: {outcome.Refusal} {outcome.Detail}");
         return outcome;
     }
@@ -27,7 +27,7 @@ public static class SaveTransfer
         var (read, rows, history) = StoreTransfer.Read(ExpandHome(file), onDisk?.Path);
         if (!read.Ok) return Refused(read);
         if (rows!.Count == 0) return Refused(new(TransferRefusal.Empty, file));
-        if (KeyCatalogue.Problem(rows) is { } problem) return Refused(new(TransferRefusal.Foreign, problem));
+        if (StoreJudge.Instance.Judge(rows, now) is [var problem, ..]) return Refused(new(TransferRefusal.Foreign, problem.Reason));
         if (PlayHistory.Problem(history) is { } wrong) return Refused(new(TransferRefusal.Foreign, wrong));
 
         string? kept = null;
@@ -48,6 +48,11 @@ public static class SaveTransfer
         Debug.Log($"imported the save from {file} ({rows.Count} keys, {history.Count} history rows); the replaced one is kept as {kept}");
         return new(TransferRefusal.None, Path.GetFullPath(ExpandHome(file)), kept);
     }
+
+    /// <summary>A store holding a value the judge would refuse at import is not written out: a
+    /// launch resets such values, so only a store changed from outside since then can hold one.</summary>
+    private static TransferOutcome? Unmovable(ISettingsStore store) =>
+        StoreJudge.Instance.Judge(store.Snapshot()) is [var problem, ..] ? new(TransferRefusal.Foreign, problem.Reason) : null;
 
     private static TransferOutcome Refused(TransferOutcome o)
     {
@@ -93,6 +98,7 @@ public static class SaveTransfer
         TransferRefusal.Damaged => $"refused: the file is damaged ({o.Detail}); nothing was changed",
         TransferRefusal.Newer => $"refused: the file comes from a newer version of the game ({o.Detail}); nothing was changed",
         TransferRefusal.Unreadable => $"refused: the file cannot be read ({o.Detail}); nothing was changed",
+        TransferRefusal.Foreign when export => $"refused: the save holds a value this game never writes: {o.Detail}; start the game once to reset it",
         TransferRefusal.Foreign => $"refused: the file is not a save of this game: {o.Detail}; nothing was changed",
         TransferRefusal.Empty => "refused: the file holds no progress; nothing was changed",
         TransferRefusal.TooLarge => $"refused: the file is far larger than any save of this game ({o.Detail}); nothing was changed",

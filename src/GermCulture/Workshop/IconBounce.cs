@@ -17,6 +17,7 @@ public sealed class IconBounce : Behaviour
             "Click" when t < 0.6f => 1 + 0.08f * MathF.Sin(t / 0.6f * MathF.PI * 3),
             _ => 1f,
         };
+        s = 1 + Access.Motion.Shake(s - 1);
         body.localScale = new Vector3(s, s, 1);
     }
 }

@@ -40,9 +40,9 @@ public static class WorkshopScene
         // ---- Top bar: the way back, the title, the germ count ----
         Ui.Image(ui, "TopBar", new Vector2(0, TopBarY), new Vector2(1080, 160), Palette.Night.WithAlpha(0.85f));
         Ui.Image(ui, "TopRim", new Vector2(0, TopBarY - 80), new Vector2(1080, 4), Palette.PanelRim);
+        // The workshop's save runs as its leave, on this way out as on every other.
         var back = LocalizedUi.Button(ui, "gotobody", "IDS_BACK", new Vector2(-420, TopBarY), new Vector2(200, 100),
-            w.Save, Palette.ButtonSecondary, Palette.Cream, 40);
-        back.onClick.AddListener(nav.gotobody);
+            nav.gotobody, Palette.ButtonSecondary, Palette.Cream, 40);
         Ui.Hotkey(back, Key.H);
         LocalizedUi.Label(ui, "Title", "IDS_SCENE_WORKSHOP", new Vector2(-20, TopBarY + 28), new Vector2(320, 64), 50, Palette.Cream).label.shadow = Palette.Shadow;
         LocalizedUi.Label(ui, "CountCaption", "IDS_GERM_COUNT", new Vector2(300, TopBarY + 40), new Vector2(420, 40), 28, Palette.Mint, TextAnchor.MiddleRight);

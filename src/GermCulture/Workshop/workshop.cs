@@ -18,7 +18,8 @@ public sealed class workshop : Behaviour
     public const float BarTravel = 390;
     public const string PointTextTemplate = "Prefabs/UI/PointText3";
     public static readonly Vector3 PagePosition = new(0, 265, 0);
-    public static readonly Vector3 PointTextPosition = new(240, -120, 0);
+    // In the flask's glass, which holds no label: the feeding icons' captions are clear of it.
+    public static readonly Vector3 PointTextPosition = new(-250, -650, 0);
 
     /// <summary>Outcome and number of the latest draw; each attempt overwrites them.</summary>
     public static bool success;
@@ -109,6 +110,10 @@ public sealed class workshop : Behaviour
                 PlayHistory.Count(HistoryFields.LevelUps);
                 // Level 1's attempt ignores its draw.
                 savedata.FlasksLevel = savedata.FlasksLevel == 1 ? 2 : savedata.FlasksLevel + 1;
+                // Time away is credited at the rate the record holds, which only an organ's frame
+                // copies in; copy the new level's rate now, so this save carries it and a return
+                // before any organ has run is credited at the rate the side panel shows.
+                savedata.point = GrowthRates.For(savedata.FlasksLevel);
                 Lvup?.Play("LVUPSuccess");
                 LevelUpSparks?.Play();
                 Services.Audio.Play("levelup", false, 1f);
@@ -218,6 +223,6 @@ public sealed class workshop : Behaviour
         RecordStore.Save(Keys.fristplay);
     }
 
-    /// <summary>Stores everything the workshop changed; runs before the workshop is left.</summary>
+    /// <summary>Stores everything the workshop changed (the scene's declared save and leave).</summary>
     public void Save() => WorkshopSave.All();
 }

@@ -74,7 +74,7 @@ public sealed class OrganSaveTests : IDisposable
         Assert.True(stamp >= 0 && count > stamp, string.Join(",", writes));
         var transaction = batches[stamp];
         Assert.NotEqual(0, transaction);
-        foreach (var key in Keys.SaveList.Append("B_virustotal").Append(Keys.SceneIndex))
+        foreach (var key in SavedValues.SaveList.Append("B_virustotal").Append(Keys.SceneIndex))
             Assert.Equal(transaction, batches[writes.LastIndexOf(key)]);
         Assert.Equal(transaction, batches[count]);
     }

@@ -99,17 +99,45 @@ public sealed class HostileScriptTests
     // Guards the driver that could not write an empty text: "" is the empty text, and quotes
     // round a value are not stored.
     [Theory]
-    [InlineData("set Language text \"\"", "")]
-    [InlineData("set Language text \"two words\"", "two words")]
-    [InlineData("set Language text en", "en")]
-    public void Set_writes_a_text_given_in_quotes_without_them(string command, string stored)
+    [InlineData("set SeeAD text \"\"", "SeeAD", "")]
+    [InlineData("set SetGPDateTime text \"2026-12-23 20:00:00\"", "SetGPDateTime", "2026-12-23 20:00:00")]
+    [InlineData("set SetGPDateTime text 2026-12-23 20:00:00", "SetGPDateTime", "2026-12-23 20:00:00")]
+    [InlineData("set Language text en", "Language", "en")]
+    public void Set_writes_a_text_given_in_quotes_without_them(string command, string key, string stored)
     {
         var store = new MemorySettingsStore();
-        store.SetString("Language", "zh-Hans");
+        store.SetString(key, "true");
         using var host = TestGame.Start(store);
         new ScriptRunner(host, TextWriter.Null).Run(command);
-        Assert.Equal(stored, store.GetString("Language"));
-        Assert.True(store.HasKey("Language"));
+        Assert.Equal(stored, store.GetString(key));
+        Assert.True(store.HasKey(key));
+    }
+
+    // Guards a script leaving a store the import would refuse: set obeys the game's one judge.
+    [Theory]
+    [InlineData("set Hacker int 1", "set refused: a key this game does not know: \"Hacker\"")]
+    [InlineData("set NumberFormat text garbage", "set refused: \"NumberFormat\" holds the text \"garbage\", not a whole number")]
+    [InlineData("set GP text 12", "set refused: \"GP\" holds the text \"12\", not a whole number")]
+    [InlineData("set FlasksLevel int 16", "set refused: \"FlasksLevel\" holds the number 16, outside 0..15")]
+    [InlineData("set GP int -1", "set refused: \"GP\" holds the number -1, outside 0..2147483647")]
+    [InlineData("set Language text \"two words\"", "set refused: \"Language\" holds the text \"two words\", not one of \"zh-Hans\", \"en\"")]
+    [InlineData("set SetBrainDateTime text yesterday", "set refused: \"SetBrainDateTime\" holds the text \"yesterday\", not a date and time")]
+    public void Set_refuses_what_the_game_never_writes_with_exit_2_and_its_line(string command, string cause)
+    {
+        var store = new MemorySettingsStore();
+        var error = new StringWriter();
+        var status = HeadlessRunner.RunScript(new GameOptions
+        {
+            Game = GermCulture.Game.Definition,
+            Store = store,
+            VirtualClockStart = TestGame.Noon,
+            NoLogFile = true,
+        }, "scene 1\n" + command + "\n", TextWriter.Null, error);
+
+        Assert.Equal(2, status);
+        Assert.Equal("line 2: " + cause, error.ToString().Trim());
+        // The store the script leaves can still be moved.
+        Assert.Empty(GermCulture.State.StoreJudge.Instance.Judge(store.Snapshot()));
     }
 
     // Guards words a script's author meant for something else being passed over without a word.

@@ -19,7 +19,7 @@ public class BadValueTests
     private static readonly int[] Ints = [0, 1, -1, 2, 6, 7, 15, 16, 99, -3, int.MaxValue, int.MinValue, 50, 51, 1000000];
 
     private static IEnumerable<string> AllKeys() =>
-        Keys.LoadList.Concat(Keys.SaveList).Concat(Keys.LoadOnly).Concat(Keys.DateTimeKeys).Concat(Keys.LongAsText)
+        SavedValues.LoadList.Concat(SavedValues.SaveList).Concat(SavedValues.LoadOnly).Concat(SavedValues.DateTimeKeys).Concat(SavedValues.LongAsText)
             .Concat(Organs.All.SelectMany(Keys.OrganKeys)).Concat(Keys.Placements())
             .Concat(Enumerable.Range(1, 13).Select(Keys.Achievementsuccess))
             .Append(Keys.Adsshow)

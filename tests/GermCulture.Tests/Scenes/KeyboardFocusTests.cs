@@ -4,7 +4,7 @@ using GermCulture.Platform.Store;
 using GermCulture.Platform.UI;
 using GermCulture.Scenes;
 using GermCulture.State;
-using K = GermCulture.Platform.Key;
+using K = GermCulture.Platform.Inputs.Key;
 
 namespace GermCulture.Tests.Scenes;
 

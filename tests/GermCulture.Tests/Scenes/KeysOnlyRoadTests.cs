@@ -3,7 +3,7 @@ using GermCulture.Platform.Hosting;
 using GermCulture.Platform.UI;
 using GermCulture.Scenes;
 using GermCulture.State;
-using K = GermCulture.Platform.Key;
+using K = GermCulture.Platform.Inputs.Key;
 
 namespace GermCulture.Tests.Scenes;
 

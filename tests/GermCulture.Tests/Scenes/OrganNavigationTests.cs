@@ -62,14 +62,16 @@ public sealed class OrganNavigationTests : IDisposable
         List<string>? writes = null;
         int[]? offline = null;
         string? count = null;
+        long expectedCount = -1;
         _game.Engine.SceneLoaded += _ =>
         {
             writes = _store.Writes[from..];
             offline = [TimeMessage.virustotal, TimeMessage.totalvirusNum, TimeMessage.HoursvirusNum, TimeMessage.MinutesvirusNum,
                 TimeMessage.DaysNum, TimeMessage.HoursNum, TimeMessage.MinutesNum];
             count = Prefs.GetString("m_virusNum2");
+            // What memory holds as the shop starts: growth during the click's own frames included.
+            expectedCount = savedata.m_virusNum4;
         };
-        var expectedCount = savedata.m_virusNum4;
 
         Press("BrainGoShop");
 
@@ -78,13 +80,13 @@ public sealed class OrganNavigationTests : IDisposable
         // One transaction: the stamp, the bulk save, then the organ's save step.
         var batch = _store.WriteBatch[from..];
         var stamp = writes!.IndexOf("SetBrainDateTime");
-        var bulkEnd = writes.LastIndexOf(Keys.SaveList[^1]);
+        var bulkEnd = writes.LastIndexOf(SavedValues.SaveList[^1]);
         var organ = writes.IndexOf("B_virustotal");
         var germCount = writes.IndexOf("m_virusNum2");
         Assert.True(stamp >= 0 && stamp < bulkEnd && bulkEnd < organ && organ < germCount, string.Join(",", writes));
         Assert.NotEqual(0, batch[stamp]);
         Assert.All(batch[stamp..(germCount + 1)], b => Assert.Equal(batch[stamp], b));
-        Assert.All(Keys.SaveList, k => Assert.Contains(k, writes));
+        Assert.All(SavedValues.SaveList, k => Assert.Contains(k, writes));
         Assert.Equal(new int[7], offline);
         Assert.Equal(expectedCount.ToString(System.Globalization.CultureInfo.InvariantCulture), count);
         Assert.Equal(2, Prefs.GetInt("B_virustotal"));

@@ -40,6 +40,9 @@ public sealed class SceneListTests
             .Where(t => !SharedState.Types.Any(c => c.Type == t))
             // What the text files say, keyed by its source: the same for every host.
             .Where(t => t.Name != "LanguageTableCache")
+            // The table of saved values: the same for every host (a test may declare one more
+            // value for the length of its own scope).
+            .Where(t => t != typeof(GermCulture.State.SavedValues))
             .Select(t => t.FullName)
             .Order(StringComparer.Ordinal);
         Assert.Empty(undeclared);

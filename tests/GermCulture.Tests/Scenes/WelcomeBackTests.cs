@@ -91,13 +91,35 @@ public sealed class WelcomeBackTests : IDisposable
     }
 
     // Guards: the OK button ignoring taps for about 2 s while the line types.
+    [Theory]
+    [InlineData("zh-Hans")]
+    [InlineData("en")]
+    public void While_the_line_types_OK_says_that_it_shows_it_all_in_its_own_box(string language)
+    {
+        Prefs.SetString(Keys.Language, language);
+        VisitBrainThenLeaveFor(TimeSpan.FromHours(2));
+        var ok = GameObject.Find("CloseWelcomeBack")!;
+        var hint = GameObject.Find("TypingHint")!;
+        // The hint is the button's own caption now, not a line laid over it.
+        Assert.Same(ok.transform, hint.transform.parent);
+        Assert.All(ok.transform.children, c => Assert.True(c.gameObject == hint || !c.gameObject.activeSelf, c.gameObject.name + " shows beside the hint"));
+        var text = hint.GetComponent<Text>()!;
+        Assert.Equal(Localization.Get("IDS_TAP_TO_SKIP"), text.text);
+        Assert.True(GameFont.Width(text.text, text.fontSize) <= hint.transform.worldRect.width, "the hint does not fit the button");
+
+        _game.Finger.Tap(ok);
+        Assert.False(hint.activeSelf);
+        Assert.Contains(ok.transform.children, c => c.gameObject.activeSelf && c.gameObject.GetComponent<Text>()?.text == Localization.Get("IDS_OK"));
+    }
+
     [Fact]
     public void A_tap_on_OK_while_the_line_types_finishes_it_and_the_next_tap_closes()
     {
         VisitBrainThenLeaveFor(TimeSpan.FromHours(2));
         Assert.True(Shown);
         var ok = GameObject.Find("CloseWelcomeBack")!;
-        Assert.False(ok.GetComponent<Button>()!.interactable);
+        // It looks as it behaves: pressable (not greyed) while the line types.
+        Assert.True(ok.GetComponent<Button>()!.interactable);
         Assert.NotNull(GameObject.Find("TypingHint"));
 
         _game.Finger.Tap(ok);

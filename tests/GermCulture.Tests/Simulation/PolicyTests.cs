@@ -52,15 +52,15 @@ public sealed class PolicyTests
         var policy = Policy.Parse("test", """
             every 1d at 09:00
               if m_virusNum4 >= 20000
-                set probe text yes
+                set SoundVolume int 41
               end
               if FlasksLevel > 1
-                set probe text no
+                set SoundVolume int 42
               end
             end
             """);
         Simulator.Run(new SimulationOptions { Days = 1 }, policy);
-        Assert.Equal("yes", GermCulture.Platform.Services.Store.GetString("probe"));
+        Assert.Equal(41, GermCulture.Platform.Services.Store.GetInt("SoundVolume"));
     }
 
     // Guards a policy asking for hours of work (each loop was capped, their nesting not) and a

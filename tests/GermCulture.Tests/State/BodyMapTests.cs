@@ -25,7 +25,7 @@ public class BodyMapTests
         host.LoadScene(1);
         var s = store.Snapshot();
 
-        var expected = new HashSet<string>(Keys.SaveList)
+        var expected = new HashSet<string>(SavedValues.SaveList)
         {
             "m_virusNum2", "FlaskPoint2", "startFlaskPoint2", "B_AntibodyShowTotel",
             "AchievementShowTip", "Adsshow", "SetAdsTime", "AchievementShowTime",

@@ -7,10 +7,10 @@ public class KeysTests
     [Fact]
     public void Bulk_lists_have_their_lengths_and_no_repeats()
     {
-        Assert.Equal(83, Keys.LoadList.Count);
-        Assert.Equal(75, Keys.SaveList.Count);
-        Assert.Equal(83, Keys.LoadList.Distinct().Count());
-        Assert.Equal(75, Keys.SaveList.Distinct().Count());
+        Assert.Equal(83, SavedValues.LoadList.Count);
+        Assert.Equal(75, SavedValues.SaveList.Count);
+        Assert.Equal(83, SavedValues.LoadList.Distinct().Count());
+        Assert.Equal(75, SavedValues.SaveList.Distinct().Count());
     }
 
     [Fact]
@@ -18,8 +18,8 @@ public class KeysTests
     {
         // A key saved but never loaded would be lost on restart; a load-only key saved in bulk
         // would overwrite what its owner wrote.
-        Assert.Equal(Keys.LoadList.Except(Keys.LoadOnly).Order(), Keys.SaveList.Order());
-        Assert.Empty(Keys.SaveList.Intersect(Keys.LoadOnly));
+        Assert.Equal(SavedValues.LoadList.Except(SavedValues.LoadOnly).Order(), SavedValues.SaveList.Order());
+        Assert.Empty(SavedValues.SaveList.Intersect(SavedValues.LoadOnly));
     }
 
     [Theory]
@@ -33,7 +33,7 @@ public class KeysTests
     [InlineData(69, "GetGerm_s5Total")]
     [InlineData(82, "SetTime")]
     [InlineData(83, "bannershow")]
-    public void Load_list_positions(int position, string key) => Assert.Equal(key, Keys.LoadList[position - 1]);
+    public void Load_list_positions(int position, string key) => Assert.Equal(key, SavedValues.LoadList[position - 1]);
 
     [Theory]
     [InlineData(3, "Point")]
@@ -42,7 +42,7 @@ public class KeysTests
     [InlineData(51, "GetGerm_nTotal")]
     [InlineData(68, "GetAllGermTotal")]
     [InlineData(75, "AllUpItem1")]
-    public void Save_list_positions(int position, string key) => Assert.Equal(key, Keys.SaveList[position - 1]);
+    public void Save_list_positions(int position, string key) => Assert.Equal(key, SavedValues.SaveList[position - 1]);
 
     [Fact]
     public void There_are_56_placement_keys_organ_1_first()

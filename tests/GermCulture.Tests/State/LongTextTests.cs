@@ -19,7 +19,7 @@ public sealed partial class LongTextTests
             if (Path.GetFileName(file) == "LongText.cs") continue;
             var text = File.ReadAllText(file);
             foreach (Match m in StoreWrite().Matches(text))
-                if (Keys.LongAsText.Contains(m.Groups["key"].Value))
+                if (SavedValues.LongAsText.Contains(m.Groups["key"].Value))
                     elsewhere.Add($"{Path.GetRelativePath(SourceTree.Root, file)}: {m.Value}");
         }
         Assert.Empty(elsewhere);

@@ -174,4 +174,48 @@ public sealed class PlayHistoryTests
         SaveLoadData.saveData();
         Assert.Null(PlayHistory.Problem(store.History()));
     }
+    // Guards a launch that thinned 100,000 rows and kept the space they took: the file, every
+    // backup after it and its export (refused then, as larger than any save) stayed 40 MB.
+    [Fact]
+    public void A_launch_that_thins_a_large_history_gives_the_space_back()
+    {
+        using var folder = new StoreFolder();
+        using var elsewhere = new StoreFolder();
+        const int Rows = 100_000;
+        SqliteSettingsStore.CreateFile(folder.StorePath);
+        using (var store = new SqliteSettingsStore(folder.StorePath, soleUser: true))
+        using (store.Batch())
+        {
+            store.SetInt(Keys.GP, 7);
+            var row = Dashboard.StatisticsTests.RowOfAll(default, 123_456_789_012);
+            for (var id = 1; id <= Rows; id++)
+                store.PutHistory(id, TestGame.Noon.AddMinutes(-5.0 * (Rows - id + 1)).ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture) + row[row.IndexOf(' ')..]);
+        }
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Assert.True(new FileInfo(folder.StorePath).Length > StoreSchema.MaxFileBytes);
+
+        var file = elsewhere.File("save.db");
+        using (var host = new GameHost(new GameOptions { Game = GermCulture.Game.Definition, DataDir = folder.Dir, VirtualClockStart = TestGame.Noon, NoLogFile = true }))
+        {
+            host.LoadScene(SceneMap.Body);
+            Assert.InRange(host.Store.History().Count, 2, PlayHistory.MaxRows);
+            Assert.Contains(host.Memory.Lines, l => l.Contains("store compacted"));
+            Assert.True(SaveTransfer.Export(host.Store, file).Ok);
+        }
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        long Size(string f) => new FileInfo(f).Length + (File.Exists(f + "-wal") ? new FileInfo(f + "-wal").Length : 0);
+        Assert.InRange(Size(folder.StorePath), 1, 2_000_000);
+        Assert.InRange(new FileInfo(file).Length, 1, 2_000_000);
+        var (outcome, keys, history) = StoreTransfer.Read(file);
+        Assert.True(outcome.Ok, outcome.Detail);
+        Assert.Equal(7, keys![Keys.GP]);
+        Assert.Null(PlayHistory.Problem(history));
+        Assert.Empty(Directory.GetFiles(folder.Dir, "*" + ".compacted*"));
+
+        // The next launch's backup copies the compact store.
+        using (var again = new GameHost(new GameOptions { Game = GermCulture.Game.Definition, DataDir = folder.Dir, VirtualClockStart = TestGame.Noon.AddHours(1), NoLogFile = true }))
+            again.LoadScene(SceneMap.Body);
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Assert.InRange(new FileInfo(StoreBackups.List(folder.Dir)[0]).Length, 1, 2_000_000);
+    }
 }

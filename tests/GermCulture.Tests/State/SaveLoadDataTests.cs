@@ -12,7 +12,7 @@ public class SaveLoadDataTests
         var store = new RecordingStore();
         using var host = TestGame.Start(store);
         SaveLoadData.LoadData();
-        Assert.Equal(Keys.LoadList, store.Reads);
+        Assert.Equal(SavedValues.LoadList, store.Reads);
     }
 
     [Fact]
@@ -21,7 +21,7 @@ public class SaveLoadDataTests
         var store = new RecordingStore();
         using var host = TestGame.Start(store);
         SaveLoadData.saveData();
-        Assert.Equal([.. Keys.SaveList, RecordingStore.HistoryWrite], store.Writes);
+        Assert.Equal([.. SavedValues.SaveList, RecordingStore.HistoryWrite], store.Writes);
         Assert.Equal(1, store.Batches);
         Assert.All(store.WriteBatch, b => Assert.Equal(1, b));
     }
@@ -31,17 +31,17 @@ public class SaveLoadDataTests
     {
         // Guards against a field saved under one key and loaded from another, or a text saved as an int.
         using var host = TestGame.Start();
-        var fields = Keys.SaveList.Select(RecordFields.Get).ToList();
+        var fields = SavedValues.SaveList.Select(SavedValues.Get).ToList();
         var expected = new Dictionary<string, object>();
         for (var i = 0; i < fields.Count; i++)
         {
             var f = fields[i];
-            object v = f.IsText ? "true" : f.Key == "FlasksLevel" ? 7 : Math.Min(f.Max, 1_000_000 + 7919 * i);
+            object v = f.Kind == ValueKind.Text ? "true" : f.Key == "FlasksLevel" ? 7 : (int)Math.Min(f.Max, 1_000_000 + 7919 * i);
             expected[f.Key] = v;
             Set(f.Key, v);
         }
         SaveLoadData.saveData();
-        foreach (var f in fields) Set(f.Key, f.IsText ? "" : 0);
+        foreach (var f in fields) Set(f.Key, f.Kind == ValueKind.Text ? "" : 0);
         SaveLoadData.LoadData();
         foreach (var f in fields) Assert.Equal(expected[f.Key], Get(f.Key));
         Assert.Equal("true", savedata.SeeAD);

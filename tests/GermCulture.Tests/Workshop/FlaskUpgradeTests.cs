@@ -148,7 +148,7 @@ public sealed class FlaskUpgradeTests : IDisposable
         Assert.Equal(new Color(0.2f, 0.8f, 0.2f), FlaskColours.Of(14));
         Assert.Null(FlaskColours.Of(1));
         _bench.Open();
-        Assert.Equal(GermCulture.Scenes.Palette.Mint, _bench.Named("Water").GetComponent<Image>()!.color);
+        Assert.Equal(GermCulture.Widgets.Palette.Mint, _bench.Named("Water").GetComponent<Image>()!.color);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public static class CreatureArt
     private static readonly Color Ink = Color.Hex(0x1B1B2F);
     private static readonly Color Bone = Color.Hex(0xF6F1E7);
 
-    private static float Age(GameObject owner) => owner.GetComponent<Animator>()?.stateTime ?? (float)Platform.Time.time;
+    private static float Age(GameObject owner) => owner.GetComponent<Animator>()?.stateTime ?? (float)Platform.Timing.Time.time;
 
     private static Vector2 Rot(Vector2 v, float a) => new(v.X * MathF.Cos(a) - v.Y * MathF.Sin(a), v.X * MathF.Sin(a) + v.Y * MathF.Cos(a));
 
@@ -24,7 +24,7 @@ public static class CreatureArt
     /// middle. It sways while it hunts, pinches with its claws and reddens as it is tapped.</summary>
     public static readonly DrawnPicture Antibody = new("antibody", static (p, r, tint, owner) =>
     {
-        var t = (float)Platform.Time.time;
+        var t = (float)Platform.Timing.Time.time;
         var me = owner.GetComponent<RandomMoveAntibody>();
         var hurt = me == null ? 0 : Math.Clamp((10 - me.HP) / 10f, 0, 1);
         var u = r.width / 2;
@@ -142,7 +142,7 @@ public static class CreatureArt
     {
         var anim = owner.GetComponent<Animator>();
         var closing = anim is { state: "Close" } ? Math.Clamp(anim.stateTime / 0.25f, 0, 1) : 0;
-        var t = (float)Platform.Time.time;
+        var t = (float)Platform.Timing.Time.time;
         var c = r.center;
         var rx = r.width / 2;
         var ry = r.height / 2;

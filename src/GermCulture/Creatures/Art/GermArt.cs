@@ -28,9 +28,9 @@ public static class GermArt
 
     /// <summary>The germ as it rests on a card or a page: no walk, no ending.</summary>
     public static DrawnPicture Still(string tag) =>
-        new("germ-still-" + tag, (p, r, tint, _) => DrawMarked(tag, p, r, tint, GermPose.Still((float)Platform.Time.time)))
+        new("germ-still-" + tag, (p, r, tint, _) => DrawMarked(tag, p, r, tint, GermPose.Still((float)Platform.Timing.Time.time)))
         {
-            Looks = _ => GermLook.Of(GermPose.Still((float)Platform.Time.time)),
+            Looks = _ => GermLook.Of(GermPose.Still((float)Platform.Timing.Time.time)),
             LookDrawing = (p, r, _, look) => DrawMarked(tag, p, r, Color.white, GermLook.Pose(look)),
             Margin = GermLook.Margin,
         };

@@ -13,7 +13,7 @@ public readonly record struct GermPose(float Time, bool Walking, Vector2 Heading
     {
         // Every germ breathes out of step with its neighbours.
         var phase = (owner.name.GetHashCode() & 0xFFFF) / 6553.5f;
-        var t = (float)Platform.Time.time + phase;
+        var t = (float)Platform.Timing.Time.time + phase;
         var move = owner.GetComponent<RandomMove2>();
         var anim = owner.GetComponent<Animator>();
         var die = anim?.GetInteger("Die") ?? 0;

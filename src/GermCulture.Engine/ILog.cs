@@ -1,8 +1,0 @@
-namespace GermCulture.Platform;
-
-/// <summary>The debug log the game writes its lines to.</summary>
-public interface ILog
-{
-    void Log(string line);
-    void Error(string line);
-}

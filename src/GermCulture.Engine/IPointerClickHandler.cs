@@ -1,3 +1,0 @@
-namespace GermCulture.Platform;
-
-public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }

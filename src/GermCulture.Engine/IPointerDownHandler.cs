@@ -1,3 +1,0 @@
-namespace GermCulture.Platform;
-
-public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

@@ -1,3 +1,0 @@
-namespace GermCulture.Platform;
-
-public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }

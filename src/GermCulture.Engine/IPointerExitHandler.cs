@@ -1,3 +1,0 @@
-namespace GermCulture.Platform;
-
-public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }

@@ -1,3 +1,0 @@
-namespace GermCulture.Platform;
-
-public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }

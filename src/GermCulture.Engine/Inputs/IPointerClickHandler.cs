@@ -1,0 +1,3 @@
+namespace GermCulture.Platform.Inputs;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }

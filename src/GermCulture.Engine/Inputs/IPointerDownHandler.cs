@@ -1,0 +1,3 @@
+namespace GermCulture.Platform.Inputs;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

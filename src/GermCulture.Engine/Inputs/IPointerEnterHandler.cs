@@ -1,0 +1,3 @@
+namespace GermCulture.Platform.Inputs;
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }

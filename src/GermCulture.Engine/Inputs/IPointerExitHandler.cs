@@ -1,0 +1,3 @@
+namespace GermCulture.Platform.Inputs;
+
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace GermCulture.Platform.Inputs;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }

@@ -1,4 +1,0 @@
-namespace GermCulture.Scenes;
-
-/// <summary>The faint pattern behind an organ's culture.</summary>
-public enum OrganMotif { Folds, Blobs, Branches, Sac, Footprints }

@@ -1,4 +1,0 @@
-namespace GermCulture.Scenes;
-
-/// <summary>The places an organ's navigation buttons lead to.</summary>
-public enum PlaceIcon { Body, Workshop, Book, Shop, Achievements }

@@ -1,7 +1,0 @@
-namespace GermCulture.Scenes;
-
-/// <summary>A font a localized label may ask for instead of its own.</summary>
-public sealed class UIFont
-{
-    public string UseFont = "default";
-}

@@ -1,0 +1,148 @@
+using GermCulture.Access;
+using GermCulture.Platform.Hosting;
+using GermCulture.Platform.Store;
+using GermCulture.Scenes;
+using GermCulture.State;
+
+namespace GermCulture.Tests.Access;
+
+public sealed class ScreenReaderTests : IDisposable
+{
+    private readonly RecordingSsipServer _server = new();
+    private readonly List<string> _log = [];
+    private readonly SsipSpeech _speech;
+    private readonly GameHost _game;
+
+    public ScreenReaderTests()
+    {
+        _speech = new SsipSpeech(_server.SocketPath, spdSay: null, "test:germ-culture:main", line => { lock (_log) _log.Add(line); });
+        _game = Start(_speech);
+    }
+
+    private static GameHost Start(ISpeech speech) => new(new GameOptions
+    {
+        Game = GermCulture.Game.Definition,
+        Store = new MemorySettingsStore(),
+        VirtualClockStart = TestGame.Noon,
+        Seed = 1,
+        NoLogFile = true,
+        Home = TestGame.ScratchHome,
+        Speech = speech,
+    });
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _speech.Dispose();
+        _server.Dispose();
+    }
+
+    private void Reader(bool on, string language = "en")
+    {
+        Prefs.SetString(Keys.Language, language);
+        Prefs.SetInt(Keys.ScreenReader, on ? 1 : 0);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    public void The_focused_control_s_label_is_spoken_as_Tab_moves_in_the_player_s_language(string language)
+    {
+        // Guards: a focus ring that moves in silence, or a reader speaking English over Chinese texts.
+        Reader(true, language);
+        _game.LoadScene(SceneMap.Body);
+        Spoken.TakeNew();
+        _game.Keys.Press(Key.Tab);
+        _game.Keys.Press(Key.Tab);
+        var focused = _game.Engine.Focus.Current!;
+        var said = ScreenReader.Describe(focused);
+        Assert.Contains(said, Spoken.TakeNew());
+        Assert.True(_server.WaitFor(texts => texts.Contains(said)), "the voice never got: " + said);
+        Assert.Contains("SET self LANGUAGE " + (language == "en" ? "en" : "zh"), _server.Commands);
+    }
+
+    [Fact]
+    public void A_setting_s_control_says_its_label_and_state_and_a_panel_says_its_title_when_it_opens()
+    {
+        // Guards: a value button read as a bare "100%", or a panel opening without a word.
+        Reader(true);
+        _game.LoadScene(SceneMap.Body);
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        _game.RunFor(0.2);
+        Assert.Contains(Spoken.TakeNew(), line => line.StartsWith(Localization.Get("IDS_SETTINGS"), StringComparison.Ordinal));
+
+        _game.Finger.Tap(GameObject.Find("SettingsTabAccess")!);
+        for (var i = 0; i < 40 && _game.Engine.Focus.Current?.name != Keys.TextSize; i++) _game.Keys.Press(Key.Tab);
+        Assert.Contains("Text size, 100%", Spoken.TakeNew());
+        _game.Keys.Press(Key.Enter);
+        _game.Frame(1f / 60);
+        Assert.Contains("Text size, 125%", Spoken.TakeNew());
+        Assert.True(_server.WaitFor(texts => texts.Contains("Text size, 125%")));
+    }
+
+    [Fact]
+    public void I_reads_the_scene_s_counts_and_R_repeats_the_last_line()
+    {
+        Reader(true);
+        _game.LoadScene(SceneMap.Brain);
+        savedata.GP = 42;
+        Spoken.TakeNew();
+        _game.Keys.Press(Key.I);
+        var counts = Assert.Single(Spoken.TakeNew());
+        Assert.Contains("GP 42", counts);
+        Assert.Contains("Brain", counts);
+        // A line said while an older one still waits replaces it: the first is let through first.
+        Assert.True(_server.WaitFor(texts => texts.Contains(counts)));
+        _game.Keys.Press(Key.R);
+        Assert.Equal([counts], Spoken.TakeNew());
+        Assert.True(_server.WaitFor(texts => texts.Count(t => t == counts) == 2));
+    }
+
+    [Fact]
+    public void Nothing_is_spoken_while_the_setting_is_off()
+    {
+        // Guards: a voice that speaks for a player who never asked for it.
+        Reader(false);
+        _game.LoadScene(SceneMap.Body);
+        _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        for (var i = 0; i < 5; i++) _game.Keys.Press(Key.Tab);
+        _game.Keys.Press(Key.I);
+        _game.RunFor(0.5);
+        Assert.Empty(Spoken.TakeNew());
+        Thread.Sleep(200);
+        Assert.Empty(_server.Texts);
+        Assert.Empty(_server.Commands); // not even reached
+    }
+
+    [Fact]
+    public void Without_speech_dispatcher_the_setting_says_it_is_unavailable_and_the_log_says_why_once()
+    {
+        _game.Dispose();
+        var missing = Path.Combine(TestGame.ScratchHome, "no-such-speechd.sock");
+        var log = new List<string>();
+        using var none = new SsipSpeech(missing, spdSay: null, "test", line => { lock (log) log.Add(line); });
+        using var game = Start(none);
+        Reader(true);
+        game.LoadScene(SceneMap.Body);
+        game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        game.Finger.Tap(GameObject.Find("SettingsTabAccess")!);
+        Assert.True(game.RunUntil(() => none.Problem != null, 10));
+        for (var i = 0; i < 5; i++) game.Keys.Press(Key.Tab);
+        game.Frame(1f / 60);
+        Assert.Equal(Localization.Get("IDS_ACCESS_SCREENREADER_UNAVAILABLE"), GameObject.Find(Keys.ScreenReader + "About")!.GetComponent<Text>()!.text);
+        lock (log) Assert.Single(log, line => line.Contains("screen reader cannot speak", StringComparison.Ordinal) && line.Contains(missing, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_dump_carries_each_object_s_text_and_what_was_spoken_since_the_last_dump()
+    {
+        Reader(true);
+        _game.LoadScene(SceneMap.Body);
+        _game.Keys.Press(Key.I);
+        var dump = System.Text.Json.JsonDocument.Parse(Dump.Json(_game)).RootElement;
+        Assert.Single(dump.GetProperty("spoken").EnumerateArray());
+        Assert.Contains(dump.GetProperty("objects").EnumerateArray(),
+            o => o.GetProperty("name").GetString() == "Title" && o.GetProperty("text").GetString() == GameObject.Find("Title")!.GetComponent<Text>()!.text);
+        Assert.Empty(System.Text.Json.JsonDocument.Parse(Dump.Json(_game)).RootElement.GetProperty("spoken").EnumerateArray());
+    }
+}
