@@ -1,4 +1,5 @@
 using GermCulture.Access;
+using GermCulture.Scenes;
 using GermCulture.Vision;
 
 namespace GermCulture.Widgets;
@@ -25,6 +26,6 @@ public sealed class LookFollower : Behaviour
         if (AccessSettings.HighContrast == Palette.HighContrast && (ColourVision)AccessSettings.ColourVision == Palette.Vision) return;
         LookSettings.Apply();
         _reopenSettings = GameObject.Find("SettingsPanel")?.GetComponent<SettingsPanel>()?.panel?.activeSelf == true;
-        SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
+        Navigation.GoTo(SceneManager.GetActiveScene().buildIndex);
     }
 }
