@@ -7,8 +7,9 @@
 # backup restored), the adverts (a video watched to its reward on the service's thread), the
 # dump (the record's fields read by reflection), the command line, the balance simulator (its
 # built-in policy is a resource, its plots a native library), the user install, and, where a
-# display or xvfb-run is there, the window: a screenshot, and a short run that opens the sound
-# (on ALSA's null device) and reads and writes the window's JSON file. Any trimming or
+# display or xvfb-run is there, the window: a screenshot, a short run that opens the sound
+# (on ALSA's null device) and reads and writes the window's JSON file, and one that asks a
+# private session bus for desktop notifications. Any trimming or
 # compiled-ahead warning fails the publish. Prints one line per check and exits 1 when any
 # fails. About 30 s with the NuGet cache warm.
 set -euo pipefail
@@ -117,3 +118,21 @@ grep -q 'AUDIO: Device initialized successfully' "$work/window.txt" && grep -q '
   || fail "window (no sound)" "$work/window.txt"
 grep -q '^perf: [1-9][0-9]* frames drawn' "$work/window.txt" || fail "window (no frames)" "$work/window.txt"
 echo "window: two seconds of the brain with sound, its size read from and written to window.json ($((SECONDS - started)) s in all)"
+
+# Desktop notifications: the bus client, compiled ahead, connects to a private session bus and
+# hears that no notification server is there (a bus of its own, which starts no services).
+if command -v dbus-daemon >/dev/null 2>&1; then
+  cat >"$work/bus.conf" <<CONF
+<busconfig><type>session</type><listen>unix:tmpdir=$work</listen>
+<policy context="default"><allow send_destination="*" eavesdrop="true"/><allow eavesdrop="true"/><allow own="*"/></policy></busconfig>
+CONF
+  coproc BUS { exec dbus-daemon --config-file="$work/bus.conf" --nofork --nopidfile --print-address=1 2>"$work/bus.txt"; }
+  bus_pid=$BUS_PID
+  read -r bus_address <&"${BUS[0]}"
+  "${display[@]}" env HOME="$work/home" GERM_PERF_SECONDS=2 DBUS_SESSION_BUS_ADDRESS="$bus_address" "$app" --scene 1 --data-dir "$work/data" >"$work/window.txt" 2>&1 \
+    || fail "window (notifications)" "$work/window.txt"
+  kill "$bus_pid" 2>/dev/null || true
+  grep -q 'desktop notifications are off: no notification server is on the session bus' "$work/data/game.log" \
+    || fail "notifications (the session bus was not asked)" "$work/data/game.log"
+  echo "notifications: the published binary asked a private session bus and heard that no server is there"
+fi

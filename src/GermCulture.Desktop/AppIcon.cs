@@ -57,6 +57,25 @@ public static class AppIcon
         return image;
     }
 
+    /// <summary>The icon's pixels, red, green, blue and alpha a byte each, row after row: what a
+    /// desktop notification carries as its picture.</summary>
+    public static byte[] Rgba(int size)
+    {
+        var image = Make(size);
+        try
+        {
+            ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            unsafe
+            {
+                return new ReadOnlySpan<byte>(image.Data, size * size * 4).ToArray();
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
     /// <summary>Writes the icon as a PNG (packaging; see tools/make-icon.sh).</summary>
     public static bool Export(string path, int size)
     {

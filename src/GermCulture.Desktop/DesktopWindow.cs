@@ -1,4 +1,5 @@
 using GermCulture.Platform.Hosting;
+using GermCulture.Platform.Notifications;
 
 namespace GermCulture.Desktop;
 
@@ -41,11 +42,21 @@ public static class DesktopWindow
         // comes up; the window waits for them before it shows.
         var fontMetrics = GlyphAtlas.ReadMetrics(GlyphAtlas.FontPath(GameWindow.AssetsDir(o)));
         using var audio = new RaylibAudio();
+        // The session bus is asked on the notifier's own thread while the window comes up.
+        var notifier = DesktopNotifier();
+        using var disposeNotifier = notifier as IDisposable;
         // A watched script runs on the same virtual clock as a headless one, so it behaves alike.
-        var options = o.Game with { Audio = audio, BackupAfterFirstFrame = true, OpenAside = true, VirtualClockStart = script != null ? DateTime.Now : o.Game.VirtualClockStart };
+        var options = o.Game with { Audio = audio, Notifier = notifier, BackupAfterFirstFrame = true, OpenAside = true, VirtualClockStart = script != null ? DateTime.Now : o.Game.VirtualClockStart };
         using var host = new GameHost(options);
         int? scene = o.Scene ?? (script == null ? 0 : null);
         using var window = new GameWindow(host, audio, o, fontMetrics);
         using (script) return window.Run(scene, script);
     }
+
+    /// <summary>Notifications over the session bus where desktops take them that way (Linux and
+    /// the BSDs); elsewhere the game has none.</summary>
+    private static INotifier DesktopNotifier() =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? new DbusNotifier(GermCulture.Game.Title, icon: DbusNotifier.GameIcon)
+            : new NoNotifier();
 }

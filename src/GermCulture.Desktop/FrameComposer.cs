@@ -316,12 +316,13 @@ public sealed class FrameComposer : IDisposable
             case Text text:
             {
                 var rect = text.transform.worldRect;
-                var size = text.fontSize * text.transform.lossyScale.Y;
+                var size = text.SetSize * text.transform.lossyScale.Y;
                 // Glyphs and the shadow may reach a little past the box.
                 bounds = rect.width <= 0
                     ? new GameRect(-1e5f, rect.y - size, 2e5f, rect.height + 2 * size)
                     : new GameRect(rect.x - size / 2, rect.y - size / 2, rect.width + size, rect.height + size);
-                look = new PartLook(text.text, (int)text.alignment, rect, text.EffectiveColor(), text.shadow ?? default, size, text.lineSpacing, text.shadow == null ? 0 : 1);
+                // A reading text scrolled shows other lines of the same text.
+                look = new PartLook(text.text, (int)text.alignment + 16 * text.FirstLine, rect, text.EffectiveColor(), text.shadow ?? default, size, text.lineSpacing, text.shadow == null ? 0 : 1);
                 return true;
             }
             default:

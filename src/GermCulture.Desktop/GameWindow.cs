@@ -46,6 +46,8 @@ public sealed class GameWindow : IDisposable
     private bool _background;
     private bool _swallowPress;
     private volatile bool _quit;
+    /// <summary>A notification was clicked (on the notifier's thread): come to the front.</summary>
+    private volatile bool _raise;
     private CanvasView _lastView;
     private double _viewChangedAt;
     private int _scriptFrames;
@@ -106,7 +108,7 @@ public sealed class GameWindow : IDisposable
         // for (a window of 16384 x 16384 cost 2.3 GB) before it can be fitted to a monitor.
         if (!_screenshot && DisplayProbe.Screens is { Width: > 0, Height: > 0 } screens && _settings.Clamped(screens.Width, screens.Height) is var fit && fit != _settings)
         {
-            GermCulture.Platform.Logging.Debug.Log($"{WindowSettings.FileName} asked for a window of {_settings.Width} x {_settings.Height}; the screens are {screens.Width} x {screens.Height}, so it opens at {fit.Width} x {fit.Height}");
+            SayResized($"{AskedBy} asked for a window of {_settings.Width} x {_settings.Height}; the screens are {screens.Width} x {screens.Height}, so it opens at {fit.Width} x {fit.Height}");
             _settings = fit;
         }
         LaunchTrace.Mark("window settings read");
@@ -165,6 +167,7 @@ public sealed class GameWindow : IDisposable
         LaunchTrace.Mark("sound open");
 
         _host.WaitOpened();
+        Services.Notifier.Clicked += _ => _raise = true;
         LaunchTrace.Mark("store and game waited for");
         if (_host.FatalMessage is { } fatal)
         {
@@ -202,6 +205,15 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>A remembered size larger than this monitor (another screen, a laptop) shrinks,
     /// keeping its shape, and the window is centred again.</summary>
+    private string AskedBy => _options.Game.Window != null ? "--window" : WindowSettings.FileName;
+
+    /// <summary>A window smaller than asked for is said, on stderr and in the log, never silently.</summary>
+    private static void SayResized(string line)
+    {
+        Console.Error.WriteLine(line);
+        GermCulture.Platform.Logging.Debug.Log(line);
+    }
+
     private void FitOnMonitor()
     {
         var monitor = GetCurrentMonitor();
@@ -211,6 +223,7 @@ public sealed class GameWindow : IDisposable
         var shrink = MathF.Min(1, MathF.Min(mw * 0.95f / w, mh * 0.9f / h));
         if (shrink >= 1) return;
         var fit = (_settings with { Width = (int)(w * shrink), Height = (int)(h * shrink) }).Clamped();
+        SayResized($"{AskedBy} asked for a window of {_settings.Width} x {_settings.Height}; with room for its frame and the desktop's bars on the {mw} x {mh} screen it opens at {fit.Width} x {fit.Height}");
         SetWindowSize(fit.Width, fit.Height);
         var origin = GetMonitorPosition(monitor);
         SetWindowPosition((int)origin.X + (mw - fit.Width) / 2, (int)origin.Y + (mh - fit.Height) / 2);
@@ -271,12 +284,21 @@ public sealed class GameWindow : IDisposable
             if (IsWindowMinimized())
             {
                 EnterBackground();
+                if (_raise) RestoreWindow();
+                else _host.Idle();
                 PollInputEvents();
                 Thread.Sleep(100);
                 continue;
             }
             LeaveBackground();
+            if (_raise)
+            {
+                // A notification was clicked: the window comes to the front; the game opens what it was about.
+                _raise = false;
+                SetWindowFocused();
+            }
             var unfocused = ForceUnfocused || !IsWindowFocused();
+            _host.Unfocused = unfocused;
             _pacer.Fps = unfocused ? UnfocusedFps : FocusedFps;
             var (pointer, keys) = ReadInput();
             _host.Frame(NextDelta(), pointer, wheel: GetMouseWheelMove(), input: keys);

@@ -14,8 +14,11 @@ public sealed class NoticeBanner
 {
     private const float Margin = 30;
     private const float Padding = 28;
-    private const float TextSize = 34;
-    private const float LineHeight = TextSize * 1.3f;
+    private const float OwnTextSize = 34;
+    // Set at the player's text size, like every long text; the banner grows with its lines.
+    private static float TextSize => OwnTextSize * Platform.UI.Text.ReadingScale;
+    private static float LineHeight => TextSize * 1.3f;
+    private float _wrappedSize;
 
     private readonly List<string> _lines = [];
     private int _dismissedCount;
@@ -37,7 +40,7 @@ public sealed class NoticeBanner
     {
         if (!Visible) return;
         var width = 1080 - 2 * Margin;
-        if (_wrappedCount != Notices.All.Count) Wrap(p, width - 2 * Padding);
+        if (_wrappedCount != Notices.All.Count || _wrappedSize != TextSize) Wrap(p, width - 2 * Padding);
         var height = _lines.Count * LineHeight + 2 * Padding + LineHeight * 0.8f;
         _area = new Rect(-540 + Margin, 960 - Margin - height, width, height);
         p.RoundedRect(_area with { y = _area.y - 6 }, 28, Palette.Shadow);
@@ -56,6 +59,7 @@ public sealed class NoticeBanner
     private void Wrap(IPainter p, float width)
     {
         _wrappedCount = Notices.All.Count;
+        _wrappedSize = TextSize;
         _lines.Clear();
         for (var i = _dismissedCount; i < Notices.All.Count; i++)
         {

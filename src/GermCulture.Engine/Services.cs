@@ -1,3 +1,4 @@
+using GermCulture.Platform.Notifications;
 using GermCulture.Platform.Store;
 
 namespace GermCulture.Platform;
@@ -12,6 +13,8 @@ public static class Services
     public static ILog Log { get; set; } = new MemoryLog();
     public static ITextResources Texts { get; set; } = new MemoryTextResources();
     public static IAdService Ads { get; set; } = new NoAdService();
+    /// <summary>Desktop notifications; absent unless a host has a way to show them.</summary>
+    public static INotifier Notifier { get; set; } = new NoNotifier();
     public static IAudioOutput Audio { get; set; } = new SilentAudio();
     public static IDisplay Display { get; set; } = new NoDisplay();
     public static ISpeech Speech { get; set; } = new NoSpeech();

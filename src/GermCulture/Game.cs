@@ -20,6 +20,7 @@ public static class Game
         Judge = State.StoreJudge.Instance,
         CreateAds = CreateAds,
         Dashboard = GermCulture.Dashboard.DashboardFigures.All,
+        CreateBackgroundWatch = static () => new Notifications.ReminderWatch(),
     };
 
     /// <summary>The advert service: the game's own house adverts, set up by "ads.json" in the

@@ -53,6 +53,18 @@ public static class Dump
                 w.WriteEndObject();
             }
 
+            w.WriteStartArray("notifications");
+            foreach (var n in Services.Notifier.Sent)
+            {
+                w.WriteStartObject();
+                w.WriteString("kind", n.Kind);
+                w.WriteString("title", n.Title);
+                w.WriteString("body", n.Body);
+                w.WriteString("time", n.At.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture));
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+
             w.WriteStartArray("objects");
             foreach (var o in host.Engine.AllObjects())
             {

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using GermCulture.Platform.Notifications;
 using GermCulture.Platform.Store;
 
 namespace GermCulture.Platform.Hosting;
@@ -20,6 +21,9 @@ public sealed record GameDefinition
     /// <summary>The advert service, given the data folder (null for a store of its own); a game
     /// without one gets a service where nothing loads.</summary>
     public Func<string?, IAdService>? CreateAds { get; init; }
+    /// <summary>What the game watches while its window is not in front (what falls due, to
+    /// notify the desktop of); made once the store is open.</summary>
+    public Func<IBackgroundWatch>? CreateBackgroundWatch { get; init; }
     /// <summary>The one judge of what a store may hold: the launch resets what it finds, the
     /// driver's <c>set</c> refuses it.</summary>
     public IStoreJudge? Judge { get; init; }

@@ -1,3 +1,4 @@
+using GermCulture.Platform.Notifications;
 using GermCulture.Platform.Store;
 
 namespace GermCulture.Platform.Hosting;
@@ -114,6 +115,7 @@ public sealed class GameHost : IDisposable
         var ads = Definition.CreateAds?.Invoke(DataDir) ?? new NoAdService();
         if (options.AdFailures is { } failures && ads is IAdFaults faults) (faults.FailLoad, faults.FailShow) = failures;
         Services.Ads = ads;
+        Services.Notifier = options.Notifier ?? new RecordingNotifier();
 
         if (options.Store != null) _store = options.Store;
         else
@@ -131,6 +133,7 @@ public sealed class GameHost : IDisposable
 
         _engine = new Engine(options.Scenes ?? Definition.CreateScenes(), Definition.CreateTemplates());
         Engine.Current = _engine;
+        _watch = Definition.CreateBackgroundWatch?.Invoke();
         LaunchTrace.Mark("game defined");
     }
 
@@ -164,8 +167,48 @@ public sealed class GameHost : IDisposable
     {
         VirtualClock?.Advance(deltaTime);
         Engine.Step(deltaTime, pointer ?? Finger.Input, back, keys, wheel, input ?? Keys.Input);
+        Watch();
         FrameStepped?.Invoke();
     }
+
+    /// <summary>The window is shown but another one has the focus: the game is in the background
+    /// though its frames still run (a paused game, minimised or after a script's "pause", is too).</summary>
+    public bool Unfocused { get; set; }
+
+    public bool InBackground => Unfocused || Engine.Paused;
+
+    private IBackgroundWatch? _watch;
+    private DateTime _watchedAt = DateTime.MinValue;
+    private bool _watchedBackground;
+    private static readonly TimeSpan WatchEvery = TimeSpan.FromSeconds(1.0 / 6);
+
+    /// <summary>No frame runs (the window is minimised), but what falls due meanwhile is still
+    /// watched for.</summary>
+    public void Idle() => Watch();
+
+    // At most six times a second of the game's clock, whatever the frame rate; at once when the
+    // window goes to the background or comes to the front.
+    private void Watch()
+    {
+        if (_watch == null) return;
+        var background = InBackground;
+        var now = Services.Clock.Now;
+        if (background == _watchedBackground && now - _watchedAt < WatchEvery && now >= _watchedAt) return;
+        _watchedAt = now;
+        _watchedBackground = background;
+        try
+        {
+            _watch.Step(background);
+        }
+        catch (Exception e)
+        {
+            // Notifications are a convenience: a fault in them must not take the frame along.
+            if (!_watchFailed) Services.Log.Error("watching what falls due in the background failed: " + e);
+            _watchFailed = true;
+        }
+    }
+
+    private bool _watchFailed;
 
     /// <summary>Loads a scene and runs its first frame.</summary>
     public void LoadScene(int buildIndex, float deltaTime = 1f / 60)

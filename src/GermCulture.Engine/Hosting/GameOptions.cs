@@ -1,3 +1,4 @@
+using GermCulture.Platform.Notifications;
 using GermCulture.Platform.Store;
 
 namespace GermCulture.Platform.Hosting;
@@ -24,6 +25,9 @@ public sealed record GameOptions
     /// <summary>Keep the log in memory only (tests).</summary>
     public bool NoLogFile { get; init; }
     public IAudioOutput? Audio { get; init; }
+    /// <summary>The desktop's notifier (a window's); null records what would be sent, as a
+    /// headless run does.</summary>
+    public INotifier? Notifier { get; init; }
     /// <summary>The screen reader's voice; null: none.</summary>
     public ISpeech? Speech { get; init; }
     /// <summary>The launch's backup waits for <see cref="GameHost.FirstFrameShown"/> (a window's start).</summary>

@@ -32,6 +32,16 @@ public sealed class Text : Graphic
     /// <summary>How much larger the reading texts are set, as the player chose (1 is their own size).</summary>
     public static float ReadingScale { get; set; } = 1;
 
+    /// <summary>A reading text's first line shown, when it has more lines than its box holds.</summary>
+    public int FirstLine;
+
+    /// <summary>The lines the text took when last drawn, and how many of them its box showed.</summary>
+    public int LineCount { get; private set; }
+    public int VisibleLines { get; private set; }
+
+    /// <summary>Whether the text took more lines than its box shows, when last drawn.</summary>
+    public bool Overflows => reading && LineCount > VisibleLines && VisibleLines > 0;
+
     /// <summary>The size the text is set at now, before any fitting.</summary>
     public float SetSize => reading ? fontSize * ReadingScale : fontSize;
 
@@ -52,23 +62,50 @@ public sealed class Text : Graphic
         Wrap(p, rect.width, size);
 
         var lineH = size * lineSpacing;
-        var blockH = lineH * _lines.Count;
+        // A reading text longer than its box shows a window of whole lines from the top, and
+        // a bar at its side says where the window is (ReadingScroll moves it).
+        var first = 0;
+        var shown = _lines.Count;
+        LineCount = _lines.Count;
+        if (reading && rect.height > 0)
+        {
+            var room = Math.Max(1, (int)MathF.Floor(rect.height / lineH + 0.01f));
+            if (_lines.Count > room)
+            {
+                shown = room;
+                FirstLine = Math.Clamp(FirstLine, 0, _lines.Count - room);
+                first = FirstLine;
+                DrawScrollBar(p, rect, room, c);
+            }
+            else FirstLine = 0;
+            VisibleLines = shown;
+        }
+        var blockH = lineH * shown;
         var col = (int)alignment % 3;
-        var row = (int)alignment / 3;
+        var row = shown < _lines.Count ? 0 : (int)alignment / 3;
         float top = row switch
         {
             0 => rect.yMax,
             1 => rect.center.Y + blockH / 2,
             _ => rect.y + blockH,
         };
-        for (var i = 0; i < _lines.Count; i++)
+        for (var i = first; i < first + shown; i++)
         {
-            var y = top - lineH * i - lineH / 2;
+            var y = top - lineH * (i - first) - lineH / 2;
             float x = col switch { 0 => rect.x, 1 => rect.center.X, _ => rect.xMax };
             var anchor = col switch { 0 => TextAnchor.MiddleLeft, 1 => TextAnchor.MiddleCenter, _ => TextAnchor.MiddleRight };
             if (shadow is { } s && !DrawStyle.HighContrast) p.Text(_lines[i], new Vector2(x + size * 0.06f, y - size * 0.06f), size, s, anchor);
             p.Text(_lines[i], new Vector2(x, y), size, c, anchor);
         }
+    }
+
+    private void DrawScrollBar(IPainter p, Rect rect, int room, Color c)
+    {
+        var track = new Rect(rect.xMax + 10, rect.y, 8, rect.height);
+        p.RoundedRect(track, 4, c.WithAlpha(c.a * 0.2f));
+        var part = track.height * room / _lines.Count;
+        var at = track.yMax - part - (track.height - part) * FirstLine / (_lines.Count - room);
+        p.RoundedRect(track with { y = at, height = part }, 4, c.WithAlpha(c.a * 0.8f));
     }
 
     /// <summary>The size at which the text is no wider than <paramref name="width"/>.</summary>

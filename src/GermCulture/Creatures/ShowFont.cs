@@ -87,7 +87,12 @@ public sealed class ShowFont : Behaviour
 
     private void Show(string text)
     {
-        if (myText != null) myText.text = text;
+        if (myText != null)
+        {
+            myText.text = text;
+            // A text typing past its box keeps its newest line in view; shown whole, it starts at the top.
+            myText.FirstLine = isActive ? int.MaxValue : 0;
+        }
         _shown = text;
     }
 }

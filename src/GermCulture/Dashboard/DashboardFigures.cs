@@ -23,13 +23,14 @@ public static class DashboardFigures
     public static Organ? ShownOrgan => Organs.ByBuildIndex(SceneManager.GetActiveScene().buildIndex);
 
     /// <summary>Germs waiting in an organ: the live ones when it is shown, else those left at
-    /// the last save and those grown since, up to the room.</summary>
+    /// the last save and those grown since, up to the room. A shown organ whose game is paused
+    /// (minimised) grows no live ones: the return will credit those grown since its stamp.</summary>
     public static int Waiting(Organ organ)
     {
         var culture = OrganCultures.Of(organ);
-        if (ShownOrgan == organ) return Math.Clamp(culture.real, 0, Room);
-        var left = Prefs.GetInt(culture.Profile.VirustotalKey);
         var grown = TimeMessage.SinceStamp(culture.Profile.StampKey) is { } away ? TimeMessage.GermsEarned(away) : 0;
+        if (ShownOrgan == organ) return Math.Clamp(culture.real + (Engine.Current.Paused ? grown : 0), 0, Room);
+        var left = Prefs.GetInt(culture.Profile.VirustotalKey);
         return Math.Clamp(left + grown, 0, Room);
     }
 
@@ -117,15 +118,19 @@ public static class DashboardFigures
         ? (a.Reached ? T("IDS_DASH_ACH_CLAIM") : NumberText.Format(Math.Max(0, a.Have())) + " / " + NumberText.Format(a.Need))
         : "";
 
+    /// <summary>When the boost in force ends; null without one.</summary>
+    public static DateTime? BoostEnds =>
+        savedata.SeeAD == "true" && DateText.TryParse(Prefs.GetString(Keys.SetGPDateTime), out var end) && end > Services.Clock.Now ? end : null;
+
     /// <summary>Seconds the boost in force still runs; 0 without one.</summary>
-    public static long BoostSecondsLeft =>
-        savedata.SeeAD == "true" && DateText.TryParse(Prefs.GetString(Keys.SetGPDateTime), out var end) && end > Services.Clock.Now
-            ? (long)(end - Services.Clock.Now).TotalSeconds : 0;
+    public static long BoostSecondsLeft => BoostEnds is { } end ? (long)(end - Services.Clock.Now).TotalSeconds : 0;
+
+    /// <summary>When the free video comes back; null when it is offered.</summary>
+    public static DateTime? VideoBack =>
+        DateText.TryParse(Prefs.GetString(Keys.SetAdsTime), out var back) && back > Services.Clock.Now ? back : null;
 
     /// <summary>Seconds until the free video comes back; 0 when it is offered.</summary>
-    public static long VideoSecondsLeft =>
-        DateText.TryParse(Prefs.GetString(Keys.SetAdsTime), out var back) && back > Services.Clock.Now
-            ? (long)(back - Services.Clock.Now).TotalSeconds : 0;
+    public static long VideoSecondsLeft => VideoBack is { } back ? (long)(back - Services.Clock.Now).TotalSeconds : 0;
 
     /// <summary>Every figure the panels show, by name, free of the language (reading a text
     /// table would load it, and a dump changes nothing): the dump's "dashboard".</summary>

@@ -57,6 +57,13 @@ public static class Keys
     public const string ReducedMotion = "ReducedMotion";
     public const string ScreenReader = "ScreenReader";
 
+    /// <summary>1 while the desktop is told of that kind of thing in the background; a new
+    /// player has all on but the door (see <c>ReminderKinds</c>).</summary>
+    public const string NotifyCulture = "NotifyCulture";
+    public const string NotifyVideo = "NotifyVideo";
+    public const string NotifyBoost = "NotifyBoost";
+    public const string NotifyDoor = "NotifyDoor";
+    public const string NotifyAchievement = "NotifyAchievement";
 
     // Long-as-text keys with their own loaders.
     public const string m_virusNum2 = "m_virusNum2";

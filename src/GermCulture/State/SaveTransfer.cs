@@ -20,15 +20,20 @@ public static class SaveTransfer
         return outcome;
     }
 
+    /// <summary>Checks <paramref name="file"/> as an import would, changing nothing: the file's
+    /// summary beside the current save's, or the refusal the import would give.</summary>
+    public static (TransferOutcome Outcome, SaveSummary? File, SaveSummary Current) Preview(ISettingsStore store, string file, DateTime now)
+    {
+        var (outcome, rows, _) = Check(store, file, now);
+        if (rows == null) Debug.Log($"import refused: {outcome.Refusal} {outcome.Detail}");
+        return (outcome, rows == null ? null : SaveSummary.Of(rows), SaveSummary.Of(store.Snapshot()));
+    }
+
     public static TransferOutcome Import(ISettingsStore store, string file, DateTime now)
     {
-        if (NameProblem(file) is { } noName) return Refused(noName);
+        var (checkedOutcome, rows, history) = Check(store, file, now);
+        if (rows == null) return Refused(checkedOutcome);
         var onDisk = store as IStoreFile;
-        var (read, rows, history) = StoreTransfer.Read(ExpandHome(file), onDisk?.Path);
-        if (!read.Ok) return Refused(read);
-        if (rows!.Count == 0) return Refused(new(TransferRefusal.Empty, file));
-        if (StoreJudge.Instance.Judge(rows, now) is [var problem, ..]) return Refused(new(TransferRefusal.Foreign, problem.Reason));
-        if (PlayHistory.Problem(history) is { } wrong) return Refused(new(TransferRefusal.Foreign, wrong));
 
         string? kept = null;
         if (onDisk != null)
@@ -47,6 +52,20 @@ public static class SaveTransfer
         PlayHistory.Forget();
         Debug.Log($"imported the save from {file} ({rows.Count} keys, {history.Count} history rows); the replaced one is kept as {kept}");
         return new(TransferRefusal.None, Path.GetFullPath(ExpandHome(file)), kept);
+    }
+
+    /// <summary>Reads <paramref name="file"/> into a private copy and judges it whole; rows are
+    /// null when it is refused.</summary>
+    private static (TransferOutcome Outcome, IReadOnlyDictionary<string, object>? Rows, IReadOnlyList<HistoryEntry> History) Check(
+        ISettingsStore store, string file, DateTime now)
+    {
+        if (NameProblem(file) is { } noName) return (noName, null, []);
+        var (read, rows, history) = StoreTransfer.Read(ExpandHome(file), (store as IStoreFile)?.Path);
+        if (!read.Ok) return (read, null, []);
+        if (rows!.Count == 0) return (new(TransferRefusal.Empty, file), null, []);
+        if (StoreJudge.Instance.Judge(rows, now) is [var problem, ..]) return (new(TransferRefusal.Foreign, problem.Reason), null, []);
+        if (PlayHistory.Problem(history) is { } wrong) return (new(TransferRefusal.Foreign, wrong), null, []);
+        return (read, rows, history);
     }
 
     /// <summary>A store holding a value the judge would refuse at import is not written out: a

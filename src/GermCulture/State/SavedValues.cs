@@ -107,6 +107,8 @@ public static class SavedValues
         // Never written until chosen: removed, it is chosen again from the desktop's preference.
         Flag(Keys.ReducedMotion, owner: Settings) with { Default = null },
         Flag(Keys.ScreenReader, owner: Settings),
+        // Desktop notifications, a switch a kind; removed, a switch reads as its kind's default.
+        .. Notifications.ReminderKinds.All.Select(k => Flag(k.SettingKey, owner: Settings) with { Default = null }),
     ];
 
     private static SavedValueLists _lists = new(Declared);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using GermCulture.Language;
 using GermCulture.Platform.Store;
 using GermCulture.Scenes;
 
@@ -23,12 +25,14 @@ public sealed class StoreJudge : IStoreJudge
             ? entry.Judge(value, importTime)
             : new(key, value, null, $"a key this game does not know: \"{key}\"");
 
+    /// <summary>Names at most this many keys; a longer list ends in how many more.</summary>
+    private const int NamedInNotice = 5;
+
     public string Notice(IReadOnlyList<StoreFinding> reset, IReadOnlyDictionary<string, object> rows)
     {
-        var english = rows.TryGetValue(Keys.Language, out var l) && l as string == Localization.English;
-        var keys = string.Join(", ", reset.Select(f => f.Key));
-        return english
-            ? $"Some values in the save were not ones this game writes and were reset: {keys}. The save as it was is kept among the backups."
-            : $"存檔中有些數值不是本遊戲寫入的，已重設：{keys}。原來的存檔保留在備份中。";
+        var language = rows.TryGetValue(Keys.Language, out var l) && l as string == Localization.English ? Localization.English : Localization.Chinese;
+        var keys = string.Join(", ", reset.Take(NamedInNotice).Select(f => f.Key));
+        if (reset.Count > NamedInNotice) keys += " " + string.Format(CultureInfo.InvariantCulture, LanguageTable.Text(language, "IDS_STORE_RESET_MORE"), reset.Count - NamedInNotice);
+        return string.Format(CultureInfo.InvariantCulture, LanguageTable.Text(language, "IDS_STORE_RESET"), keys);
     }
 }

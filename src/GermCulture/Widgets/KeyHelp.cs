@@ -12,6 +12,11 @@ public sealed class KeyHelp : Behaviour
 
     public GameObject? canvas;
     public GameObject? panel;
+    /// <summary>The text size the list was built at: a new one builds it again.</summary>
+    public float builtScale;
+
+    /// <summary>The tallest the card grows; beyond it, its rows scroll.</summary>
+    public const float TallestCard = 1860;
 
     /// <summary>The keys as the list shows them: a section (no key cap) or a key cap and what it does.</summary>
     private static readonly (string? cap, string key)[] Rows =
@@ -25,6 +30,8 @@ public sealed class KeyHelp : Behaviour
         ("F1 · ?", "IDS_KEYS_HELP"),
         ("M", "IDS_KEYS_MUTE"),
         ("F11", "IDS_KEYS_FULLSCREEN"),
+        ("R", "IDS_KEYS_REPEAT"),
+        ("I", "IDS_KEYS_COUNTS"),
         (null, "IDS_KEYS_PLACES"),
         ("1 – 5", "IDS_KEYS_ORGANS"),
         ("H", "IDS_SCENE_BODY"),
@@ -58,7 +65,13 @@ public sealed class KeyHelp : Behaviour
     public void Open()
     {
         if (canvas == null) return;
-        panel ??= Build(canvas, this);
+        if (panel != null && builtScale != Access.AccessSettings.TextScale)
+        {
+            GameObject.Destroy(panel);
+            panel = null;
+        }
+        builtScale = Access.AccessSettings.TextScale;
+        panel ??= Build(canvas, this, builtScale);
         panel.transform.SetAsLastSibling();
         panel.SetActive(true);
         Overlay.Push(panel, Close);
@@ -66,10 +79,14 @@ public sealed class KeyHelp : Behaviour
 
     public void Close() => panel?.SetActive(false);
 
-    private static GameObject Build(GameObject canvas, KeyHelp help)
+    /// <summary>The list at text size <paramref name="scale"/>: its rows as tall as their texts
+    /// need, in a card that grows up to <see cref="TallestCard"/> and scrolls beyond it.</summary>
+    private static GameObject Build(GameObject canvas, KeyHelp help, float scale)
     {
         var cover = Ui.Cover(canvas, "KeyHelpPanel", new Color(0, 0, 0, 0.6f)).gameObject;
-        var height = Rows.Length * RowHeight + 230;
+        var row = RowHeight * scale;
+        var rowsHeight = Rows.Length * row;
+        var height = MathF.Min(rowsHeight + 230, TallestCard);
         var card = Ui.Image(cover, "KeyHelpCard", Vector2.Zero, new Vector2(980, height), Palette.Panel, corner: 52, blocksPointer: true);
         card.outline = 5;
         card.outlineColor = Palette.PanelRim;
@@ -78,26 +95,37 @@ public sealed class KeyHelp : Behaviour
         LocalizedUi.Label(c, "KeyHelpTitle", "IDS_KEYS_TITLE", new Vector2(0, top - 80), new Vector2(700, 90), 60, Palette.Cream).label.shadow = Palette.Shadow;
         Ui.Button(c, "CloseKeyHelp", "", new Vector2(410, top - 80), new Vector2(100, 100), help.Close, Palette.Coral, picture: TeachCards.CloseCross);
 
-        var y = top - 175;
+        // The rows hang from the top of a clipped view that scrolls when they outgrow it.
+        var viewTop = top - 148;
+        var viewHeight = height - 148 - 30;
+        var view = Ui.Node(c, "KeyHelpRows", new Vector2(0, viewTop - viewHeight / 2), new Vector2(940, viewHeight));
+        view.AddComponent(new RectMask2D());
+        var rows = Ui.Node(view, "Content", Vector2.Zero, new Vector2(940, 0));
+        view.AddComponent(new Collection.ScrollList { Content = rows.transform, ContentHeight = rowsHeight + 10 });
+        int Size(float size) => (int)MathF.Round(size * scale);
+
+        var y = -row / 2;
         foreach (var (cap, key) in Rows)
         {
             if (cap == null)
-                LocalizedUi.Label(c, "Section", key, new Vector2(0, y - 6), new Vector2(880, RowHeight), 34, Palette.Gold, TextAnchor.MiddleLeft);
+                LocalizedUi.Label(rows, "Section", key, new Vector2(0, y - 6), new Vector2(880, row), Size(34), Palette.Gold, TextAnchor.MiddleLeft).label.fit = true;
             else
             {
                 if (cap.Length > 0)
                 {
-                    var pill = Ui.Image(c, "Cap", new Vector2(CapX, y), new Vector2(200, RowHeight - 10), Palette.Glass, corner: 14);
+                    var pill = Ui.Image(rows, "Cap", new Vector2(CapX, y), new Vector2(200, row - 10), Palette.Glass, corner: 14);
                     pill.outline = 2;
                     pill.outlineColor = Palette.PanelRim;
-                    if (cap.StartsWith("IDS_", StringComparison.Ordinal))
-                        LocalizedUi.Label(pill.gameObject, "CapText", cap, Vector2.Zero, new Vector2(190, RowHeight - 14), 28, Palette.Cream);
-                    else Ui.Label(pill.gameObject, "CapText", cap, Vector2.Zero, new Vector2(190, RowHeight - 14), cap.Length > 8 ? 24 : 28, Palette.Cream);
+                    var capText = cap.StartsWith("IDS_", StringComparison.Ordinal)
+                        ? LocalizedUi.Label(pill.gameObject, "CapText", cap, Vector2.Zero, new Vector2(190, row - 14), Size(28), Palette.Cream).label
+                        : Ui.Label(pill.gameObject, "CapText", cap, Vector2.Zero, new Vector2(190, row - 14), Size(cap.Length > 8 ? 24 : 28), Palette.Cream);
+                    capText.fit = true;
                 }
                 var x = cap.Length > 0 ? TextX : -440;
-                LocalizedUi.Label(c, "Does", key, new Vector2(x + (440 - x) / 2, y), new Vector2(440 - x, RowHeight), 28, Palette.Cream, TextAnchor.MiddleLeft);
+                // One line each: a long one is set a little smaller rather than run into the next row.
+                LocalizedUi.Label(rows, "Does", key, new Vector2(x + (440 - x) / 2, y), new Vector2(440 - x, row), Size(28), Palette.Cream, TextAnchor.MiddleLeft).label.fit = true;
             }
-            y -= RowHeight;
+            y -= row;
         }
         cover.SetActive(false);
         return cover;

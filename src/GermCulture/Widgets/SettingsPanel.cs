@@ -28,6 +28,14 @@ public sealed class SettingsPanel : Behaviour
 
     /// <summary>The import button was pressed once and waits for the second press.</summary>
     public bool confirmingImport;
+    /// <summary>While an import waits for its second press: the file's figures beside the
+    /// current save's, one row a figure (<see cref="PreviewRows"/>).</summary>
+    public GameObject? importPreview;
+    public List<Text> previewFile = [];
+    public List<Text> previewCurrent = [];
+
+    private static readonly string[] PreviewRows =
+        ["IDS_SETTINGS_PREVIEW_GERMS", "IDS_SETTINGS_PREVIEW_GP", "IDS_SETTINGS_PREVIEW_LEVEL", "IDS_SETTINGS_PREVIEW_CARDS", "IDS_SETTINGS_PREVIEW_VISIT"];
 
     /// <summary>Opens the panel of <paramref name="parent"/>, building it the first time: a scene
     /// that is only passed through pays nothing for it.</summary>
@@ -97,8 +105,17 @@ public sealed class SettingsPanel : Behaviour
         if (file == null) return;
         if (!confirmingImport)
         {
+            // The file is checked as the import will check it, so a refusal comes at once and a
+            // file that would go in shows what it brings before it replaces anything.
+            var (verdict, inFile, current) = SaveTransfer.Preview(Services.Store, file.text, DateTime.Now);
+            if (inFile == null)
+            {
+                Say(RefusalKey(verdict.Refusal), FileNamed(verdict), ok: false);
+                return;
+            }
             confirmingImport = true;
             Say("IDS_SETTINGS_IMPORT_CONFIRM", SaveTransfer.ExpandHome(file.text), ok: true);
+            ShowPreview(inFile, current);
             Refresh();
             return;
         }
@@ -128,6 +145,29 @@ public sealed class SettingsPanel : Behaviour
     private string FileNamed(TransferOutcome refused) =>
         refused.Refusal == TransferRefusal.NoName || file == null ? "" : SaveTransfer.ExpandHome(file.text);
 
+    private void ShowPreview(SaveSummary inFile, SaveSummary current)
+    {
+        var fileFigures = Figures(inFile);
+        var currentFigures = Figures(current);
+        for (var i = 0; i < previewFile.Count && i < fileFigures.Length; i++)
+        {
+            previewFile[i].text = fileFigures[i];
+            previewCurrent[i].text = currentFigures[i];
+        }
+    }
+
+    /// <summary>A summary's figures in the player's number format and language, in <see cref="PreviewRows"/> order.</summary>
+    public static string[] Figures(SaveSummary s) =>
+    [
+        NumberText.Format(s.Germs),
+        NumberText.Format(s.GP),
+        NumberText.Format(s.FlaskLevel),
+        NumberText.Format(s.Cards) + " / " + NumberText.Format(Creatures.GermKinds.All.Count),
+        s.LastVisit is { } visit
+            ? visit.ToString(Localization.Get("IDS_SETTINGS_PREVIEW_DATE"), CultureInfo.InvariantCulture)
+            : Localization.Get("IDS_SETTINGS_PREVIEW_NONE"),
+    ];
+
     public static string RefusalKey(TransferRefusal refusal) => "IDS_SETTINGS_REFUSED_" + refusal.ToString().ToUpperInvariant();
 
     private void Nudge(string key, int by)
@@ -154,6 +194,7 @@ public sealed class SettingsPanel : Behaviour
 
     private void Refresh()
     {
+        importPreview?.SetActive(confirmingImport);
         if (musicValue != null) musicValue.text = Percent(AudioLevels.Get(Keys.MusicVolume));
         if (soundValue != null) soundValue.text = Percent(AudioLevels.Get(Keys.SoundVolume));
         var muted = Services.Audio.Muted;
@@ -185,6 +226,7 @@ public sealed class SettingsPanel : Behaviour
     public const string GeneralPage = "General";
     public const string AccessPage = "Access";
     public const string SavePage = "Save";
+    public const string NotificationsPage = "Notifications";
 
     // Where a page's rows may go on the card: under the tabs, above the card's foot.
     public const float PageTop = 600;
@@ -249,6 +291,7 @@ public sealed class SettingsPanel : Behaviour
         BuildGeneral(s, s.AddPage(GeneralPage, "IDS_SETTINGS_TAB_GENERAL"));
         Access.AccessPage.Build(s.AddPage(AccessPage, "IDS_SETTINGS_TAB_ACCESS"));
         BuildSave(s, s.AddPage(SavePage, "IDS_SETTINGS_TAB_SAVE"));
+        Notifications.NotificationSettings.Build(s.AddPage(NotificationsPage, "IDS_SETTINGS_TAB_NOTIFY"));
         s.ShowPage(GeneralPage);
 
         if (withTitleScreen)
@@ -336,6 +379,20 @@ public sealed class SettingsPanel : Behaviour
         s.message = LocalizedUi.Label(c, "SaveMessage", "", new Vector2(0, -10), new Vector2(880, 150), 32, Palette.Mint, TextAnchor.UpperCenter);
         s.message.label.text = "";
         s.messageDetail = Ui.Label(c, "SaveDetail", "", new Vector2(0, -160), new Vector2(880, 130), 26, Palette.Cream.WithAlpha(0.8f), TextAnchor.UpperCenter);
+
+        // Below the file it names, while the import waits for its second press.
+        var p = Ui.Node(c, "ImportPreview", new Vector2(0, -390), new Vector2(880, 360));
+        LocalizedUi.Label(p, "PreviewFileHead", "IDS_SETTINGS_PREVIEW_FILE", new Vector2(-60, 150), new Vector2(320, 56), 30, Palette.Gold);
+        LocalizedUi.Label(p, "PreviewCurrentHead", "IDS_SETTINGS_PREVIEW_CURRENT", new Vector2(270, 150), new Vector2(320, 56), 30, Palette.Gold);
+        for (var i = 0; i < PreviewRows.Length; i++)
+        {
+            var y = 90 - i * 58;
+            LocalizedUi.Label(p, "PreviewLabel" + i, PreviewRows[i], new Vector2(-335, y), new Vector2(210, 56), 30, Palette.Mint, TextAnchor.MiddleLeft);
+            s.previewFile.Add(Ui.Label(p, "PreviewFile" + i, "", new Vector2(-60, y), new Vector2(320, 56), 28, Palette.Cream));
+            s.previewCurrent.Add(Ui.Label(p, "PreviewCurrent" + i, "", new Vector2(270, y), new Vector2(320, 56), 28, Palette.Cream));
+        }
+        s.importPreview = p;
+        p.SetActive(false);
     }
 
     private static void RowLabel(GameObject parent, string key, float y) =>

@@ -122,6 +122,7 @@ public static class WorkshopScene
         var title = LocalizedUi.Label(card, "GuideTitle", "", new Vector2(40, 130), new Vector2(760, 70), 46, Palette.Gold, TextAnchor.MiddleLeft);
         var body = LocalizedUi.Label(card, "GuideBody", "", new Vector2(0, 0), new Vector2(860, 180), 33, Palette.Cream, TextAnchor.UpperLeft);
         body.transform.localPosition = new Vector3(0, -10, 0);
+        ReadingScroll.Reading(body.label);
         var counter = Ui.Label(card, "GuideStep", "", new Vector2(-370, -140), new Vector2(160, 50), 30, Palette.Mint);
         var guide = new FirstPlayGuide
         {

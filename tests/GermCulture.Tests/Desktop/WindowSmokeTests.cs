@@ -138,6 +138,16 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.InRange(saved.RootElement.GetProperty("height").GetInt32(), 1, int.Parse(screens.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    [SkippableFact]
+    public void A_window_asked_for_as_large_as_the_screen_says_on_stderr_and_in_the_log_what_it_opens_at()
+    {
+        // It opened at nine tenths of the screen without a word.
+        var output = OnOwnDisplay(game => $"GERM_PERF_SECONDS=1 {game} --scene 1 --window 1280x1200 --data-dir '{_dir}'");
+        const string said = "--window asked for a window of 1280 x 1200; with room for its frame and the desktop's bars on the 1280 x 1200 screen it opens at 1152 x 1080";
+        Assert.Contains(said, output);
+        Assert.Contains(said, File.ReadAllText(Path.Combine(_dir, "game.log")));
+    }
+
     // The opening's "English" button, in canvas units and in window pixels at the default size.
     private const string EnglishButton = "170,-420";
     private const int EnglishX = 355, EnglishY = 690;

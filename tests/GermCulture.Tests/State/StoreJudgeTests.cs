@@ -78,4 +78,15 @@ public sealed class StoreJudgeTests
         // A launch gives no time of its own: a stamp ahead of the clock is what a clock set back leaves.
         if (reason?.Contains("after") == true) Assert.Null(StoreJudge.JudgeOne(Keys.SetLungDateTime, stamp));
     }
+
+    [Theory]
+    [InlineData("en", "Some values in the save were not ones this game writes and were reset: K1, K2, K3, K4, K5 and 2 more.")]
+    [InlineData("zh-Hans", "存檔中有些數值不是本遊戲寫入的，已重設：K1, K2, K3, K4, K5 等另外 2 項。")]
+    public void The_notice_names_the_reset_values_in_the_saves_language_and_counts_the_rest(string language, string opening)
+    {
+        using var game = TestGame.Start();
+        var reset = Enumerable.Range(1, 7).Select(n => new GermCulture.Platform.Store.StoreFinding("K" + n, 1, null, "")).ToList();
+        var notice = StoreJudge.Instance.Notice(reset, new Dictionary<string, object> { [Keys.Language] = language });
+        Assert.StartsWith(opening, notice, StringComparison.Ordinal);
+    }
 }

@@ -236,12 +236,12 @@ public static class BodyMapArt
     public static Picture GuideCard(float pointerX) => new DrawnPicture("guide-card", (p, r, tint, _) =>
     {
         var t = (float)Time.time;
-        var tip = new Vector2(r.x + pointerX, r.y - 26 - 6 * MathF.Sin(t * 3));
+        var tip = new Vector2(r.x + pointerX, r.y - 26 - Access.Motion.Shake(6 * MathF.Sin(t * 3)));
         p.Triangle(new Vector2(r.x + pointerX - 30, r.y + 2), new Vector2(r.x + pointerX + 30, r.y + 2), tip, Palette.Gold * tint);
         p.RoundedRect(r with { x = r.x + 5, y = r.y - 8 }, 40, Palette.Shadow * tint);
         p.RoundedRect(r, 40, Palette.Panel * tint);
         p.RoundedRectOutline(r, 40, 5, Palette.Gold.WithAlpha(0.85f) * tint);
-        Germ(p, new Vector2(r.x + 100, r.center.Y + 4 * MathF.Sin(t * 2)), 56, Palette.Organs[4] * tint, t);
+        Germ(p, new Vector2(r.x + 100, r.center.Y + Access.Motion.Shake(4 * MathF.Sin(t * 2))), 56, Palette.Organs[4] * tint, t);
     });
 
     /// <summary>A pulsing ring around the tile the guide points at.</summary>

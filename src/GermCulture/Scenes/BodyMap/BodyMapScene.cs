@@ -90,7 +90,11 @@ public static class BodyMapScene
             Palette.ButtonWarm, Palette.Night);
         Caption(guideGo.gameObject, "Caption", "IDS_FIRSTPLAY_GO", false, Vector2.Zero, new Vector2(250, 56), 30, Palette.Night).fit = true;
         // Shown whole: typed at the lessons' pace the English lines would take some 18 s.
-        Caption(guide, "WelcomeBody", "IDS_FIRSTPLAY_BODY", false, new Vector2(95, -30), new Vector2(770, 96), 30, Palette.Cream, TextAnchor.MiddleLeft);
+        // The guide cannot grow without covering the foot's card: at a larger text size its
+        // lines scroll two at a time.
+        var welcome = ReadingScroll.Reading(Caption(guide, "WelcomeBody", "IDS_FIRSTPLAY_BODY", false, new Vector2(95, -30), new Vector2(770, 100), 30,
+            Palette.Cream, TextAnchor.MiddleLeft));
+        welcome.lineSpacing = 1.05f;
         Ui.Image(guide, "GuideGlow", new Vector2(TileX(0), DockY) - GuideAt, TileSize, Color.white, GuideGlow);
         guide.SetActive(false);
 

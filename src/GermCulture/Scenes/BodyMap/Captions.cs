@@ -22,11 +22,34 @@ public static class Captions
         var under = Gloss(key);
         if (under.Length == 0)
         {
-            p.Text(text, (mainAt + glossAt) / 2, Fit(p, text, mainSize, room), main, anchor);
+            // Alone, a caption that would shrink far takes the gloss's line too, at a size that
+            // reads, rather than one tiny line from border to border.
+            var alone = Fit(p, text, mainSize, room);
+            if (alone < mainSize * 0.85f && Split(text) is var (first, second))
+            {
+                var size = MathF.Min(MathF.Min(mainSize * 0.85f, MathF.Abs(mainAt.Y - glossAt.Y) * 0.95f),
+                    MathF.Min(Fit(p, first, mainSize, room), Fit(p, second, mainSize, room)));
+                if (size > alone)
+                {
+                    p.Text(first, mainAt, size, main, anchor);
+                    p.Text(second, glossAt, size, main, anchor);
+                    return;
+                }
+            }
+            p.Text(text, (mainAt + glossAt) / 2, alone, main, anchor);
             return;
         }
         p.Text(text, mainAt, Fit(p, text, mainSize, room), main, anchor);
         p.Text(under, glossAt, Fit(p, under, glossSize, room), gloss, anchor);
+    }
+
+    /// <summary>The caption cut at the space nearest its middle; null for one word.</summary>
+    private static (string, string)? Split(string text)
+    {
+        var best = -1;
+        for (var i = 0; i < text.Length; i++)
+            if (text[i] == ' ' && (best < 0 || Math.Abs(i - text.Length / 2) < Math.Abs(best - text.Length / 2))) best = i;
+        return best <= 0 ? null : (text[..best], text[(best + 1)..]);
     }
 
     public static float Fit(IPainter p, string text, float size, float width)

@@ -75,7 +75,8 @@ public sealed class WelcomeBack : Behaviour
         var card = Ui.Image(cover, "Card", new Vector2(0, 80), new Vector2(860, 760), Color.white, OrganArt.Card(tint)).gameObject;
         var title = LocalizedUi.Label(card, "Title", "IDS_WELCOME_BACK", new Vector2(0, 328), new Vector2(780, 70), 50, Palette.Gold);
         title.label.shadow = Palette.Shadow;
-        var line = LocalizedUi.Label(card, "Line", "IDS_WELCOME_BACK_BODY", new Vector2(0, 180), new Vector2(780, 110), 34, Palette.Cream);
+        var line = LocalizedUi.Label(card, "Line", "IDS_WELCOME_BACK_BODY", new Vector2(0, 196), new Vector2(780, 180), 34, Palette.Cream);
+        ReadingScroll.Reading(line.label);
         var typing = line.gameObject.AddComponent(new ShowFont());
 
         Text Row(string name, string key, float y, Color value)

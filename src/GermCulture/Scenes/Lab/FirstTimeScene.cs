@@ -59,6 +59,7 @@ public static class FirstTimeScene
         var body = LocalizedUi.Label(page, "PageBody", FirstTimeGuide.BodyKey(0), new Vector2(0, -30), new Vector2(860, 400), 40,
             Palette.Cream, TextAnchor.UpperLeft);
         body.label.lineSpacing = 1.35f;
+        ReadingScroll.Reading(body.label);
 
         var next = LocalizedUi.Button(page, "Next", "IDS_FIRST_NEXT", new Vector2(320, -260), new Vector2(260, 100), static () => { },
             Palette.ButtonPrimary, Palette.Night, 42);

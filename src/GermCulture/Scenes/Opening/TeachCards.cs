@@ -59,9 +59,11 @@ public static class TeachCards
 
         Ui.Image(card, "Picture", new Vector2(0, 110), new Vector2(780, 480), Color.white, TeachArt.For(lesson), corner: 36);
 
-        var body = Ui.Label(card, "Body", LanguageTable.Text(language, $"IDS_TEACH{lesson}_BODY"), new Vector2(0, -300),
-            new Vector2(780, 300), 38, Palette.Cream, TextAnchor.UpperLeft);
+        // Room under the text for the lines a larger text size takes; beyond them it scrolls.
+        var body = Ui.Label(card, "Body", LanguageTable.Text(language, $"IDS_TEACH{lesson}_BODY"), new Vector2(0, -325),
+            new Vector2(780, 350), 38, Palette.Cream, TextAnchor.UpperLeft);
         body.lineSpacing = 1.3f;
+        ReadingScroll.Reading(body);
 
         var close = Ui.Button(card, "CloseCard", "", new Vector2(380, 460), new Vector2(100, 100),
             () => GameObject.Destroy(card), Palette.Coral, picture: CloseCross);
