@@ -9,7 +9,8 @@
 # built-in policy is a resource, its plots a native library), the user install, and, where a
 # display or xvfb-run is there, the window: a screenshot, a short run that opens the sound
 # (on ALSA's null device) and reads and writes the window's JSON file, and one that asks a
-# private session bus for desktop notifications. Any trimming or
+# private session bus for desktop notifications; and under faults, as the tests inject them
+# with strace: a kill at each commit of an organ's save and a launch on a full disk. Any trimming or
 # compiled-ahead warning fails the publish. Prints one line per check and exits 1 when any
 # fails. About 30 s with the NuGet cache warm.
 set -euo pipefail
@@ -99,6 +100,53 @@ HOME="$work/user" sh packaging/linux/install.sh "$work/app" >/dev/null 2>"$work/
 env -i HOME="$work/user" PATH=/usr/bin:/bin "$work/user/.local/bin/germ-culture" --headless --script "$work/look.txt" --data-dir "$work/user/data" >"$work/dump.json" 2>"$work/err.txt" \
   && grep -q '"sceneName":"body"' "$work/dump.json" || fail "install (the installed command does not run)" "$work/err.txt"
 echo "install: packaging/linux/install.sh installed it for a user, and the command runs"
+
+# The release under the faults the tests inject (strace): a kill at each commit of an organ's
+# save, and a launch on a full disk.
+if ! command -v strace >/dev/null 2>&1; then fail "faults (strace is not installed)"; fi
+germs() { grep -o '"m_virusNum4":[0-9]*' "$1" | head -n1 | cut -d: -f2; }
+# A visit to the brain, then the return a day later: entering credits the day's growth and
+# saves the visit, and the 30 s autosave saves it again. Killed at any fsync of the store's log
+# in that return, the next launch must show at least the credited count.
+printf 'clock 2026-12-23T10:00:00\nscene 1\nscene 2\nrun 2s\npress Braingotobody\n' >"$work/before.txt"
+printf 'clock 2026-12-24T10:00:00\nscene 2\nframes 1\ndump\nrun 31s\n' >"$work/return.txt"
+printf 'clock 2026-12-24T10:01:00\nscene 2\nframes 1\ndump\n' >"$work/after.txt"
+player --headless --seed 1 --script "$work/before.txt" --data-dir "$work/organ" >/dev/null 2>"$work/err.txt" || fail "faults (the first visit)" "$work/err.txt"
+rm -rf "$work/run" && cp -a "$work/organ" "$work/run"
+env -i HOME="$work/home" PATH=/usr/bin:/bin strace -f -qq -y -o "$work/fsyncs.txt" -e trace=fsync,fdatasync \
+  "$app" --headless --seed 1 --script "$work/return.txt" --data-dir "$work/run" >"$work/dump.json" 2>"$work/err.txt" || fail "faults (the return)" "$work/err.txt"
+credited=$(germs "$work/dump.json")
+((${credited:-0} > 86400 * 100)) || fail "faults (the day was not credited: ${credited:-none})" "$work/dump.json"
+mapfile -t wal < <(grep -v 'resumed>' "$work/fsyncs.txt" | grep 'fsync(' | grep -n 'progress\.db-wal>' | cut -d: -f1)
+((${#wal[@]} >= 2)) || fail "faults (the return wrote its log fewer than twice)" "$work/fsyncs.txt"
+for n in "${wal[@]}"; do
+  rm -rf "$work/run" && cp -a "$work/organ" "$work/run"
+  status=0
+  # In a subshell, so the shell's own "Killed" line goes with its output.
+  (env -i HOME="$work/home" PATH=/usr/bin:/bin strace -f -qq -o /dev/null -e trace=fsync,fdatasync -e inject=fsync,fdatasync:signal=SIGKILL:when="$n" \
+    "$app" --headless --seed 1 --script "$work/return.txt" --data-dir "$work/run"; exit $?) >/dev/null 2>&1 || status=$?
+  ((status != 0)) || fail "faults (the return was not killed at fsync $n)"
+  player --headless --seed 1 --script "$work/after.txt" --data-dir "$work/run" >"$work/dump.json" 2>"$work/err.txt" || fail "faults (the launch after a kill at fsync $n)" "$work/err.txt"
+  shown=$(germs "$work/dump.json")
+  ((${shown:-0} >= credited)) || fail "faults (killed at fsync $n: the next launch shows ${shown:-none}, below the credited $credited)" "$work/dump.json"
+done
+echo "faults: the return to the brain killed at each of its ${#wal[@]} commits (fsyncs ${wal[*]}); every next launch shows at least the $credited germs credited"
+
+# Every write failing as on a full disk: the save is read where it lies, nothing is written
+# beside it or set aside, the player is told, and play goes on with the writes held.
+rm -rf "$work/full" && cp -a "$work/organ" "$work/full"
+# Every file but the log, the lock and SQLite's shared-memory index; a log SQLite made empty
+# beside the store on opening it holds nothing.
+listing() { (cd "$work/full" && find . -type f ! -name game.log ! -name '*.lock' ! -name '*-shm' ! \( -name '*-wal' -empty \) -exec sha256sum {} + | sort); }
+before="$(listing)"
+printf 'set GP int 5\ndump\n' >"$work/set.txt"
+env -i HOME="$work/home" PATH=/usr/bin:/bin strace -f -qq -o /dev/null -e inject=pwrite64,copy_file_range,sendfile,fallocate:error=ENOSPC \
+  "$app" --headless --verbose --script "$work/set.txt" --data-dir "$work/full" >"$work/full.txt" 2>&1 || fail "faults (a launch on a full disk)" "$work/full.txt"
+grep -q '"GP":5' "$work/full.txt" && grep -q 'The disk is full' "$work/full.txt" || fail "faults (a full disk: not told, or play did not go on)" "$work/full.txt"
+! grep -qiE 'damaged|new game' "$work/full.txt" || fail "faults (a full disk taken for damage)" "$work/full.txt"
+after="$(listing)"
+[[ $before == "$after" ]] || fail "faults (a full disk: files changed, made or set aside: $(diff <(echo "$before") <(echo "$after") | tr '\n' ' '))"
+echo "faults: a launch on a full disk told the player, played on and left every file as it was"
 
 display=()
 if [[ -z ${DISPLAY:-} && -z ${WAYLAND_DISPLAY:-} ]]; then

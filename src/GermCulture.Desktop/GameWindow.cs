@@ -14,8 +14,8 @@ namespace GermCulture.Desktop;
 /// <summary>
 /// The Raylib window around one launch. Each frame: poll input, advance the game by the frame's
 /// duration, draw, present. Minimising sends the game to the background (its pause step runs)
-/// and the loop then only sleeps and polls; restoring brings it back. Closing runs the pause
-/// step so nothing of the visit is lost.
+/// and the loop then only sleeps and polls; restoring brings it back. Closing, or the window
+/// lost from outside, leaves the scene through its declared leave, so nothing of the visit is lost.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {

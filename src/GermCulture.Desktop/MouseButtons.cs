@@ -29,14 +29,10 @@ public static unsafe class MouseButtons
     /// <summary>Installs the callback; call once the window is open.</summary>
     public static void Install()
     {
-        if (Queued || !OperatingSystem.IsLinux()) return;
-        var set = GlfwSymbols.Find("glfwSetMouseButtonCallback");
-        var current = GlfwSymbols.Find("glfwGetCurrentContext");
-        if (set == 0 || current == 0) return;
-        _window = ((delegate* unmanaged[Cdecl]<nint>)current)();
-        if (_window == 0) return;
-        var previous = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, nint>)set)(_window, &OnButton);
-        _chained = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)previous;
+        if (Queued) return;
+        if (GlfwCallback.Install("glfwSetMouseButtonCallback", (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton) is not { } installed) return;
+        _window = installed.Window;
+        _chained = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)installed.Previous;
         Queued = true;
     }
 

@@ -258,11 +258,11 @@ public sealed class Engine
         SceneLoaded?.Invoke(_active.Info);
     }
 
-    /// <summary>Runs the shown scene's leave (its declared save before anything else is shown),
-    /// at most once a frame: every scene the game asks for runs it before it replaces the shown
-    /// one, and a host runs it as the game closes. A caller that runs it ahead of a change asked
-    /// for in the same frame (an import, before it replaces the store) is not saved over by the
-    /// change; in a later frame it runs again, as what it saves may have moved on.</summary>
+    /// <summary>Runs the shown scene's leave (its declared save before anything else is shown):
+    /// every scene the game asks for runs it before it replaces the shown one, and a host runs it
+    /// as the game closes. Run ahead of a change (an import, before it replaces the store), the
+    /// change at the end of that frame does not run it again over what was just written; if no
+    /// change comes, the next way out runs it again, as what it saves may have moved on.</summary>
     public void LeaveScene()
     {
         if (_leaveDone || _activeDefinition?.Leave is not { } leave) return;
@@ -302,7 +302,6 @@ public sealed class Engine
         Time.deltaTime = deltaTime;
         Time.time += deltaTime;
         Time.frameCount++;
-        _leaveDone = false;
         if (back) input = input.With(Key.Escape);
         foreach (var (arrow, key) in (ReadOnlySpan<(ArrowKeys, Key)>)[(ArrowKeys.Left, Key.Left), (ArrowKeys.Right, Key.Right), (ArrowKeys.Up, Key.Up), (ArrowKeys.Down, Key.Down)])
             if ((keys & arrow) != 0) input = input.With(key);
@@ -360,6 +359,8 @@ public sealed class Engine
             LeaveScene();
             LoadSceneNow(next);
         }
+        // A leave run ahead of a change that did not come is run again at the next way out.
+        _leaveDone = false;
     }
 
     private void RunStarts()

@@ -46,16 +46,15 @@ public sealed class NotificationSettings : Behaviour
     {
         var notifier = Services.Notifier;
         controls?.SetActive(notifier.State == NotifierState.Ready);
-        if (state != null)
+        var why = notifier.State switch
         {
-            state.text = notifier.State switch
-            {
-                NotifierState.Ready => "",
-                NotifierState.Checking => Localization.Get("IDS_NOTIFY_CHECKING"),
-                NotifierState.Missing => Localization.Get("IDS_NOTIFY_MISSING"),
-                _ => Localization.Get("IDS_NOTIFY_ABSENT"),
-            };
-        }
+            NotifierState.Ready => "",
+            NotifierState.Checking => Localization.Get("IDS_NOTIFY_CHECKING"),
+            NotifierState.Missing => Localization.Get("IDS_NOTIFY_MISSING"),
+            _ => Localization.Get("IDS_NOTIFY_ABSENT"),
+        };
+        // Written only when it changes, so the page stays in the still layer.
+        if (state != null && state.text != why) state.text = why;
         for (var i = 0; i < switches.Count; i++)
         {
             var on = ReminderKinds.All[i].On;
@@ -80,7 +79,8 @@ public sealed class NotificationSettings : Behaviour
             var kind = ReminderKinds.All[i];
             var y = RowTop - i * RowStep;
             LocalizedUi.Label(controls, "Label", kind.SettingTextKey, new Vector2(-150, y), new Vector2(580, 100), 38, Palette.Cream, TextAnchor.MiddleLeft);
-            var toggle = Ui.Button(controls, "ToggleNotify" + char.ToUpperInvariant(kind.Name[0]) + kind.Name[1..], "", new Vector2(320, y),
+            // Named after its key, as the other settings are: a script presses "NotifyDoor".
+            var toggle = Ui.Button(controls, kind.SettingKey, "", new Vector2(320, y),
                 new Vector2(240, 100), () => settings.Toggle(kind), Palette.ButtonSecondary, Palette.Cream, 40);
             settings.switches.Add(Ui.Label(toggle.gameObject, "Value", "", Vector2.Zero, new Vector2(230, 90), 40, Palette.Cream));
         }
@@ -88,6 +88,8 @@ public sealed class NotificationSettings : Behaviour
         LocalizedUi.Button(controls, "SendTestNotification", "IDS_NOTIFY_TEST", new Vector2(0, testY), new Vector2(700, 110), settings.SendTest,
             Palette.ButtonPrimary, Palette.Night, 40);
         settings.testSent = Ui.Label(controls, "TestNotificationSent", "", new Vector2(0, testY - 110), new Vector2(880, 80), 32, Palette.Mint);
+        // Right from its first frame, before its first step.
+        settings.Refresh();
         return settings;
     }
 }

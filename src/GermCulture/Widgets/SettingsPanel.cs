@@ -7,8 +7,9 @@ using GermCulture.State;
 namespace GermCulture.Widgets;
 
 /// <summary>The settings, over the opening or the body map: language, music and sound volume,
-/// fullscreen, how numbers read, and the save: where it is, export to a file and import from one. An import asks
-/// once more before it replaces anything, and the game then starts again from the title.</summary>
+/// fullscreen, how numbers read, and the save: where it is, export to a file and import from one. An import's
+/// first press checks the file and shows what it brings beside the current save; the second
+/// replaces the save, and the game then starts again from the title.</summary>
 public sealed class SettingsPanel : Behaviour
 {
     public GameObject? panel;

@@ -9,7 +9,7 @@ namespace GermCulture.Tests.Desktop;
 public sealed class DesktopMotionTests : IDisposable
 {
     private readonly GameHost _game = TestGame.Start();
-    private readonly SessionBus? _bus = SessionBus.Start();
+    private readonly PrivateSessionBus? _bus = PrivateSessionBus.TryStart();
     private DBusConnection? _portal;
 
     public void Dispose()

@@ -36,8 +36,16 @@ public sealed class PrivateSessionBus : IDisposable
     /// <summary>Starts one; the test is skipped where dbus-daemon is not installed.</summary>
     public static PrivateSessionBus Start()
     {
+        var bus = TryStart();
+        Skip.If(bus == null, "needs dbus-daemon (apt-get install dbus)");
+        return bus!;
+    }
+
+    /// <summary>Starts one, or gives null where dbus-daemon is not installed.</summary>
+    public static PrivateSessionBus? TryStart()
+    {
         var program = OnPath("dbus-daemon");
-        Skip.If(program == null, "needs dbus-daemon (apt-get install dbus)");
+        if (program == null) return null;
         var config = Path.Combine(Path.GetTempPath(), "germ-bus-" + Guid.NewGuid().ToString("N") + ".conf");
         File.WriteAllText(config, Config.Replace("TMPDIR", Path.GetTempPath().TrimEnd('/')));
         var start = new ProcessStartInfo(program!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

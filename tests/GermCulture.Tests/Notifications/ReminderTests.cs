@@ -140,6 +140,18 @@ public sealed class ReminderTests
         Assert.Equal(SceneMap.Foot, host.Engine.ActiveScene.buildIndex);
     }
 
+    // Guards a script's "pause" that is not the background the notifications wait for.
+    [Fact]
+    public void A_scripts_pause_is_the_background_and_its_dump_lists_what_was_sent()
+    {
+        using var launches = new ScriptLaunches();
+        var back = DateText.Format(DateTime.Now.AddMinutes(1));
+        var dumps = launches.Run($"scene 1\nset Language text en\nset SetAdsTime text {back}\ndump\npause\nrun 70s 0.1\ndump\nresume\nframes 1\n");
+        Assert.Empty(dumps[0].GetProperty("notifications").EnumerateArray());
+        var sent = Assert.Single(dumps[1].GetProperty("notifications").EnumerateArray());
+        Assert.Equal("video", sent.GetProperty("kind").GetString());
+    }
+
     [Fact]
     public void The_dump_lists_what_was_sent()
     {

@@ -29,6 +29,39 @@ public class EngineTests
         Assert.Equal(["start", "update", "update", "destroy"], first!.Steps);
     }
 
+    // Guards a way out that skips the scene's leave, a leave run twice over a store just
+    // replaced, and a leave run ahead that never runs again once the scene stays.
+    [Fact]
+    public void A_scene_asked_for_runs_the_shown_scenes_leave_once_before_it_is_built_and_a_jump_runs_none()
+    {
+        var log = new List<string>();
+        var world = new TestWorld();
+        world.Scenes.Add(0, "A", () => log.Add("A built"), () => log.Add("A left"));
+        world.Scenes.Add(1, "B", () => log.Add("B built"));
+        world.Engine.LoadSceneNow(0);
+        world.Engine.LoadSceneNow(0); // a host's jump
+        Assert.Equal(["A built", "A built"], log);
+
+        log.Clear();
+        world.Engine.LeaveScene(); // ahead of a change in the same frame
+        SceneManager.LoadScene(1);
+        world.Frame();
+        Assert.Equal(["A left", "B built"], log);
+
+        log.Clear();
+        world.Engine.LoadSceneNow(0);
+        world.Engine.LeaveScene();
+        world.Frame(); // no change came: the scene stays, and its next way out leaves again
+        SceneManager.LoadScene(1);
+        world.Frame();
+        Assert.Equal(["A built", "A left", "A left", "B built"], log);
+
+        log.Clear();
+        world.Engine.LoadSceneNow(0);
+        world.Engine.LeaveScene(); // the game closing
+        Assert.Equal(["A built", "A left"], log);
+    }
+
     [Fact]
     public void Objects_made_during_a_start_start_in_the_same_frame_before_any_update()
     {

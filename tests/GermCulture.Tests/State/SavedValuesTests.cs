@@ -47,7 +47,7 @@ public sealed class SavedValuesTests : IDisposable
     });
 
     [Fact]
-    public void A_value_declared_in_one_entry_is_loaded_saved_exported_imported_and_judged()
+    public void A_value_declared_in_one_entry_is_loaded_saved_exported_imported_judged_and_held_at_launch()
     {
         using var declared = SavedValues.Declare(new SavedValue
         {
@@ -77,6 +77,13 @@ public sealed class SavedValuesTests : IDisposable
         Assert.Null(StoreJudge.JudgeOne("Probe", 9));
         var past = StoreJudge.JudgeOne("Probe", 12);
         Assert.Equal(("\"Probe\" holds the number 12, outside 0..9", (object?)9), (past?.Reason, past?.Used));
+        // A launch holds it to its range, keeping the store as it was.
+        using (var crafted = new StoreFolder())
+        {
+            LaunchJudgeTests.Craft(crafted.StorePath, new Dictionary<string, object> { ["Probe"] = 12 });
+            using var host = Launch(crafted.Dir);
+            Assert.Equal(9, host.Store.GetInt("Probe"));
+        }
         // In memory too: a store the launch did not judge is held in range by the load.
         using (TestGame.Start(StoreWith("Probe", -4))) SaveLoadData.LoadData();
         Assert.Equal(0, _probe);

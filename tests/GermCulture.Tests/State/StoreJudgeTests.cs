@@ -22,6 +22,16 @@ public sealed class StoreJudgeTests
         Localization.SwitchLanguage(Localization.English);
         AudioLevels.Set(Keys.MusicVolume, 40);
         AudioLevels.Set(Keys.SoundVolume, 70);
+        GermCulture.Cultures.NumberFormats.Choose(GermCulture.Cultures.NumberFormat.Scientific);
+        for (var i = 0; i < 2; i++)
+        {
+            GermCulture.Access.AccessSettings.StepTextSize();
+            GermCulture.Access.AccessSettings.StepColourVision();
+            Assert.Empty(StoreJudge.Instance.Judge(game.Store.Snapshot()));
+        }
+        GermCulture.Access.AccessSettings.ToggleHighContrast();
+        GermCulture.Access.AccessSettings.ToggleReducedMotion();
+        GermCulture.Access.AccessSettings.ToggleScreenReader();
         Assert.Empty(StoreJudge.Instance.Judge(game.Store.Snapshot()));
     }
 

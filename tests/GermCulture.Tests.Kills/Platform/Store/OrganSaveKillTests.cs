@@ -11,6 +11,7 @@ namespace GermCulture.Tests.Platform.Store;
 /// 30 s autosave runs. The game is killed at each fsync of that launch in turn; whatever the
 /// moment, the next launch must show at least the credited count (a new visit stamp beside the
 /// old count would lose the day).</summary>
+[Collection(InProcessLaunches.Name)]
 public sealed class OrganSaveKillTests(ITestOutputHelper output) : IDisposable
 {
     private readonly StoreFolder _template = new();

@@ -211,17 +211,48 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(stamp >= closed.AddSeconds(-1), $"the stamp {stamp} is older than the close at {closed}");
     }
 
+    [SkippableFact]
+    public void A_feeding_left_by_the_side_panel_in_a_wide_window_is_there_at_the_next_launch()
+    {
+        // The workshop's side panel left without the workshop's save: memory held the stock fed,
+        // the flask points and the germ count, the store and the next launch the ones before.
+        Directory.CreateDirectory(_dir);
+        var prepare = Path.Combine(_dir, "prepare.txt");
+        File.WriteAllText(prepare, "scene 1\nset AllGerm_aTotal int 500\nset GetGerm_aTotal int 500\nset m_virusNum2 text 900000000000\nset fristplay int 1\n");
+        var (made, madeOutput) = RunDesktop("--headless", "--script", prepare, "--data-dir", _dir);
+        Assert.True(made == 0, madeOutput);
+
+        // Canvas points (the canvas fits the window's height, centred) turned into the window's pixels.
+        const string Pixel = "px() { awk -v W=$WIDTH -v H=$HEIGHT -v x=$1 -v y=$2 'BEGIN { s = H / 1920; printf \"%d %d\", W / 2 + x * s, H / 2 - y * s }'; }; ";
+        var output = OnOwnDisplay(game => $"{game} --scene 7 --window 1920x1080 --data-dir '{_dir}' & g=$!; sleep 4; " +
+            "w=$(xdotool search --name 'Germ' | head -1); eval \"$(xdotool getwindowgeometry --shell \"$w\")\"; " + Pixel +
+            $"xdotool mousemove --window \"$w\" $(px {FeedIcon}); xdotool mousedown 1; sleep 2; xdotool mouseup 1; sleep 3; " +
+            $"xdotool mousemove --window \"$w\" $(px {BrainCard}); xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 2; " +
+            "xdotool windowclose \"$w\"; wait $g; echo \"exit $?\"", screen: "1920x1080x24");
+        Assert.Contains("exit 0", output);
+
+        var fed = 500 - int.Parse(StoredText("AllGerm_aTotal")!, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(fed > 0, "the stock fed is not in the store: " + output);
+        Assert.Equal((250000 - fed * 10000L).ToString(System.Globalization.CultureInfo.InvariantCulture), StoredText("FlaskPoint2"));
+        // The count less what was fed, plus the brain's whole seconds of growth since.
+        var grown = long.Parse(StoredText("m_virusNum2")!, System.Globalization.CultureInfo.InvariantCulture) - (900000000000L - fed * 10000L);
+        Assert.True(grown >= 0 && grown % 300000 == 0 && grown < 60 * 300000L, $"the germ count grew by {grown}");
+    }
+
+    // The first feeding icon of the workshop's Brain page and the left side panel's Brain card, in canvas units.
+    private const string FeedIcon = "-365 462", BrainCard = "-1125 730";
+
     /// <summary>Runs a shell script on a display of its own, where xdotool may click, type and
     /// close without touching anyone's desktop; the script is made from the command that starts
     /// the game. Returns what it printed.</summary>
-    private static string OnOwnDisplay(Func<string, string> script)
+    private static string OnOwnDisplay(Func<string, string> script, string screen = "1280x1200x24")
     {
         var xvfb = FindOnPath("xvfb-run");
         Skip.If(xvfb == null || FindOnPath("xdotool") == null, "needs xvfb-run and xdotool");
         var program = Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll");
         Skip.IfNot(File.Exists(program), "the desktop program is not built beside the tests");
         var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1200x24", "sh", "-c", script($"'{Dotnet()}' '{program}'") }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", "-screen 0 " + screen, "sh", "-c", script($"'{Dotnet()}' '{program}'") }) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
@@ -233,6 +264,7 @@ public sealed class WindowSmokeTests : IDisposable
 
     private string? StoredLanguage() => StoredText("Language");
 
+    /// <summary>A key of the store as the next launch finds it: a text, or an int's digits.</summary>
     private string? StoredText(string key)
     {
         Directory.CreateDirectory(_dir);
@@ -242,7 +274,9 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(exit == 0, output);
         var dump = output.Split('\n').Last(l => l.StartsWith('{'));
         using var json = System.Text.Json.JsonDocument.Parse(dump);
-        return json.RootElement.GetProperty("store").TryGetProperty(key, out var l) ? l.GetString() : null;
+        return json.RootElement.GetProperty("store").TryGetProperty(key, out var l)
+            ? l.ValueKind == System.Text.Json.JsonValueKind.Number ? l.GetRawText() : l.GetString()
+            : null;
     }
 
     private static (int exit, string output) RunDesktop(params string[] args) => RunDesktop([], args);

@@ -9,6 +9,7 @@ namespace GermCulture.Tests.Platform.Store;
 /// <summary>`--export FILE` killed at each fsync in turn: whatever it left beside the target
 /// (the copy on its way and its journal) is gone after the next launch, and the next export
 /// to the same name is a whole save.</summary>
+[Collection(InProcessLaunches.Name)]
 public sealed class ExportKillTests(ITestOutputHelper output) : IDisposable
 {
     private readonly StoreFolder _data = new();

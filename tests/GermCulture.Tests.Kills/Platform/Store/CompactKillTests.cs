@@ -5,18 +5,21 @@ using Xunit.Abstractions;
 
 namespace GermCulture.Tests.Platform.Store;
 
-/// <summary>A launch that thins a large history compacts the store; killed at each fsync of it in
-/// turn, the next launch finds the store whole (never set aside), with its keys and totals, and
+/// <summary>A launch that thins a large history compacts the store; killed at each fsync of the
+/// compaction in turn, the next launch finds the store whole (never set aside), with its keys and totals, and
 /// nothing of the compaction left behind.</summary>
+[Collection(InProcessLaunches.Name)]
 public sealed class CompactKillTests(ITestOutputHelper output) : IDisposable
 {
     private readonly StoreFolder _template = new();
     private readonly StoreFolder _run = new();
+    private readonly StoreFolder _files = new();
 
     public void Dispose()
     {
         _template.Dispose();
         _run.Dispose();
+        _files.Dispose();
     }
 
     private const long Tries = 4321;
@@ -55,12 +58,16 @@ public sealed class CompactKillTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    /// <summary>A headless run of <paramref name="script"/>, killed at its <paramref name="fsync"/>-th fsync; its output.</summary>
-    private static (int exit, string said) LaunchKilledAt(int fsync, string data, string script)
+    /// <summary>A headless run of <paramref name="script"/> under strace, killed at its
+    /// <paramref name="fsync"/>-th fsync, or (0) not killed with each fsync and its file written
+    /// to <paramref name="trace"/>; its exit status and output.</summary>
+    private static (int exit, string said) LaunchKilledAt(int fsync, string data, string script, string? trace = null)
     {
         var start = new ProcessStartInfo("strace") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-f", "-qq", "-o", "/dev/null", "-e", "trace=fsync,fdatasync", "-e", $"inject=fsync,fdatasync:signal=SIGKILL:when={fsync}" })
-            start.ArgumentList.Add(a);
+        var faults = fsync > 0
+            ? new[] { "-o", "/dev/null", "-e", "trace=fsync,fdatasync", "-e", $"inject=fsync,fdatasync:signal=SIGKILL:when={fsync}" }
+            : ["-y", "-o", trace!, "-e", "trace=fsync,fdatasync"];
+        foreach (var a in new[] { "-f", "-qq" }.Concat(faults)) start.ArgumentList.Add(a);
         start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } h && File.Exists(h) ? h : "dotnet");
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "GermCulture.Desktop.dll"), "--headless", "--verbose", "--script", script, "--data-dir", data })
             start.ArgumentList.Add(a);
@@ -76,11 +83,23 @@ public sealed class CompactKillTests(ITestOutputHelper output) : IDisposable
     {
         Skip.IfNot(File.Exists("/usr/bin/strace"), "strace is not installed");
         PrepareALargeHistory();
-        var script = _template.File("../compact-script.txt");
+        var script = _files.File("script.txt");
         File.WriteAllText(script, "scene 1\ndump\n");
+        // The fsyncs before the compaction (the launch's backup, the thinning's commit) are those
+        // of every launch, killed elsewhere: kill from a little before the compaction's first.
+        var trace = _files.File("fsyncs.txt");
+        CopyFolder(_template.Dir, _run.Dir);
+        var (cleanExit, cleanSaid) = LaunchKilledAt(0, _run.Dir, script, trace);
+        Assert.True(cleanExit == 0, cleanSaid);
+        Assert.Contains("store compacted", cleanSaid);
+        var fsyncs = File.ReadAllLines(trace).Where(l => l.Contains("fsync(") && !l.Contains("resumed>")).ToList();
+        var first = fsyncs.FindIndex(l => l.Contains(".compacted")) + 1;
+        Assert.True(first > 0, "no fsync of the compacted copy: " + string.Join("\n", fsyncs));
+
         var killed = new List<int>();
+        var insideCompaction = 0;
         var compacted = false;
-        for (var fsync = 1; fsync < 80; fsync++)
+        for (var fsync = Math.Max(1, first - 2); fsync <= fsyncs.Count + 1; fsync++)
         {
             CopyFolder(_template.Dir, _run.Dir);
             var (exit, said) = LaunchKilledAt(fsync, _run.Dir, script);
@@ -90,6 +109,7 @@ public sealed class CompactKillTests(ITestOutputHelper output) : IDisposable
                 break;
             }
             killed.Add(fsync);
+            if (Directory.GetFiles(_run.Dir, "*" + ".compacted" + "*").Length > 0) insideCompaction++;
             var next = StoreOpener.Open(_run.Dir);
             Assert.True(next.Store != null, $"killed at fsync {fsync}: {next.FatalMessage}");
             Assert.DoesNotContain(next.Messages, m => m.Contains("damaged"));
@@ -98,11 +118,12 @@ public sealed class CompactKillTests(ITestOutputHelper output) : IDisposable
             Assert.Equal(Tries, newest[HistoryFields.Tries]);
             next.Store.Dispose();
             next.Lock!.Dispose();
-            Assert.Empty(Directory.GetFiles(_run.Dir, "*.compacted*"));
+            Assert.Empty(Directory.GetFiles(_run.Dir, "*" + ".compacted" + "*"));
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         }
-        output.WriteLine($"killed at {killed.Count} fsyncs; the unkilled launch compacted: {compacted}");
+        output.WriteLine($"killed at fsyncs {string.Join(", ", killed)} of {fsyncs.Count}, {insideCompaction} with the compacted copy on its way");
         Assert.True(compacted, "the launch did not compact the store");
-        Assert.True(killed.Count >= 5, "too few fsyncs to kill at: " + killed.Count);
+        Assert.True(insideCompaction > 0, "no kill fell inside the compaction");
+        Assert.True(killed.Count >= 3, "too few fsyncs to kill at: " + killed.Count);
     }
 }
