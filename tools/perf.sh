@@ -4,16 +4,18 @@
 # Xvfb display with Mesa's software renderer, and the table gives medians over the rounds (the
 # machines are shared and noisy). CPU is read from outside the process (/proc/PID/stat) over the
 # same seconds of the same scene for both. Needs Xvfb and Mesa (as .ci/run installs them).
-#   tools/perf.sh [--quick] [--rounds N] [--bench] [--published [--ready-to-run]]
+#   tools/perf.sh [--quick] [--rounds N] [--bench] [--published [--ready-to-run]] [--game DIR] [--display N]
 #     --quick   3 rounds of shorter runs (about 4 minutes instead of 10)
 #     --bench   also the headless BenchmarkDotNet figures (the engine's and the organs' frame)
 #     --published     the release build a player gets (compiled ahead, as the linux-x64 profile
 #                     publishes it) against the yardstick published the same way
 #     --ready-to-run  with --published: both published as one ReadyToRun file instead
+#     --game DIR      measure the game binary in DIR (published or built before, for A/B runs)
+#     --display N     run on display N (Xvfb started there unless one runs; else the first free one)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-rounds=5; seconds=20; frames=3600; bench=0; published=0; r2r=0
+rounds=5; seconds=20; frames=3600; bench=0; published=0; r2r=0; display=""; given=""
 while (($#)); do
   case $1 in
     --quick) rounds=3; seconds=10; frames=2400 ;;
@@ -21,7 +23,9 @@ while (($#)); do
     --bench) bench=1 ;;
     --published) published=1 ;;
     --ready-to-run) r2r=1 ;;
-    *) echo "usage: tools/perf.sh [--quick] [--rounds N] [--bench] [--published [--ready-to-run]]" >&2; exit 2 ;;
+    --display) display=$2; shift ;;
+    --game) given=$2; shift ;;
+    *) echo "usage: tools/perf.sh [--quick] [--rounds N] [--bench] [--published [--ready-to-run]] [--game DIR] [--display N]" >&2; exit 2 ;;
   esac
   shift
 done
@@ -50,14 +54,26 @@ else
   game=src/GermCulture.Desktop/bin/Release/net10.0/GermCulture.Desktop
   yard=tools/BareWindow/bin/Release/net10.0/BareWindow
 fi
+if [[ -n $given ]]; then game=$(realpath "$given")/GermCulture.Desktop; build+=", the game from $given"; fi
 
 # One display for every run; tall enough that the game keeps its 540 x 960 window (it shrinks a
 # window that does not fit the screen).
-exec 3> "$work/display"
-Xvfb -displayfd 3 -screen 0 1280x1200x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb_pid=$!
-for _ in $(seq 50); do [[ -s $work/display ]] && break; sleep 0.1; done
-export DISPLAY=":$(cat "$work/display")"
+if [[ -n $display ]]; then
+  # A display of its own number (a shared machine gives each builder one), shared with a run
+  # already on it.
+  if [[ ! -e /tmp/.X11-unix/X$display ]]; then
+    Xvfb ":$display" -screen 0 1280x1200x24 -nolisten tcp >/dev/null 2>&1 &
+    xvfb_pid=$!
+    for _ in $(seq 50); do [[ -e /tmp/.X11-unix/X$display ]] && break; sleep 0.1; done
+  fi
+  export DISPLAY=":$display"
+else
+  exec 3> "$work/display"
+  Xvfb -displayfd 3 -screen 0 1280x1200x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb_pid=$!
+  for _ in $(seq 50); do [[ -s $work/display ]] && break; sleep 0.1; done
+  export DISPLAY=":$(cat "$work/display")"
+fi
 
 median() { sort -g | awk '{a[NR]=$1} END {if (NR == 0) print "nan"; else if (NR % 2) print a[(NR+1)/2]; else print (a[NR/2]+a[NR/2+1])/2}'; }
 field() { sed -n "s/.*$1 \([0-9.]*\).*/\1/p" | head -1; }   # the number after a phrase

@@ -4,20 +4,22 @@
 # one Xvfb display with Mesa's software renderer, 540 x 960. The window writes a line a minute
 # (GERM_SOAK_LOG): frames drawn, their median and 99th percentile, resident and peak memory;
 # the report puts the first minute beside the last.
-#   tools/soak.sh [--minutes N] [--published] [--out FILE]
+#   tools/soak.sh [--minutes N] [--published] [--out FILE] [--display N]
 #     --minutes N   how long to play (default 60)
 #     --published   the release a player gets (compiled ahead), else the Release build
 #     --out FILE    also keep the per-minute lines in FILE
+#     --display N   run on display N (Xvfb started there unless one runs; else the first free one)
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 
-minutes=60; published=0; out=""
+minutes=60; published=0; out=""; display=""
 while (($#)); do
   case $1 in
     --minutes) minutes=$2; shift ;;
     --published) published=1 ;;
     --out) out=$2; shift ;;
-    *) echo "usage: tools/soak.sh [--minutes N] [--published] [--out FILE]" >&2; exit 2 ;;
+    --display) display=$2; shift ;;
+    *) echo "usage: tools/soak.sh [--minutes N] [--published] [--out FILE] [--display N]" >&2; exit 2 ;;
   esac
   shift
 done
@@ -35,11 +37,22 @@ else
   game=src/GermCulture.Desktop/bin/Release/net10.0/GermCulture.Desktop; build="Release build"
 fi
 
-exec 3> "$work/display"
-Xvfb -displayfd 3 -screen 0 1280x1200x24 -nolisten tcp >/dev/null 2>&1 &
-xvfb_pid=$!
-for _ in $(seq 50); do [[ -s $work/display ]] && break; sleep 0.1; done
-export DISPLAY=":$(cat "$work/display")"
+if [[ -n $display ]]; then
+  # A display of its own number (a shared machine gives each builder one), shared with a run
+  # already on it.
+  if [[ ! -e /tmp/.X11-unix/X$display ]]; then
+    Xvfb ":$display" -screen 0 1280x1200x24 -nolisten tcp >/dev/null 2>&1 &
+    xvfb_pid=$!
+    for _ in $(seq 50); do [[ -e /tmp/.X11-unix/X$display ]] && break; sleep 0.1; done
+  fi
+  export DISPLAY=":$display"
+else
+  exec 3> "$work/display"
+  Xvfb -displayfd 3 -screen 0 1280x1200x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb_pid=$!
+  for _ in $(seq 50); do [[ -s $work/display ]] && break; sleep 0.1; done
+  export DISPLAY=":$(cat "$work/display")"
+fi
 
 # A full culture (its fill paid by a video), the first-time tips seen, the workshop's tips read;
 # antibody waves come as they do for a player.

@@ -150,6 +150,8 @@ public sealed class FrameComposer : IDisposable
         Rlgl.EnableColorBlend();
         if (painter.Clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
 
+        // The parts over the layer go to Raylib grouped by texture where their order allows it.
+        painter.Batcher.Begin();
         var next = 0;
         for (var i = 0; i < _parts.Count; i++)
         {
@@ -160,6 +162,7 @@ public sealed class FrameComposer : IDisposable
             }
             DrawPart(painter, _parts[i]);
         }
+        painter.Batcher.End();
         painter.RestoreClip(frameClip);
         if ((_frame & 63) == 0) Forget();
     }

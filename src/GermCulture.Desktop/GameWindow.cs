@@ -59,6 +59,7 @@ public sealed class GameWindow : IDisposable
     private double _presentMs;
     private int _atlasReloads;
     private SoakLog? _soak;
+    private bool _sceneChanged;
 
     /// <param name="fontMetrics">the face's tables being read (<see cref="GlyphAtlas.ReadMetrics"/>); null reads them now</param>
     public GameWindow(GameHost host, RaylibAudio audio, LaunchOptions options, Task<FontFile?>? fontMetrics = null)
@@ -186,6 +187,7 @@ public sealed class GameWindow : IDisposable
         Screen.height = GetScreenHeight();
         ClearWindowState(ConfigFlags.HiddenWindow);
         _soak = SoakLog.FromEnvironment(Kept);
+        _host.Engine.SceneLoaded += _ => _sceneChanged = true;
         _clock.Start();
         return null;
     }
@@ -507,6 +509,18 @@ public sealed class GameWindow : IDisposable
         }
         _painter!.View = view;
 
+        if (_sceneChanged && _pictures != null)
+        {
+            // Kept images belong to the scene that shows them: the next one makes its own in its
+            // first frames, and the last one's pages go back (a visit to the workshop had left
+            // 48 MB of them held for the rest of the session).
+            _sceneChanged = false;
+            if (_pictures.Count > 0)
+            {
+                _pictures.Clear();
+                StartupTrim.MallocTrim();
+            }
+        }
         var started = Stopwatch.GetTimestamp();
         // The launch's first frame is drawn as plain shapes, the same picture: its kept images
         // and still layer cost it about 50 ms, and the next frame builds them unseen.

@@ -139,11 +139,13 @@ public sealed unsafe class GlyphAtlas : IDisposable
         return units * emPixels / Metrics.UnitsPerEm;
     }
 
-    /// <summary>Draws one line with its baseline starting at <paramref name="baseline"/> (window pixels).</summary>
-    public void Draw(string text, Vector2 baseline, float emPixels, Raylib_cs.Color tint)
+    /// <summary>Draws one line with its baseline starting at <paramref name="baseline"/> (window
+    /// pixels), through <paramref name="queue"/> when one holds the frame's draws.</summary>
+    public void Draw(string text, Vector2 baseline, float emPixels, Raylib_cs.Color tint, DrawBatcher? queue = null)
     {
         if (Metrics == null || !_loaded)
         {
+            queue?.Flush();
             // Raylib's own font holds straight alpha.
             BeginBlendMode(BlendMode.Alpha);
             DrawTextEx(GetFontDefault(), text, baseline - new Vector2(0, emPixels * 0.8f), emPixels, emPixels / 10, Unpremultiplied(tint));
@@ -168,7 +170,8 @@ public sealed unsafe class GlyphAtlas : IDisposable
                 var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
                 // Whole pixels keep glyphs drawn at the atlas's own size sharp.
                 var dst = new Rectangle(MathF.Round(pen + (g.OffsetX - pad) * k), MathF.Round(top + (g.OffsetY - pad) * k), src.Width * k, src.Height * k);
-                DrawTexturePro(_font.Texture, src, dst, Vector2.Zero, 0, tint);
+                if (queue != null) queue.Quad(_font.Texture, src, dst, tint);
+                else DrawTexturePro(_font.Texture, src, dst, Vector2.Zero, 0, tint);
             }
             pen += Metrics.Advance(cp) * emPixels / upem;
         }

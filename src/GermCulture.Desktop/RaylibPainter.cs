@@ -36,6 +36,12 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public GlyphAtlas Glyphs => glyphs;
 
+    /// <summary>Draws held to be given to Raylib grouped by texture (the parts over the still layer).</summary>
+    public DrawBatcher Batcher { get; } = new();
+
+    // Draws into the window go through the queue while it holds them; drawing into an image never does.
+    private bool Queued => Batcher.Active && !_intoImage;
+
     /// <summary>Kept pictures; null draws every picture as shapes every frame.</summary>
     public PictureCache? Cache { get; set; }
 
@@ -72,6 +78,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     public void SetClip(GameRect? area)
     {
+        Batcher.Flush();
         if (!_masked) _frameClip = Clip;
         if (area is not { } r)
         {
@@ -102,6 +109,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     public void RestoreClip((int X, int Y, int Width, int Height)? clip)
     {
         if (clip == Clip) return;
+        Batcher.Flush();
         Clip = clip;
         if (clip is { } c) Raylib.BeginScissorMode(c.X, c.Y, c.Width, c.Height);
         else Raylib.EndScissorMode();
@@ -138,10 +146,12 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         var copy = picture.Opaque && shown.a >= 1;
         if (copy)
         {
+            Batcher.Flush();
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        Raylib.DrawTexturePro(entry.Texture, source, dest, Vector2.Zero, 0, Pm(shown));
+        if (Queued && !copy) Batcher.Quad(entry.Texture, source, dest, Pm(shown));
+        else Raylib.DrawTexturePro(entry.Texture, source, dest, Vector2.Zero, 0, Pm(shown));
         if (copy)
         {
             Rlgl.DrawRenderBatchActive();
@@ -295,6 +305,8 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         var width = (int)(MathF.Ceiling(_drawnMax.X) + 1 - x0);
         var height = (int)(MathF.Ceiling(_drawnMax.Y) + 1 - y0);
         if (width > 4096 || height > 4096) return null;
+        // What the frame holds goes to the window before drawing turns to the image.
+        Batcher.Flush();
         Rlgl.DrawRenderBatchActive();
         var entry = cache.Add(key, width, height, new Vector2(x0 - centre.X, y0 - centre.Y), family);
         if (entry == null) return null;
@@ -357,7 +369,8 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     {
         if (!_measuring)
         {
-            Raylib.DrawTriangleStrip(points, count, c);
+            if (Queued) Batcher.Strip(points.AsSpan(0, count), c);
+            else Raylib.DrawTriangleStrip(points, count, c);
             return;
         }
         for (var i = 0; i < count; i++) Grow(points[i]);
@@ -391,6 +404,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             return;
         }
         RayColor t = Pm(top), d = Pm(bottom);
+        Batcher.Flush();
         Rlgl.CheckRenderBatchLimit(6);
         Rlgl.Begin((int)DrawMode.Triangles);
         Vertex(a.X, a.Y, t);
@@ -520,9 +534,9 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
             Boxes?.Text(text, _view.ToWindow(new Vector2(left - pad, top + padY)), _view.ToWindow(new Vector2(left + width + pad, top - size - padY)), Clip);
         }
         else Boxes?.Text(text, _view.ToWindow(new Vector2(left, top)), _view.ToWindow(new Vector2(left + width, top - size)), Clip);
-        glyphs.Draw(text, at2, em, Pm(c));
+        glyphs.Draw(text, at2, em, Pm(c), Queued ? Batcher : null);
         // A pixel bolder, so thin strokes of small text light whole pixels.
-        if (DrawStyle.HighContrast) glyphs.Draw(text, at2 + new Vector2(1, 0), em, Pm(c));
+        if (DrawStyle.HighContrast) glyphs.Draw(text, at2 + new Vector2(1, 0), em, Pm(c), Queued ? Batcher : null);
     }
 
     /// <summary>While set, the texts and pictures drawn are listed with their boxes in window pixels.</summary>

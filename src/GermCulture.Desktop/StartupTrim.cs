@@ -22,8 +22,9 @@ public static unsafe class StartupTrim
         MallocTrim();
     }
 
-    // glibc hands free pages inside its heaps back only when asked; other C libraries have no such call.
-    private static void MallocTrim()
+    /// <summary>glibc hands free pages inside its heaps back only when asked; other C libraries
+    /// have no such call.</summary>
+    public static void MallocTrim()
     {
         if (!OperatingSystem.IsLinux()) return;
         if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) return;

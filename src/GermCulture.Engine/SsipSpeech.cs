@@ -145,8 +145,24 @@ public sealed class SsipSpeech : ISpeech, IDisposable
         }
         if (_spdSay != null)
         {
-            _available = true;
-            return true;
+            // spd-say starts the service if it can; its answer to a cancel says whether it could.
+            int code;
+            string said;
+            try
+            {
+                (code, said) = RunProgram("--cancel");
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+            {
+                (code, said) = (-1, e.Message);
+            }
+            if (code == 0)
+            {
+                _available = true;
+                return true;
+            }
+            Fail("spd-say could not reach speech-dispatcher (exit " + code.ToString(System.Globalization.CultureInfo.InvariantCulture) + "): " + said);
+            return false;
         }
         Fail(_socketPath == null
             ? "no speech-dispatcher: SPEECHD_ADDRESS names no unix socket and XDG_RUNTIME_DIR is not set, and spd-say is not installed"
@@ -176,12 +192,26 @@ public sealed class SsipSpeech : ISpeech, IDisposable
 
     private void SpeakThroughProgram(string text, string language)
     {
-        var info = new System.Diagnostics.ProcessStartInfo(_spdSay!) { UseShellExecute = false };
-        foreach (var a in new[] { "--cancel" }) info.ArgumentList.Add(a);
-        System.Diagnostics.Process.Start(info)?.WaitForExit(ReplyTimeoutMs);
-        var say = new System.Diagnostics.ProcessStartInfo(_spdSay!) { UseShellExecute = false };
-        foreach (var a in new[] { "-l", SsipLanguage(language), "--", text }) say.ArgumentList.Add(a);
-        System.Diagnostics.Process.Start(say)?.WaitForExit(ReplyTimeoutMs);
+        RunProgram("--cancel");
+        var (code, said) = RunProgram("-l", SsipLanguage(language), "--", text);
+        if (code != 0) throw new IOException("spd-say failed (exit " + code.ToString(System.Globalization.CultureInfo.InvariantCulture) + "): " + said);
+    }
+
+    /// <summary>Runs spd-say, at most <see cref="ReplyTimeoutMs"/>; its exit code (-1 when it did
+    /// not end in time) and the first line it wrote to its error stream.</summary>
+    private (int code, string said) RunProgram(params string[] arguments)
+    {
+        var info = new System.Diagnostics.ProcessStartInfo(_spdSay!) { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        using var program = System.Diagnostics.Process.Start(info) ?? throw new IOException("spd-say did not start");
+        var error = program.StandardError.ReadToEndAsync();
+        if (!program.WaitForExit(ReplyTimeoutMs))
+        {
+            program.Kill();
+            return (-1, "no answer in time");
+        }
+        var said = error.Wait(ReplyTimeoutMs) ? error.Result : "";
+        return (program.ExitCode, said.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? "");
     }
 
     /// <summary>speech-dispatcher names languages without a script: "zh" for "zh-Hans".</summary>

@@ -62,7 +62,7 @@ public sealed class AccessPage : Behaviour
         foreach (var (key, (value, about)) in rows)
         {
             value.text = ValueText(key);
-            var unavailable = key == Keys.ScreenReader && !Services.Speech.Available;
+            var unavailable = key == Keys.ScreenReader && Services.Speech.Problem != null;
             var aboutKey = "IDS_ACCESS_" + key.ToUpperInvariant() + (unavailable ? "_UNAVAILABLE" : "_ABOUT");
             if (about.KeyString != aboutKey)
             {

@@ -105,6 +105,8 @@ public sealed class ScreenReader : Behaviour
     /// <summary>A control that shows no text (a picture button): its name's own table text, else the name.</summary>
     private static string NameOf(GameObject control)
     {
+        // A germ walking in the culture is read by its kind's name, as its card has it.
+        if (Creatures.GermKinds.ByTag(control.tag) is { } kind) return Collection.BookCard.Name(kind, Localization.IsEnglish);
         var key = "IDS_SPEAK_" + control.name.ToUpperInvariant();
         var text = Localization.Get(key);
         return text.Length == 0 || text == key ? control.name : text;

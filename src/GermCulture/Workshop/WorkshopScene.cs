@@ -116,14 +116,16 @@ public static class WorkshopScene
     private static GameObject Guide(GameObject ui, workshop w)
     {
         var root = Ui.Node(ui, "fristplay", Vector2.Zero, new Vector2(1080, 1920));
-        var card = Ui.Image(root, "GuideCard", Vector2.Zero, new Vector2(960, 400), Color.white, WorkshopArt.Card, blocksPointer: true).gameObject;
-        Ui.Image(card, "GuideBadge", new Vector2(-400, 130), new Vector2(90, 90), Palette.Gold, corner: 45);
-        Ui.Label(card, "GuideMark", "!", new Vector2(-400, 130), new Vector2(90, 90), 60, Palette.Night);
-        var title = LocalizedUi.Label(card, "GuideTitle", "", new Vector2(40, 130), new Vector2(760, 70), 46, Palette.Gold, TextAnchor.MiddleLeft);
-        var body = LocalizedUi.Label(card, "GuideBody", "", new Vector2(0, 0), new Vector2(860, 180), 33, Palette.Cream, TextAnchor.UpperLeft);
+        // A larger text size makes the card taller by what its lines need, the text between the title and the buttons.
+        var grow = (Access.AccessSettings.TextScale - 1) * 320;
+        var card = Ui.Image(root, "GuideCard", Vector2.Zero, new Vector2(960, 400 + grow), Color.white, WorkshopArt.Card, blocksPointer: true).gameObject;
+        Ui.Image(card, "GuideBadge", new Vector2(-400, 130 + grow / 2), new Vector2(90, 90), Palette.Gold, corner: 45);
+        Ui.Label(card, "GuideMark", "!", new Vector2(-400, 130 + grow / 2), new Vector2(90, 90), 60, Palette.Night);
+        var title = LocalizedUi.Label(card, "GuideTitle", "", new Vector2(40, 130 + grow / 2), new Vector2(760, 70), 46, Palette.Gold, TextAnchor.MiddleLeft);
+        var body = LocalizedUi.Label(card, "GuideBody", "", new Vector2(0, 0), new Vector2(860, 180 + grow), 33, Palette.Cream, TextAnchor.UpperLeft);
         body.transform.localPosition = new Vector3(0, -10, 0);
         ReadingScroll.Reading(body.label);
-        var counter = Ui.Label(card, "GuideStep", "", new Vector2(-370, -140), new Vector2(160, 50), 30, Palette.Mint);
+        var counter = Ui.Label(card, "GuideStep", "", new Vector2(-370, -140 - grow / 2), new Vector2(160, 50), 30, Palette.Mint);
         var guide = new FirstPlayGuide
         {
             steps =
@@ -136,9 +138,9 @@ public static class WorkshopScene
             texts = new LocalizationTextPair(title, body),
             counter = counter,
         };
-        guide.next = LocalizedUi.Button(card, "NextTip", "IDS_GUIDE_NEXT", new Vector2(300, -140), new Vector2(280, 90),
+        guide.next = LocalizedUi.Button(card, "NextTip", "IDS_GUIDE_NEXT", new Vector2(300, -140 - grow / 2), new Vector2(280, 90),
             guide.NextTip, Palette.ButtonPrimary, Palette.Night, 38).gameObject;
-        var final = LocalizedUi.Button(card, "Final", "IDS_GUIDE_FINAL", new Vector2(300, -140), new Vector2(280, 90),
+        var final = LocalizedUi.Button(card, "Final", "IDS_GUIDE_FINAL", new Vector2(300, -140 - grow / 2), new Vector2(280, 90),
             w.Final, Palette.Gold, Palette.Night, 38);
         final.onClick.AddListener(() => root.SetActive(false));
         // The guide's way on is where the keys start.

@@ -46,6 +46,12 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(2, kept.Count); // at the end, and at half time (frame 300)
         Assert.True(kept[1] > 100, output);
         Assert.Equal(kept[1], kept[0]);
+        // Each flush of Raylib's batch wakes the software renderer's threads: the steady frame
+        // flushes a few times, not once a part (counted, not timed).
+        var counts = System.Text.RegularExpressions.Regex.Match(output, @"renderer per frame: ([\d.]+) draw calls, ([\d.]+) flushes");
+        Assert.True(counts.Success, output);
+        Assert.InRange(double.Parse(counts.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 60);
+        Assert.InRange(double.Parse(counts.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 6);
     }
 
     // Guards a window behind others that spends each rare redraw making germ looks it does not

@@ -145,4 +145,42 @@ public sealed class ScreenReaderTests : IDisposable
             o => o.GetProperty("name").GetString() == "Title" && o.GetProperty("text").GetString() == GameObject.Find("Title")!.GetComponent<Text>()!.text);
         Assert.Empty(System.Text.Json.JsonDocument.Parse(Dump.Json(_game)).RootElement.GetProperty("spoken").EnumerateArray());
     }
+
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Without_a_socket_spd_say_speaks_and_one_that_cannot_reach_the_service_says_why(int exit)
+    {
+        // A stand-in spd-say that writes down its arguments and exits as told.
+        Skip.IfNot(OperatingSystem.IsLinux(), "a shell script stands in for spd-say");
+        var dir = Directory.CreateTempSubdirectory("germ-spd-").FullName;
+        try
+        {
+            var record = Path.Combine(dir, "said");
+            var program = Path.Combine(dir, "spd-say");
+            File.WriteAllText(program, "#!/bin/sh\nprintf '%s|' \"$@\" >> " + record + "\necho 'no service here' >&2\nexit " + exit + "\n");
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var log = new List<string>();
+            using var speech = new SsipSpeech(Path.Combine(dir, "no.sock"), program, "test", line => { lock (log) log.Add(line); });
+            speech.Say("Hello", "en");
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < until && !(exit == 0 ? File.Exists(record) && File.ReadAllText(record).Contains("Hello", StringComparison.Ordinal) : speech.Problem != null))
+                Thread.Sleep(10);
+            if (exit == 0)
+            {
+                Assert.True(speech.Available);
+                Assert.Contains("-l|en|--|Hello|", File.ReadAllText(record));
+            }
+            else
+            {
+                Assert.False(speech.Available);
+                Assert.Contains("no service here", speech.Problem);
+                lock (log) Assert.Single(log);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }
