@@ -21,9 +21,11 @@ public sealed class ScreenReader : Behaviour
     private GameObject? _focused;
     private string? _focusedSaid;
     private readonly HashSet<GameObject> _panels = [];
+    // What each open guide or card said last: a new page of it is read as it comes.
+    private readonly Dictionary<GameObject, string> _pages = [];
     private readonly List<GameObject> _panelsNow = [];
     private int _sinceLook = LookEvery;
-    private bool _wasOn;
+    private bool _seenOff;
 
     // Panels are looked for a few times a second: each look walks the scene.
     private const int LookEvery = 6;
@@ -37,16 +39,19 @@ public sealed class ScreenReader : Behaviour
     {
         if (!AccessSettings.ScreenReader)
         {
-            _wasOn = false;
+            _seenOff = true;
             return;
         }
-        if (!_wasOn)
+        Services.Speech.Prepare();
+        if (_seenOff)
         {
-            // What is there when the reader comes on counts as already seen, but for the focus.
-            _wasOn = true;
-            Services.Speech.Prepare();
+            // Turned on here: what is open already (the settings) counts as seen, but for the focus.
+            _seenOff = false;
             _panels.Clear();
             _panels.UnionWith(OpenPanels());
+            _pages.Clear();
+            foreach (var panel in _panels)
+                if (panel.GetComponent<SpokenPanel>() != null) _pages[panel] = PanelText(panel);
             _focused = null;
         }
         if (!Keyboard.captured)
@@ -59,8 +64,18 @@ public sealed class ScreenReader : Behaviour
         {
             _sinceLook = 0;
             foreach (var panel in OpenPanels())
-                if (_panels.Add(panel)) Say(PanelText(panel));
+            {
+                var fresh = _panels.Add(panel);
+                if (panel.GetComponent<SpokenPanel>() != null)
+                {
+                    var text = PanelText(panel);
+                    if (fresh || _pages.GetValueOrDefault(panel) != text) Say(text);
+                    _pages[panel] = text;
+                }
+                else if (fresh) Say(PanelText(panel));
+            }
             _panels.IntersectWith(_panelsNow);
+            foreach (var gone in _pages.Keys.Where(p => !_panels.Contains(p)).ToList()) _pages.Remove(gone);
         }
 
         var focus = Engine.Current.Focus;
@@ -86,7 +101,7 @@ public sealed class ScreenReader : Behaviour
     {
         _panelsNow.Clear();
         foreach (var o in Engine.Current.AllObjects())
-            if (o.activeInHierarchy && o.GetComponent<Modal>() != null) _panelsNow.Add(o);
+            if (o.activeInHierarchy && (o.GetComponent<Modal>() != null || o.GetComponent<SpokenPanel>() != null)) _panelsNow.Add(o);
         return _panelsNow;
     }
 
@@ -137,8 +152,9 @@ public sealed class ScreenReader : Behaviour
     {
         if (!o.activeInHierarchy) return;
         if (skipButtons && !top && o.GetComponent<Button>() != null) return;
-        if (o.GetComponent<Text>() is { enabled: true, text.Length: > 0 } t && t.text.Trim().Length > 0)
-            found.Add((t.transform.worldRect.center, t.text));
+        // A text still typing is read whole, as it will stand.
+        var shown = o.GetComponent<Creatures.ShowFont>() is { isActive: true } typing ? typing.words : o.GetComponent<Text>() is { enabled: true } t ? t.text : "";
+        if (shown.Trim().Length > 0) found.Add((o.transform.worldRect.center, shown));
         for (var i = 0; i < o.transform.childCount; i++) Gather(o.transform.GetChild(i).gameObject, skipButtons, found, top: false);
     }
 

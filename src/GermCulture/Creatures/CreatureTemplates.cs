@@ -207,6 +207,7 @@ public static class CreatureTemplates
         // The card's content pops in as one panel.
         var panel = Ui.Node(card, "Panel", Vector2.Zero, new Vector2(780, 1100));
         panel.AddComponent(new CardPop());
+        panel.AddComponent(new Access.SpokenPanel());
         Ui.Image(panel, "Frame", Vector2.Zero, new Vector2(780, 1100), Color.white, CreatureArt.CardFrame(tier));
         Ui.Label(panel, "Header", LanguageTable.Text(english ? Localization.English : Localization.Chinese, "IDS_NEW_CARD"), new Vector2(0, 470), new Vector2(700, 80), 58, Palette.Gold);
         Ui.Image(panel, "Stage", new Vector2(0, 150), new Vector2(440, 440), Color.white, CreatureArt.CardStage(tier));

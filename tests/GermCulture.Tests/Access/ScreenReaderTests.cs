@@ -138,6 +138,8 @@ public sealed class ScreenReaderTests : IDisposable
     {
         Reader(true);
         _game.LoadScene(SceneMap.Body);
+        _game.RunFor(0.2);
+        Dump.Json(_game); // what the scene's opening said (its guide)
         _game.Keys.Press(Key.I);
         var dump = System.Text.Json.JsonDocument.Parse(Dump.Json(_game)).RootElement;
         Assert.Single(dump.GetProperty("spoken").EnumerateArray());
@@ -182,5 +184,22 @@ public sealed class ScreenReaderTests : IDisposable
         {
             Directory.Delete(dir, true);
         }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    public void A_guide_is_read_whole_as_it_opens_though_it_still_types_and_each_new_page_as_it_turns(string language)
+    {
+        // Guards: a reader that reads the first typed letters of a page, or falls silent on the next one.
+        Reader(true, language);
+        _game.LoadScene(SceneMap.FirstTime);
+        _game.RunFor(0.2);
+        var opened = Spoken.TakeNew();
+        Assert.Contains(opened, line => line.Contains(Localization.Get("IDS_FIRST_PAGE1_BODY").Replace('\n', ' '), StringComparison.Ordinal));
+        _game.Finger.Tap(GameObject.Find("Guide")!);
+        _game.Finger.Tap(GameObject.Find("Next")!);
+        _game.RunFor(0.2);
+        Assert.Contains(Spoken.TakeNew(), line => line.Contains(Localization.Get("IDS_FIRST_PAGE2_TITLE"), StringComparison.Ordinal));
     }
 }

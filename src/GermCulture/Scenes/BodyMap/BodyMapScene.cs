@@ -83,6 +83,7 @@ public static class BodyMapScene
 
         var guide = Ui.Image(canvas, "fristplay", GuideAt, new Vector2(1000, 196), Color.white,
             GuideCard(TileX(0) - GuideAt.X + 500)).gameObject;
+        guide.AddComponent(new Access.SpokenPanel());
         Caption(guide, "Welcome", "IDS_FIRSTPLAY_TITLE", false, new Vector2(-70, 52), new Vector2(440, 56), 42, Palette.Gold, TextAnchor.MiddleLeft)
             .fit = true;
         // The guide's own way to the workshop: the tile's press, the same saving and the same scene.

@@ -49,6 +49,7 @@ public static class FirstTimeScene
     private static void BuildGuide(GameObject canvas)
     {
         var panel = Ui.Image(canvas, "Guide", GuideAt, new Vector2(980, 640), Palette.Panel, corner: 48, blocksPointer: true);
+        panel.gameObject.AddComponent(new Access.SpokenPanel());
         panel.outline = 5;
         panel.outlineColor = Palette.PanelRim;
         var page = panel.gameObject;

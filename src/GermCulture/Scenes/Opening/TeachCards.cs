@@ -70,6 +70,7 @@ public static class TeachCards
         // The lesson types itself out; a tap on the card shows the rest at once.
         var typing = body.gameObject.AddComponent(new Creatures.ShowFont { Close = close });
         card.AddComponent(new PointerTrigger { onClick = typing.Finish });
+        card.AddComponent(new Access.SpokenPanel());
         return card;
     }
 }
