@@ -1,3 +1,5 @@
+using GermCulture.Scenes;
+using GermCulture.Shop;
 using System.Globalization;
 using GermCulture.Clock;
 using GermCulture.State;

@@ -1,3 +1,4 @@
+using GermCulture.Scenes;
 using GermCulture.State;
 
 namespace GermCulture.Workshop;

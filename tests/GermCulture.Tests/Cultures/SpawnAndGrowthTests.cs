@@ -1,5 +1,6 @@
 using GermCulture.Clock;
 using GermCulture.Cultures;
+using GermCulture.Scenes;
 using GermCulture.State;
 
 namespace GermCulture.Tests.Cultures;

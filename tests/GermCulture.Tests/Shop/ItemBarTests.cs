@@ -1,3 +1,4 @@
+using GermCulture.Shop;
 using System.Globalization;
 using GermCulture.Clock;
 using GermCulture.Cultures;

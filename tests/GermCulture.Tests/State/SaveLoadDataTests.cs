@@ -1,5 +1,7 @@
 using GermCulture.Platform;
 using GermCulture.Platform.Store;
+using GermCulture.Scenes;
+using GermCulture.Shop;
 using GermCulture.State;
 
 namespace GermCulture.Tests.State;

@@ -1,5 +1,6 @@
 using GermCulture.Platform.Hosting;
 using GermCulture.Platform.Store;
+using GermCulture.Scenes;
 using GermCulture.State;
 using GermCulture.Tests.Platform.Store;
 

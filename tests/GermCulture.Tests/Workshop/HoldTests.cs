@@ -1,4 +1,5 @@
 using GermCulture.Creatures;
+using GermCulture.Scenes;
 using GermCulture.State;
 using GermCulture.Workshop;
 

@@ -1,4 +1,6 @@
-namespace GermCulture.State;
+using GermCulture.State;
+
+namespace GermCulture.Scenes.BodyMap;
 
 /// <summary>Shows the two collection scores of <see cref="Quantity"/>.</summary>
 public sealed class GameManager2 : Behaviour

@@ -1,7 +1,9 @@
 using GermCulture.Clock;
 using GermCulture.Cultures;
+using GermCulture.Shop;
+using GermCulture.State;
 
-namespace GermCulture.State;
+namespace GermCulture.Scenes.BodyMap;
 
 /// <summary>
 /// The body map's controller. On start it seeds a new player (the first-run marker "SetTime" is

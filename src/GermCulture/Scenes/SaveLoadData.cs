@@ -1,4 +1,6 @@
-namespace GermCulture.State;
+using GermCulture.State;
+
+namespace GermCulture.Scenes;
 
 /// <summary>Moves <see cref="savedata"/> between memory and the settings store in bulk. A scene
 /// that holds it loads the record when it starts; anyone may call the two statics.</summary>

@@ -1,4 +1,6 @@
-namespace GermCulture.State;
+using GermCulture.State;
+
+namespace GermCulture.Shop;
 
 /// <summary>The loaders of the long-as-text counts; the item bar is the other half of this class.</summary>
 public partial class GameManager : Behaviour

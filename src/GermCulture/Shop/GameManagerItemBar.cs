@@ -1,8 +1,8 @@
 using GermCulture.Clock;
 using GermCulture.Cultures;
-using GermCulture.Shop;
+using GermCulture.State;
 
-namespace GermCulture.State;
+namespace GermCulture.Shop;
 
 /// <summary>
 /// The organs' item bar: each item button uses one item of its stock. Items 1 to 6 switch on a

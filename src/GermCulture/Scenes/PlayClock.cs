@@ -1,4 +1,6 @@
-namespace GermCulture.State;
+using GermCulture.State;
+
+namespace GermCulture.Scenes;
 
 /// <summary>Counts the time played in whatever scene is shown, for the statistics.</summary>
 public sealed class PlayClock : Behaviour
