@@ -291,8 +291,19 @@ public sealed class DbusNotifier : INotifier, IDisposable
         _ => "the session bus failed: " + e.Message,
     };
 
+    /// <summary>How long a closing game waits to take back what still shows: a click on a
+    /// notification of a game that has closed would open nothing.</summary>
+    private static readonly TimeSpan WithdrawOnClose = TimeSpan.FromMilliseconds(500);
+
     public void Dispose()
     {
+        bool showing;
+        lock (_showing) showing = _showing.Count > 0;
+        if (showing && _connection != null)
+        {
+            WithdrawAll();
+            Settled().Wait(WithdrawOnClose);
+        }
         _work.Writer.TryComplete();
         _connection?.Dispose();
         _connection = null;

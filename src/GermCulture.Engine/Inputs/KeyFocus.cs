@@ -149,7 +149,7 @@ public sealed class KeyFocus
             return;
         }
         var order = InOrder(engine);
-        var first = order.FirstOrDefault(IsFirst);
+        var first = Primary(order);
         // The layer's primary action is shown but not ready (the loading panel's way on while
         // its bar fills): the ring waits for it rather than sit where Enter would surprise.
         if (first == null && PrimaryComing(engine))
@@ -275,7 +275,7 @@ public sealed class KeyFocus
             return near;
         }
         var order = InOrder(engine);
-        var next = order.FirstOrDefault(IsFirst);
+        var next = Primary(order);
         if (roaming && next == null)
         {
             // The last creature is gone: the ring hides rather than land on a control that a
@@ -299,7 +299,7 @@ public sealed class KeyFocus
     {
         _firstNow.Clear();
         foreach (var o in Walk(engine))
-            if (o.GetComponent<Focusable>() is { first: true, roaming: false } && IsFocusable(o, false) && Reaches(engine, o, out _))
+            if (o.GetComponent<Focusable>() is { first: true, roaming: false, fallback: false } && IsFocusable(o, false) && Reaches(engine, o, out _))
                 _firstNow.Add(o);
         // Only what comes up after the ring showed: never what was there all along.
         if (_primed)
@@ -342,6 +342,11 @@ public sealed class KeyFocus
     }
 
     private static bool IsFirst(GameObject o) => o.GetComponent<Focusable>() is { first: true };
+
+    /// <summary>The control the ring starts on: the first marked first in reading order, one
+    /// marked as a fallback only where no other is.</summary>
+    private static GameObject? Primary(List<GameObject> order) =>
+        order.FirstOrDefault(o => o.GetComponent<Focusable>() is { first: true, fallback: false }) ?? order.FirstOrDefault(IsFirst);
 
     private static bool IsFocusable(GameObject o, bool roaming)
     {

@@ -12,4 +12,7 @@ public sealed class Focusable : Component
     public bool roaming;
     public bool first;
     public bool awaited;
+    /// <summary>First only where no other first control is on screen (the workshop's feeding
+    /// icons yield to its guide's next page), and never taking the ring when it comes up.</summary>
+    public bool fallback;
 }

@@ -143,8 +143,9 @@ public static class ContentTemplates
 
         LocalizedUi.Label(cell, "StockCaption", "IDS_STOCK", new Vector2(-70, -58), new Vector2(68, 40), 26, Palette.Mint, TextAnchor.MiddleRight).label.fit = true;
         var stock = Ui.Label(cell, "ShowvirusNum", "0", new Vector2(34, -58), new Vector2(132, 44), 36, Palette.Cream, TextAnchor.MiddleLeft);
-        // Feeding is the workshop's primary action: the ring starts on the page's first icon.
-        icon.AddComponent(new Focusable { first = true });
+        // Feeding is the workshop's primary action: the ring starts on the page's first icon,
+        // unless the guide's next page is up.
+        icon.AddComponent(new Focusable { first = true, fallback = true });
         icon.AddComponent(new LongPressEffect
         {
             VirusPoint = VirusPoints.Of(tag),

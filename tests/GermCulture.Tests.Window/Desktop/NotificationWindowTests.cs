@@ -19,11 +19,7 @@ public sealed class NotificationWindowTests : IDisposable
         using var server = await RecordingNotificationServer.Start(bus.Address);
 
         // A played game whose free video comes back a few seconds into the window's run.
-        Directory.CreateDirectory(_dir);
-        var script = Path.Combine(_dir, "prepare.txt");
-        File.WriteAllLines(script, ["scene 1", "set Language text en", $"set SetAdsTime text {DateText.Format(DateTime.Now.AddSeconds(8))}"]);
-        var (prepared, log) = WindowSmokeTests.RunDesktop([], "--headless", "--script", script, "--data-dir", _dir);
-        Assert.True(prepared == 0, log);
+        Prepare(DateTime.Now.AddSeconds(8));
 
         var environment = new Dictionary<string, string> { ["GERM_PERF_SECONDS"] = "14", ["DBUS_SESSION_BUS_ADDRESS"] = bus.Address };
         if (behindOthers) environment["GERM_UNFOCUSED"] = "1";
@@ -40,6 +36,43 @@ public sealed class NotificationWindowTests : IDisposable
         Assert.Equal(("Germ Culture", "Germ Culture · Free video"), (calls[0].AppName, calls[0].Summary));
         Assert.StartsWith("The free +30 GP video is back", calls[0].Body);
         Assert.Equal(64, calls[0].ImageWidth); // the game's icon
+    }
+
+    // Guards a click that opens nothing, or opens a scene past the leave of the one shown.
+    [SkippableFact]
+    public async Task A_click_on_the_notification_opens_the_item_bars_organ_through_its_way_out()
+    {
+        using var bus = PrivateSessionBus.Start();
+        using var server = await RecordingNotificationServer.Start(bus.Address);
+        server.ClickEachNotification = true;
+        Prepare(DateTime.Now.AddSeconds(8));
+
+        var environment = new Dictionary<string, string>
+        {
+            ["GERM_PERF_SECONDS"] = "14", ["DBUS_SESSION_BUS_ADDRESS"] = bus.Address, ["GERM_UNFOCUSED"] = "1",
+        };
+        var (exit, output) = WindowSmokeTests.RunDesktop(environment, "--scene", "1", "--data-dir", _dir);
+        Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+        Assert.Single(server.Notified);
+
+        // The body map was left for the brain (the organ last played, none yet): closing there
+        // saved the brain's visit, which names it as the scene to come back to.
+        File.WriteAllText(Path.Combine(_dir, "dump.txt"), "dump\n");
+        var (dumped, dump) = WindowSmokeTests.RunDesktop([], "--headless", "--script", Path.Combine(_dir, "dump.txt"), "--data-dir", _dir);
+        Assert.True(dumped == 0, dump);
+        using var json = System.Text.Json.JsonDocument.Parse(dump.Split('\n').Last(l => l.StartsWith('{')));
+        Assert.Equal(2, json.RootElement.GetProperty("store").GetProperty("SceneIndex").GetInt32());
+    }
+
+    /// <summary>A played game on the body map whose free video comes back at <paramref name="back"/>.</summary>
+    private void Prepare(DateTime back)
+    {
+        Directory.CreateDirectory(_dir);
+        var script = Path.Combine(_dir, "prepare.txt");
+        File.WriteAllLines(script, ["scene 1", "set Language text en", $"set SetAdsTime text {DateText.Format(back)}"]);
+        var (prepared, log) = WindowSmokeTests.RunDesktop([], "--headless", "--script", script, "--data-dir", _dir);
+        Assert.True(prepared == 0, log);
     }
 
     public void Dispose()

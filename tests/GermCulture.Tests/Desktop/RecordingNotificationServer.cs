@@ -22,6 +22,8 @@ public sealed class RecordingNotificationServer : IDisposable
     public ConcurrentQueue<NotifyCall> Notified { get; } = new();
     public ConcurrentQueue<uint> Closed { get; } = new();
     public Behaviour Mode { get => _handler.Mode; set => _handler.Mode = value; }
+    /// <summary>The player clicks each notification a moment after it shows.</summary>
+    public bool ClickEachNotification { get; set; }
 
     private RecordingNotificationServer(DBusConnection connection, Handler handler)
     {
@@ -127,6 +129,8 @@ public sealed class RecordingNotificationServer : IDisposable
                         using var w = context.CreateReplyWriter("u");
                         w.WriteUInt32(id);
                         context.Reply(w.CreateMessage());
+                        if (Server.ClickEachNotification)
+                            _ = Task.Delay(300).ContinueWith(_ => Server.Click(id), TaskScheduler.Default);
                         break;
                     }
                 case "CloseNotification":

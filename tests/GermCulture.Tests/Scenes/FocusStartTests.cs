@@ -90,6 +90,20 @@ public sealed class FocusStartTests : IDisposable
     }
 
     [Fact]
+    public void During_the_workshops_guide_the_ring_starts_on_its_next_page_not_on_a_feeding_icon()
+    {
+        _game.LoadScene(SceneMap.Body);
+        Prefs.SetInt(Keys.AllGermTotal("a"), 3);
+        Prefs.SetInt(Keys.GetGermTotal("a"), 3);
+        _game.LoadScene(SceneMap.Workshop);
+        _game.RunFor(0.5);
+        Assert.Equal("NextTip", FirstTab());
+        _game.Keys.Press(K.Enter);
+        _game.RunFor(0.5);
+        Assert.Equal("NextTip", _game.Engine.Focus.Current?.name);
+    }
+
+    [Fact]
     public void The_welcome_back_panel_starts_on_OK()
     {
         _game.LoadScene(SceneMap.Body);

@@ -1,7 +1,7 @@
 using GermCulture.Access;
 using GermCulture.Vision;
 
-namespace GermCulture.Scenes;
+namespace GermCulture.Widgets;
 
 /// <summary>The palette the saved "HighContrast" and "ColourVision" values choose. Every scene
 /// is built in it.</summary>
