@@ -4,7 +4,7 @@ using GermCulture.Platform.Store;
 using GermCulture.Scenes;
 using GermCulture.State;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Widgets;
 
 public sealed class SettingsPanelTests : IDisposable
 {

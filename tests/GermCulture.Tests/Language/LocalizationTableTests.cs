@@ -1,7 +1,7 @@
 using System.Text;
 using GermCulture.Scenes;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Language;
 
 public class LocalizationTableTests
 {

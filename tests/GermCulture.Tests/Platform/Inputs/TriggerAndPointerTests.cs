@@ -1,4 +1,4 @@
-namespace GermCulture.Tests.Platform;
+namespace GermCulture.Tests.Platform.Inputs;
 
 public class TriggerAndPointerTests
 {

@@ -1,7 +1,7 @@
 using GermCulture.Platform.Hosting;
 using GermCulture.Platform.Store;
 
-namespace GermCulture.Tests.Platform;
+namespace GermCulture.Tests.Platform.Hosting;
 
 /// <summary>Scripts written to crash the driver or to never end get a clear error with their line.</summary>
 public sealed class HostileScriptTests

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace GermCulture.Tests.State;
+namespace GermCulture.Tests.Scenes.BodyMap;
 
 /// <summary>The body map as the driver script meets it: two launches on one data folder.</summary>
 public sealed class BodyMapScriptTests : IDisposable

@@ -7,7 +7,7 @@ using GermCulture.Scenes;
 using GermCulture.State;
 using GermCulture.Tests.State;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Scenes.Culture;
 
 public sealed class OrganNavigationTests : IDisposable
 {

@@ -6,7 +6,7 @@ using GermCulture.Scenes;
 using GermCulture.State;
 using K = GermCulture.Platform.Inputs.Key;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Widgets;
 
 /// <summary>Playing with the keys: the focus ring over what a tap could reach, Enter pressing the
 /// focused control as a finger would, hotkeys through their buttons, G through the germs.</summary>

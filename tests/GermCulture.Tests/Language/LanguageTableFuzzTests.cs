@@ -1,7 +1,7 @@
 using FsCheck.Xunit;
 using GermCulture.Scenes;
 
-namespace GermCulture.Tests.Robustness;
+namespace GermCulture.Tests.Language;
 
 /// <summary>A language table is a file a player could damage or edit: any bytes must read.</summary>
 public class LanguageTableFuzzTests

@@ -2,7 +2,7 @@ using System.Text.Json;
 using GermCulture.Platform.Hosting;
 using GermCulture.Platform.Store;
 
-namespace GermCulture.Tests.Platform;
+namespace GermCulture.Tests.Platform.Hosting;
 
 public class ScriptRunnerTests
 {

@@ -4,7 +4,7 @@ using GermCulture.Platform.Hosting;
 using GermCulture.Scenes;
 using GermCulture.State;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Scenes.Culture;
 
 public sealed class WelcomeBackTests : IDisposable
 {

@@ -5,7 +5,7 @@ using System.Text;
 using GermCulture.Platform.Hosting;
 using GermCulture.Scenes;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Language;
 
 public sealed class LocalizationTests : IDisposable
 {

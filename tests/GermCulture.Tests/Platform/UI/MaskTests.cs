@@ -1,4 +1,4 @@
-namespace GermCulture.Tests.Platform;
+namespace GermCulture.Tests.Platform.UI;
 
 /// <summary>A mask clips everything below it, for drawing and for hits alike.</summary>
 public sealed class MaskTests

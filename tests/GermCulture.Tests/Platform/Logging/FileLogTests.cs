@@ -1,6 +1,6 @@
 using GermCulture.Tests.Platform.Store;
 
-namespace GermCulture.Tests.Platform;
+namespace GermCulture.Tests.Platform.Logging;
 
 public sealed class FileLogTests : IDisposable
 {

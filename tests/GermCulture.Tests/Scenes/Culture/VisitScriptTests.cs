@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Scenes.Culture;
 
 /// <summary>A visit as the driver script plays it, from a fresh data folder.</summary>
 public sealed class VisitScriptTests : IDisposable

@@ -4,7 +4,7 @@ using GermCulture.Scenes;
 using GermCulture.State;
 using K = GermCulture.Platform.Inputs.Key;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Widgets;
 
 /// <summary>In every scene and panel the first Tab puts the ring on the primary action, so a
 /// player who presses Tab and Enter does what the screen is for.</summary>

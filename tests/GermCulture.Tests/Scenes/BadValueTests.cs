@@ -3,7 +3,7 @@ using GermCulture.Platform.Hosting;
 using GermCulture.Platform.Store;
 using GermCulture.State;
 
-namespace GermCulture.Tests.Robustness;
+namespace GermCulture.Tests.Scenes;
 
 /// <summary>A store filled with whatever a damaged or hand-edited file could hold must never
 /// crash a scene, and the game must stay playable.</summary>

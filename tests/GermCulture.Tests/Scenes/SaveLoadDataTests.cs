@@ -3,8 +3,9 @@ using GermCulture.Platform.Store;
 using GermCulture.Scenes;
 using GermCulture.Shop;
 using GermCulture.State;
+using GermCulture.Tests.State;
 
-namespace GermCulture.Tests.State;
+namespace GermCulture.Tests.Scenes;
 
 public class SaveLoadDataTests
 {

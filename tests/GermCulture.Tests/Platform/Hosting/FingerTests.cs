@@ -1,7 +1,7 @@
 using GermCulture.Platform.Hosting;
 using GermCulture.Platform.Store;
 
-namespace GermCulture.Tests.Platform;
+namespace GermCulture.Tests.Platform.Hosting;
 
 /// <summary>Taps from scripts and tests land where a player's finger would: through hit testing,
 /// so a covered, masked or off-screen object cannot be pressed.</summary>

@@ -1,4 +1,4 @@
-namespace GermCulture.Tests.Platform;
+namespace GermCulture.Tests.Platform.Resources;
 
 public sealed class SmallFileTests : IDisposable
 {

@@ -3,7 +3,7 @@ using GermCulture.Platform.Hosting;
 using GermCulture.Platform.UI;
 using GermCulture.Scenes;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Scenes.Opening;
 
 public sealed class OpeningTests : IDisposable
 {

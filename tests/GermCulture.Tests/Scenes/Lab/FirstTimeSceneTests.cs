@@ -3,7 +3,7 @@ using GermCulture.Platform.Hosting;
 using GermCulture.Scenes;
 using GermCulture.State;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Scenes.Lab;
 
 public sealed class FirstTimeSceneTests : IDisposable
 {

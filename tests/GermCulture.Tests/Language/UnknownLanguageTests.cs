@@ -1,7 +1,7 @@
 using GermCulture.Platform.Store;
 using GermCulture.Scenes;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Language;
 
 /// <summary>A stored language code the game has no table for still shows readable texts.</summary>
 public sealed class UnknownLanguageTests

@@ -2,7 +2,7 @@ using GermCulture.Platform.Hosting;
 using GermCulture.Scenes;
 using GermCulture.State;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Widgets;
 
 /// <summary>The settings panel shows M's mute of everything in the volumes' place, and a press
 /// there unmutes.</summary>

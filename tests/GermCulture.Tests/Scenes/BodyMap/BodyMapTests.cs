@@ -5,7 +5,7 @@ using GermCulture.Platform.Store;
 using GermCulture.Platform.UI;
 using GermCulture.State;
 
-namespace GermCulture.Tests.State;
+namespace GermCulture.Tests.Scenes.BodyMap;
 
 public class BodyMapTests
 {

@@ -1,7 +1,7 @@
 using GermCulture.Platform.Hosting;
 using GermCulture.Scenes;
 
-namespace GermCulture.Tests.Scenes;
+namespace GermCulture.Tests.Language;
 
 /// <summary>A language chosen on a screen shows on all of it at once: labels, the texts the
 /// pictures draw, and the title art.</summary>
