@@ -51,7 +51,12 @@ public static class CommandLine
     {
         status = 2;
         var parsed = GivenOptions.Read(args, out var mistake);
-        if (mistake == null && parsed.Flag("--help"))
+        if (mistake == null && parsed.Answered(Console.Out))
+        {
+            status = 0;
+            return null;
+        }
+        if (mistake == null && parsed.Help)
         {
             error.WriteLine(Usage);
             status = 0;

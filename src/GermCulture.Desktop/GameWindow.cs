@@ -524,7 +524,11 @@ public sealed class GameWindow : IDisposable
         var started = Stopwatch.GetTimestamp();
         // The launch's first frame is drawn as plain shapes, the same picture: its kept images
         // and still layer cost it about 50 ms, and the next frame builds them unseen.
-        var plain = FirstFrame.Ms == 0;
+        // A screenshot that lists what it drew draws that frame plainly too, so every text and
+        // picture is drawn in it, at its place in the window.
+        var boxes = capture != null && DrawnBoxes.Wanted ? new DrawnBoxes() : null;
+        _painter.Boxes = boxes;
+        var plain = FirstFrame.Ms == 0 || boxes != null;
         if (plain) (_painter.Cache, _painter.Composer) = (null, null);
         else
         {
@@ -540,9 +544,12 @@ public sealed class GameWindow : IDisposable
             _atlas.Reload();
             _atlasReloads = _atlas.Reloads;
             _composer?.Invalidate();
+            boxes?.Clear();
             DrawFrame(view, plain ? null : _composer);
         }
         var saved = capture == null || ScreenCapture.Save(capture);
+        if (boxes != null && saved) boxes.Write(capture + ".boxes.json");
+        _painter.Boxes = null;
         var drawn = Stopwatch.GetTimestamp();
         EndBlendMode();
         EndDrawing();

@@ -117,6 +117,11 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     // ---- kept pictures ----
 
+    public void Showing(Picture picture, GameRect area)
+    {
+        if (Boxes != null && !_intoImage && !_measuring) Boxes.Picture(picture is DrawnPicture drawn ? drawn.PictureName : picture.Name, _view.ToWindow(new Vector2(area.x, area.yMax)), _view.ToWindow(new Vector2(area.xMax, area.y)), Clip);
+    }
+
     public bool DrawCached(Picture picture, int look, GameRect area, GameColor tint, GameObject owner)
     {
         var cache = Cache;
@@ -381,6 +386,7 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     {
         if (c.a <= 0) return;
         var (a, b) = Corners(r);
+        if (Boxes != null && c.a >= CoverAlpha && !_intoImage && !_measuring) Boxes.Covered(a, b);
         _fan[0] = a;
         _fan[1] = new Vector2(b.X, a.Y);
         _fan[2] = new Vector2(a.X, b.Y);
@@ -423,6 +429,13 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     public void RoundedRect(GameRect r, float radius, GameColor c)
     {
         if (c.a <= 0 || r.width <= 0 || r.height <= 0) return;
+        if (Boxes != null && c.a >= CoverAlpha && !_intoImage && !_measuring)
+        {
+            // Only what lies inside the straight part of the edges is surely under it.
+            var inset = MathF.Min(radius, MathF.Min(r.width, r.height) / 2) * 0.3f;
+            var (a, b) = Corners(r.Inset(inset));
+            Boxes.Covered(a, b);
+        }
         var n = RoundedOutline(r, radius, 0, CornerSegments(r, radius), _outline);
         FillConvex(_outline, n, Pm(c));
     }
@@ -491,6 +504,8 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
     {
         if (text.Length == 0 || c.a <= 0 || size <= 0) return;
         glyphs.Want(text);
+        // High contrast sets no text smaller than a legible size in the window.
+        if (DrawStyle.HighContrast && size * _view.Scale < DrawStyle.LeastEm) size = DrawStyle.LeastEm / _view.Scale;
         var em = size * _view.Scale;
         var width = glyphs.Measure(text, em) / _view.Scale;
         var col = (int)anchor % 3;
@@ -513,17 +528,22 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
         {
             // Its own plate under every line, so the text reads whatever lies behind it.
             var pad = size * 0.14f;
-            Rect(new GameRect(left - pad, top - size - pad * 0.5f, width + 2 * pad, size + pad), DrawStyle.Plate with { a = DrawStyle.PlateAlpha(c.a) });
+            var padY = size * 0.12f;
+            Rect(new GameRect(left - pad, top - size - padY, width + 2 * pad, size + 2 * padY), DrawStyle.Plate with { a = DrawStyle.PlateAlpha(c.a) });
             c = DrawStyle.TextOnPlate(c);
-            TextBoxes?.Add(new DrawnText(text, _view.ToWindow(new Vector2(left - pad, top + pad * 0.5f)), _view.ToWindow(new Vector2(left + width + pad, top - size - pad * 0.5f)), Clip));
+            Boxes?.Text(text, _view.ToWindow(new Vector2(left - pad, top + padY)), _view.ToWindow(new Vector2(left + width + pad, top - size - padY)), Clip);
         }
-        else TextBoxes?.Add(new DrawnText(text, _view.ToWindow(new Vector2(left, top)), _view.ToWindow(new Vector2(left + width, top - size)), Clip));
+        else Boxes?.Text(text, _view.ToWindow(new Vector2(left, top)), _view.ToWindow(new Vector2(left + width, top - size)), Clip);
         glyphs.Draw(text, at2, em, Pm(c), Queued ? Batcher : null);
+        // A pixel bolder, so thin strokes of small text light whole pixels.
+        if (DrawStyle.HighContrast) glyphs.Draw(text, at2 + new Vector2(1, 0), em, Pm(c), Queued ? Batcher : null);
     }
 
-    /// <summary>While set, every text drawn is listed with its box in window pixels (for the
-    /// contrast check of a screenshot).</summary>
-    public List<DrawnText>? TextBoxes { get; set; }
+    /// <summary>While set, the texts and pictures drawn are listed with their boxes in window pixels.</summary>
+    public DrawnBoxes? Boxes { get; set; }
+
+    // A shade at least this strong hides the text under it as text.
+    private const float CoverAlpha = 0.3f;
 
     public Vector2 MeasureText(string text, float size) =>
         new(glyphs.Measure(text, size * _view.Scale) / _view.Scale, size);

@@ -9,6 +9,14 @@ public static class DrawStyle
     /// <summary>The least contrast of a glyph against its plate (the accessibility guidelines' AAA).</summary>
     public const double TextContrast = 7.0;
 
+    /// <summary>What a glyph's colour is lifted to: the thin strokes of small text cover only part
+    /// of a pixel, and must still reach <see cref="TextContrast"/> there.</summary>
+    public const double GlyphContrast = 15.0;
+
+    /// <summary>The least size of a high-contrast glyph in window pixels: smaller strokes never
+    /// light a whole pixel.</summary>
+    public const float LeastEm = 12;
+
     public static readonly Color Plate = new(0, 0, 0);
     public static readonly Color Outline = new(1, 1, 1);
 
@@ -17,25 +25,26 @@ public static class DrawStyle
     /// <summary>Counts changes of the style, so a painter throws away pictures it kept in the old one.</summary>
     public static int Generation { get; private set; }
 
+    /// <summary>Puts a style in force; every call counts as a change of the colours drawn.</summary>
     public static void Use(bool highContrast)
     {
-        if (highContrast == HighContrast) return;
         HighContrast = highContrast;
         Generation++;
     }
 
     /// <summary>A glyph colour as light as it needs to be over <see cref="Plate"/>: the colour
-    /// itself when it is, else the nearest mix of it with white that is. Faint text shows whole.</summary>
+    /// itself when it is, else the nearest mix of it with white that is. Faint text shows whole.
+    /// Painters also draw high-contrast glyphs a pixel bolder.</summary>
     public static Color TextOnPlate(Color c)
     {
         var opaque = c with { a = 1 };
-        if (Contrast(opaque) < TextContrast)
+        if (Contrast(opaque) < GlyphContrast)
         {
             float lo = 0, hi = 1;
             for (var i = 0; i < 20; i++)
             {
                 var mid = (lo + hi) / 2;
-                if (Contrast(Color.Lerp(opaque, Outline, mid)) >= TextContrast + 0.05) hi = mid;
+                if (Contrast(Color.Lerp(opaque, Outline, mid)) >= GlyphContrast) hi = mid;
                 else lo = mid;
             }
             opaque = Color.Lerp(opaque, Outline, hi);

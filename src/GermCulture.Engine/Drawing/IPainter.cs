@@ -28,6 +28,10 @@ public interface IPainter
     /// and the caller draws the picture itself.</summary>
     bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner);
 
+    /// <summary>Told of each picture about to be shown in <paramref name="area"/>, for a painter
+    /// that lists what its frame showed where.</summary>
+    void Showing(Picture picture, Rect area) { }
+
     /// <summary>Draws one part of the scene for <paramref name="owner"/>. A painter that composes
     /// its frame may keep a part that has not changed in a layer instead of drawing it again.</summary>
     void DrawPart(IDrawable part, GameObject owner) => part.Draw(this);

@@ -54,7 +54,8 @@ public static class LeftPanel
     {
         var card = SidePanels.Card(panel, "Dash" + organ.Name, new Vector2(0, y), new Vector2(Width, RowHeight), tint, () => view.Go(organ.BuildIndex));
         var go = card.gameObject;
-        Ui.Image(go, "Dot", new Vector2(-368, 34), new Vector2(64, 64), tint, corner: 32);
+        if (Palette.Marked) Ui.Image(go, "Dot", new Vector2(-368, 34), new Vector2(64, 64), Color.white, Marks.Organ(organ.Number - 1));
+        else Ui.Image(go, "Dot", new Vector2(-368, 34), new Vector2(64, 64), tint, corner: 32);
         var name = SidePanels.Line(go, "Name", new Vector2(-130, 40), new Vector2(360, 60), 44, tint);
         var growth = SidePanels.Line(go, "Growth", new Vector2(230, 40), new Vector2(340, 50), 32, Palette.Mint, TextAnchor.MiddleRight);
         var waiting = SidePanels.Line(go, "Waiting", new Vector2(-210, -20), new Vector2(380, 44), 30, Palette.Cream);

@@ -37,6 +37,7 @@ public static class SceneKit
         Access.AccessSettings.Apply();
         Ads.BannerAdManager.Add(scene);
         FocusRing.Add();
+        LookFollower.Add();
         Access.ScreenReader.Add(scene.Organ);
         KeyHelp.Add(canvases[^1]);
         if (scene.SidePanels) Dashboard.SidePanels.Add(go, scene.Organ);

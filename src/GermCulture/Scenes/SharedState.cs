@@ -16,6 +16,7 @@ public static class SharedState
         typeof(State.Quantity),
         typeof(Ads.AdSettings),
         typeof(State.PlayHistory),
+        typeof(Widgets.LookFollower),
     ];
 
     public static readonly IReadOnlyList<SharedStateClass> Types =

@@ -19,8 +19,10 @@ public static class Palette
 
     public static void Use(bool highContrast, ColourVision vision)
     {
+        vision = Enum.IsDefined(vision) ? vision : ColourVision.AsDrawn;
+        if (highContrast == HighContrast && vision == Vision) return;
         HighContrast = highContrast;
-        Vision = Enum.IsDefined(vision) ? vision : ColourVision.AsDrawn;
+        Vision = vision;
         DrawStyle.Use(highContrast);
     }
 

@@ -144,6 +144,9 @@ public static class WorkshopArt
         var radius = r.height * 0.4f;
         p.RoundedRect(r, radius, Color.Lerp(Palette.Night, accent, 0.35f) * tint);
         p.RoundedRectOutline(r, radius, 4, accent.WithAlpha(0.9f) * tint);
-        p.Circle(new Vector2(r.x + 34, r.center.Y), 12, accent * tint);
+        var dot = new Vector2(r.x + 34, r.center.Y);
+        var organ = Array.IndexOf(Palette.Organs, accent);
+        if (Palette.Marked && organ >= 0) Marks.Organ(p, organ, dot, 20, tint);
+        else p.Circle(dot, 12, accent * tint);
     }) { Looks = Picture.Fixed };
 }

@@ -129,4 +129,24 @@ public sealed class CommandLineTests
         var e = Assert.Throws<IOException>(() => ScriptInput.Open(Path.GetTempPath()));
         Assert.Contains("is a folder", e.Message);
     }
+
+    // Guards completions the hand parser never gave: a shell asks through dotnet-suggest's
+    // directive, and the library answers with the options that fit, exit 0, nothing run.
+    [Fact]
+    public void A_shell_is_given_the_options_that_complete_a_word()
+    {
+        var was = Console.Out;
+        var output = new StringWriter();
+        Console.SetOut(output);
+        try
+        {
+            Assert.Null(CommandLine.Parse(["[suggest:4]", "--da"], TextWriter.Null, out var status));
+            Assert.Equal(0, status);
+        }
+        finally
+        {
+            Console.SetOut(was);
+        }
+        Assert.Equal(["--data-dir"], output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
 }

@@ -28,12 +28,19 @@ public static class GermArt
 
     /// <summary>The germ as it rests on a card or a page: no walk, no ending.</summary>
     public static DrawnPicture Still(string tag) =>
-        new("germ-still-" + tag, (p, r, tint, _) => Draw(tag, p, r, tint, GermPose.Still((float)Platform.Timing.Time.time)))
+        new("germ-still-" + tag, (p, r, tint, _) => DrawMarked(tag, p, r, tint, GermPose.Still((float)Platform.Timing.Time.time)))
         {
             Looks = _ => GermLook.Of(GermPose.Still((float)Platform.Timing.Time.time)),
-            LookDrawing = (p, r, _, look) => Draw(tag, p, r, Color.white, GermLook.Pose(look)),
+            LookDrawing = (p, r, _, look) => DrawMarked(tag, p, r, Color.white, GermLook.Pose(look)),
             Margin = GermLook.Margin,
         };
+
+    /// <summary>A card's or an icon's germ: with a colour vision palette it carries its letter.</summary>
+    private static void DrawMarked(string tag, IPainter p, Rect r, Color tint, GermPose pose)
+    {
+        Draw(tag, p, r, tint, pose);
+        if (Palette.Marked && tag.Length == 6) Marks.Kind(p, r, tag[5], tint);
+    }
 
     public static void Draw(string tag, IPainter p, Rect r, Color tint, GermPose pose)
     {

@@ -310,9 +310,11 @@ public static class GermLooks
     private static void TwinCocci(Sketch s)
     {
         var c = Palette.Kind('m');
-        var c2 = Color.Hex(0xB9A8FF);
+        // Where kinds must stay apart by colour, both twins wear the kind's own.
+        var c2 = Palette.Marked ? c : Color.Hex(0xB9A8FF);
         var bob = MathF.Sin(s.T * 3) * 0.04f;
-        s.Glow(0, 0, 0.6f, c2, 0.04f);
+        // Its faint halo would read as a colour of its own where colours must stay apart.
+        if (!Palette.Marked) s.Glow(0, 0, 0.6f, c2, 0.04f);
         s.Body(-0.3f, bob, s.Wobbly(0.36f, 0.04f), c);
         s.Body(0.3f, -bob, s.Wobbly(0.36f, 0.04f), c2);
         s.Circle(0, 0, 0.1f, c.Lighter(0.2f));
@@ -642,7 +644,7 @@ public static class GermLooks
                 new Vector2(MathF.Cos(a) * len, MathF.Sin(a) * len), i % 2 == 0 ? Color.Hex(0xFF6B1A) : Color.Hex(0xFFE066));
         }
         s.Body(0, 0, s.Wobbly(0.52f, 0.04f, 9, 2), core, Color.Hex(0xE85D04));
-        s.Circle(0, -0.05f, 0.36f, Color.Hex(0xFFD166));
+        s.Circle(0, -0.05f, 0.36f, Palette.Marked ? core.Lighter(0.3f) : Color.Hex(0xFFD166));
         s.Shine(-0.18f, 0.25f, 0.12f);
         s.Crown(0, 0.4f, 0.4f, Color.Hex(0xFFF0A8), Color.Hex(0x3A86FF));
         s.Eyes(0, 0.0f, 0.3f, 0.1f, iris: Color.Hex(0xD62828));

@@ -93,7 +93,8 @@ public static class BodyMapArt
             p.Line(spot, near, 5, col.WithAlpha(0.75f) * tint);
             p.Circle(spot, 30 + 8 * pulse, col.WithAlpha(0.18f) * tint);
             p.Ring(spot, 24, 30, col * tint);
-            p.Circle(spot, 15, col.Lighter(0.3f) * tint);
+            if (Palette.Marked) Marks.Organ(p, organ, spot, 22, tint);
+            else p.Circle(spot, 15, col.Lighter(0.3f) * tint);
 
             p.RoundedRect(card with { x = card.x + 5, y = card.y - 7 }, 36, Palette.Shadow * tint);
             p.RoundedRect(card, 36, Palette.Panel * tint);
