@@ -113,13 +113,38 @@ public sealed class ScreenReader : Behaviour
         if (label.Length == 0) label = NameOf(control);
         var parts = new List<string> { label };
         if (spoken?.state?.Invoke() is { Length: > 0 } state) parts.Add(state);
+        if (control.name is "SettingsChinese" or "changLangChi" && !Localization.IsEnglish
+            || control.name is "SettingsEnglish" or "changLangEng" && Localization.IsEnglish)
+            parts.Add(Localization.Get("IDS_SPEAK_SELECTED"));
+        if (control.name == "ToggleMusic") parts.Add(Localization.Get(Prefs.GetInt(Keys.MusicMuted) == 1 ? "IDS_SETTINGS_OFF" : "IDS_SETTINGS_ON"));
         if (control.GetComponent<Button>() is { interactable: false }) parts.Add(Localization.Get("IDS_SPEAK_UNAVAILABLE"));
         return string.Join(Localization.IsEnglish ? ", " : "，", parts);
     }
 
     /// <summary>A control that shows no text (a picture button): its name's own table text, else the name.</summary>
+    /// <summary>The table texts that name the buttons drawn as pictures, by the button's name.</summary>
+    private static readonly Dictionary<string, string> PictureButtons = new(StringComparer.Ordinal)
+    {
+        ["OpenSettings"] = "IDS_SETTINGS",
+        ["ToggleMusic"] = "IDS_SETTINGS_MUSIC",
+        ["GoBackScene"] = "IDS_BODY_LAST_SCENE",
+        ["fristtimescen"] = "IDS_FIRST_OPEN",
+        ["GoOpeningScene"] = "IDS_BACK",
+        ["GoToWorkShop"] = "IDS_SCENE_WORKSHOP",
+        ["GoBookScene"] = "IDS_SCENE_BOOK",
+        ["GoShop"] = "IDS_SCENE_SHOP",
+        ["GoA"] = "IDS_SCENE_ACHIEVEMENT",
+        ["gotobrain"] = "IDS_ORGAN_BRAIN",
+        ["gotoUnnamed"] = "IDS_ORGAN_UNNAMED",
+        ["gotolung"] = "IDS_ORGAN_LUNG",
+        ["gotoStomach"] = "IDS_ORGAN_STOMACH",
+        ["gotoFoot"] = "IDS_ORGAN_FOOT",
+    };
+
     private static string NameOf(GameObject control)
     {
+        if (PictureButtons.TryGetValue(control.name, out var named)) return Localization.Get(named);
+        if (control.name.StartsWith("Close", StringComparison.Ordinal) && control.name != "CloseSettings") return Localization.Get("IDS_SPEAK_CLOSE");
         // A germ walking in the culture is read by its kind's name, as its card has it.
         if (Creatures.GermKinds.ByTag(control.tag) is { } kind) return Collection.BookCard.Name(kind, Localization.IsEnglish);
         var key = "IDS_SPEAK_" + control.name.ToUpperInvariant();
@@ -142,7 +167,8 @@ public sealed class ScreenReader : Behaviour
         var sb = new StringBuilder();
         foreach (var line in lines)
         {
-            if (sb.Length > 0) sb.Append(Localization.IsEnglish ? ". " : "。");
+            // Lines that end a sentence of their own need no stop added.
+            if (sb.Length > 0) sb.Append(".!?:。！？：".Contains(sb[^1], StringComparison.Ordinal) ? (Localization.IsEnglish ? " " : "") : Localization.IsEnglish ? ". " : "。");
             sb.Append(line.Trim());
         }
         return sb.ToString();

@@ -40,7 +40,8 @@ public sealed class PointText : Behaviour
             GameObject.Destroy(gameObject);
             return;
         }
-        transform.localPosition += new Vector3(0, Rise * Time.deltaTime, 0);
+        // With reduced motion it fades where it appeared.
+        transform.localPosition += new Vector3(0, Access.Motion.Shake(Rise) * Time.deltaTime, 0);
         // Clear for most of its rise, then fading out.
         if (_text != null) _text.color = _text.color.WithAlpha(Math.Clamp((Life - _age) / (Life * 0.4f), 0, 1));
     }

@@ -202,4 +202,34 @@ public sealed class ScreenReaderTests : IDisposable
         _game.RunFor(0.2);
         Assert.Contains(Spoken.TakeNew(), line => line.Contains(Localization.Get("IDS_FIRST_PAGE2_TITLE"), StringComparison.Ordinal));
     }
+
+    public static TheoryData<int, string> Scenes()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (var language in new[] { "en", "zh-Hans" })
+            foreach (var scene in new[] { SceneMap.Opening, SceneMap.Body, SceneMap.Brain, SceneMap.Workshop, SceneMap.Book, SceneMap.Shop, SceneMap.Achievement, SceneMap.FirstTime })
+                data.Add(scene, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_control_the_focus_reaches_is_spoken_by_what_it_shows_not_by_its_object_s_name(int scene, string language)
+    {
+        // Guards: a picture button read out as "GoToWorkShop".
+        Reader(true, language);
+        Prefs.SetInt(Keys.fristplay, 1);
+        _game.LoadScene(scene);
+        _game.RunFor(0.5);
+        var seen = new HashSet<GameObject>();
+        for (var i = 0; i < 60; i++)
+        {
+            _game.Keys.Press(Key.Tab);
+            if (_game.Engine.Focus.Current is not { } focused || !seen.Add(focused)) continue;
+            var said = ScreenReader.Describe(focused);
+            var shows = focused.GetComponentInChildren<Text>()?.text ?? "";
+            Assert.True(said != focused.name || shows == focused.name, $"{focused.name} in scene {scene} is read by its name");
+        }
+        Assert.NotEmpty(seen);
+    }
 }

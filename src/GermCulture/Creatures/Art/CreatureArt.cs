@@ -30,14 +30,15 @@ public static class CreatureArt
         var u = r.width / 2;
         // A flinch on every counted tap: a shake and a white flash.
         var since = owner.GetComponent<AntibodyHit>()?.sinceHit ?? 99;
-        var flinch = since < 0.25f ? 1 - since / 0.25f : 0;
+        // None with reduced motion: a tap then changes only its redness.
+        var flinch = since < 0.25f && !Access.Motion.Reduced ? 1 - since / 0.25f : 0;
         var c = r.center + new Vector2(MathF.Sin(t * 60) * u * 0.08f * flinch, MathF.Sin(t * 4) * u * 0.04f);
         var sway = MathF.Sin(t * 2.2f) * 0.12f;
         var pinch = 0.25f + 0.2f * MathF.Sin(t * 7);
         Color T(Color x) => x * tint;
 
         // Danger aura.
-        for (var i = 4; i >= 1; i--) p.Circle(c, u * (0.7f + i * 0.1f + 0.03f * MathF.Sin(t * 5)), T(Palette.Coral.WithAlpha(0.07f)));
+        for (var i = 4; i >= 1; i--) p.Circle(c, u * (0.7f + i * 0.1f + Access.Motion.Shake(0.03f * MathF.Sin(t * 5))), T(Palette.Coral.WithAlpha(0.07f)));
         var body = Color.Lerp(Color.Lerp(Bone, Color.Hex(0xFFB3A7), hurt * 0.7f), Color.white, flinch);
         var rim = Color.Hex(0x6D597A);
         var hub = c + new Vector2(0, -u * 0.05f);
@@ -148,7 +149,7 @@ public static class CreatureArt
         var ry = r.height / 2;
         Color T(Color x) => x * tint;
 
-        p.Ellipse(c, rx * 1.1f, ry * 1.15f, T(Palette.Coral.WithAlpha(0.12f + 0.06f * MathF.Sin(t * 4))));
+        p.Ellipse(c, rx * 1.1f, ry * 1.15f, T(Palette.Coral.WithAlpha(0.12f + Access.Motion.Shake(0.06f * MathF.Sin(t * 4)))));
         // Lipid heads all round.
         for (var i = 0; i < 26; i++)
         {
