@@ -227,7 +227,9 @@ public sealed class FrameComposer : IDisposable
         try
         {
             // Rounded plain fills are kept as images too (the pips on the item buttons).
-            if (p.Drawable is Image { sprite: null, cornerRadius: > 0 } image && PlainFill.Instance.LookOf(image) is >= 0 and var look
+            // With high contrast a control draws its outline itself, over its fill.
+            if (p.Drawable is Image { sprite: null, cornerRadius: > 0 } image && !(DrawStyle.HighContrast && image.gameObject.GetComponent<Button>() != null)
+                && PlainFill.Instance.LookOf(image) is >= 0 and var look
                 && painter.DrawCached(PlainFill.Instance, look, image.transform.worldRect, GameColor.white, p.Owner))
                 return;
             p.Drawable.Draw(painter);
