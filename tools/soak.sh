@@ -94,7 +94,9 @@ for _ in $(seq $((minutes / 4 + 2))); do cat "$work/round.txt"; done > "$work/ro
 load0=$(cut -d' ' -f1 /proc/loadavg)
 GERM_SOAK_LOG="$work/soak.log" "$game" --script "$work/rounds.txt" --data-dir "$work/d" > "$work/game.out" 2>&1 &
 game_pid=$!
-sleep $((minutes * 60 + 5))
+# Waited for in the background, so a stop (Ctrl+C) ends the run at once.
+sleep $((minutes * 60 + 5)) &
+wait $!
 # Closed as a player's session ends (it saves on SIGTERM).
 kill -TERM "$game_pid" 2>/dev/null || true
 wait "$game_pid" || { echo "the window failed:" >&2; tail -5 "$work/game.out" >&2; }

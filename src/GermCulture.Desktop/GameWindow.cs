@@ -60,6 +60,7 @@ public sealed class GameWindow : IDisposable
     private int _atlasReloads;
     private SoakLog? _soak;
     private bool _sceneChanged;
+    private double _backupMs = -1;
 
     /// <param name="fontMetrics">the face's tables being read (<see cref="GlyphAtlas.ReadMetrics"/>); null reads them now</param>
     public GameWindow(GameHost host, RaylibAudio audio, LaunchOptions options, Task<FontFile?>? fontMetrics = null)
@@ -328,7 +329,7 @@ public sealed class GameWindow : IDisposable
             var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds;
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"perf: {_framesShown - framesAtStart} frames drawn, {_steps - stepsAtStart} stepped in {seconds:0.0} s ({(ForceUnfocused || !IsWindowFocused() ? "unfocused" : "focused")}); " +
-                $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; {GlCounts.Summary()}; first frame drawn {FirstFrame.Ms:0} ms after start; peak resident {ProcessFigures.PeakResidentMb():0} MB (managed heap {ProcessFigures.ManagedCommittedMb():0.0} MB committed); {Kept()}"));
+                $"cpu {cpu:0.00} s = {100 * cpu / seconds:0.0} % of one core; {GlCounts.Summary()}; first frame drawn {FirstFrame.Ms:0} ms after start, the launch's backup after it {_backupMs:0} ms; peak resident {ProcessFigures.PeakResidentMb():0} MB (managed heap {ProcessFigures.ManagedCommittedMb():0.0} MB committed); {Kept()}"));
         }
         if (_options.Game.Verbose)
             Console.Error.WriteLine($"window: {_framesShown} frames in {_running.Elapsed.TotalSeconds:0.0} s, {_backgroundSeconds:0.0} s of them in the background");
@@ -558,7 +559,13 @@ public sealed class GameWindow : IDisposable
         _presentMs = Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
         _soak?.Frame(_drawMs + _presentMs);
         FirstFrame.Shown();
-        _host.FirstFrameShown();
+        if (_backupMs < 0)
+        {
+            // The launch's backup waits for the first frame; what it costs the next one is measured.
+            var backup = Stopwatch.GetTimestamp();
+            _host.FirstFrameShown();
+            _backupMs = Stopwatch.GetElapsedTime(backup).TotalMilliseconds;
+        }
         StartupTrim.FrameShown();
         return new FrameCost(saved, _drawMs, _presentMs);
     }
