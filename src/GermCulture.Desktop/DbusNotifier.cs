@@ -159,17 +159,20 @@ public sealed class DbusNotifier : INotifier, IDisposable
             r.ReadString();
             return name + " " + r.ReadString();
         }, null).WaitAsync(CallTimeout);
-        Ready("shown by " + server);
+        // The server names itself; a log line takes no more of it than a name needs.
+        Ready("shown by " + (server.Length > 80 ? server[..80] : server));
     }
 
+    // Anyone on the bus may send on this interface: a signal of another shape is passed over
+    // rather than read, which would end the subscription.
     private static (string member, uint id, string action) ReadSignal(Message m)
     {
         var r = m.GetBodyReader();
-        return m.MemberAsString switch
+        return (m.MemberAsString, m.SignatureAsString) switch
         {
-            "ActionInvoked" => ("ActionInvoked", r.ReadUInt32(), r.ReadString()),
-            "NotificationClosed" => ("NotificationClosed", r.ReadUInt32(), ""),
-            var other => (other ?? "", 0, ""),
+            ("ActionInvoked", "us") => ("ActionInvoked", r.ReadUInt32(), r.ReadString()),
+            ("NotificationClosed", "uu") => ("NotificationClosed", r.ReadUInt32(), ""),
+            _ => ("", 0, ""),
         };
     }
 

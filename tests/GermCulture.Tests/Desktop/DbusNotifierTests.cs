@@ -69,6 +69,8 @@ public sealed class DbusNotifierTests : IDisposable
         WaitFor(() => notifier.State == NotifierState.Ready, "the server");
         notifier.Show(Note("achievement"));
         await notifier.Settled();
+        // A signal of another shape is passed over, and the clicks after it still come through.
+        server.SendOddSignal();
         server.Click(server.Notified.Single().Id);
         Assert.Equal("achievement", await clicked.Task.WaitAsync(Patience));
         // Closed by the click: the next of its kind is a new one, not a replacement.

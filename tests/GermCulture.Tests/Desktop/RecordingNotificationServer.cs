@@ -62,6 +62,15 @@ public sealed class RecordingNotificationServer : IDisposable
         }
     }
 
+    /// <summary>A signal on the notifications' interface of a shape no server sends.</summary>
+    public void SendOddSignal()
+    {
+        using var w = _connection.GetMessageWriter();
+        w.WriteSignalHeader(null, ObjectPath, Service, "ActionInvoked", "s");
+        w.WriteString("not a notification");
+        _connection.TrySendMessage(w.CreateMessage());
+    }
+
     public void Dispose() => _connection.Dispose();
 
     private sealed class Handler : IPathMethodHandler
