@@ -64,7 +64,7 @@ public static class Simulator
             if (clock.Now < end) clock.Now = end;
             player.GoToBody();
             ledger.Samples.Add(RecordView.Take(Day()));
-            ledger.Collected = Creatures.GermKinds.All.Select(RecordView.Collected).ToArray();
+            ledger.Collected = Creatures.Germs.GermKinds.All.Select(RecordView.Collected).ToArray();
             progress.Done();
             host.Quit();
             return ledger;

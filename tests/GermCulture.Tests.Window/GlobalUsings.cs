@@ -18,3 +18,8 @@ global using GermCulture.Scenes.Lab;
 global using GermCulture.Language;
 global using GermCulture.Audio;
 global using GermCulture.Widgets;
+global using GermCulture.Creatures.Germs;
+global using GermCulture.Creatures.Antibodies;
+global using GermCulture.Creatures.Holds;
+global using GermCulture.Creatures.Cards;
+global using GermCulture.Creatures.Figures;

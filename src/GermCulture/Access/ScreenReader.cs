@@ -146,7 +146,7 @@ public sealed class ScreenReader : Behaviour
         if (PictureButtons.TryGetValue(control.name, out var named)) return Localization.Get(named);
         if (control.name.StartsWith("Close", StringComparison.Ordinal) && control.name != "CloseSettings") return Localization.Get("IDS_SPEAK_CLOSE");
         // A germ walking in the culture is read by its kind's name, as its card has it.
-        if (Creatures.GermKinds.ByTag(control.tag) is { } kind) return Collection.BookCard.Name(kind, Localization.IsEnglish);
+        if (Creatures.Germs.GermKinds.ByTag(control.tag) is { } kind) return Collection.BookCard.Name(kind, Localization.IsEnglish);
         var key = "IDS_SPEAK_" + control.name.ToUpperInvariant();
         var text = Localization.Get(key);
         return text.Length == 0 || text == key ? control.name : text;
@@ -179,7 +179,7 @@ public sealed class ScreenReader : Behaviour
         if (!o.activeInHierarchy) return;
         if (skipButtons && !top && o.GetComponent<Button>() != null) return;
         // A text still typing is read whole, as it will stand.
-        var shown = o.GetComponent<Creatures.ShowFont>() is { isActive: true } typing ? typing.words : o.GetComponent<Text>() is { enabled: true } t ? t.text : "";
+        var shown = o.GetComponent<Creatures.Cards.ShowFont>() is { isActive: true } typing ? typing.words : o.GetComponent<Text>() is { enabled: true } t ? t.text : "";
         if (shown.Trim().Length > 0) found.Add((o.transform.worldRect.center, shown));
         for (var i = 0; i < o.transform.childCount; i++) Gather(o.transform.GetChild(i).gameObject, skipButtons, found, top: false);
     }

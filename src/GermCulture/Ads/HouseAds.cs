@@ -11,5 +11,5 @@ public static class HouseAds
     ];
 
     /// <summary>The germ of the day: the same kind all day long, another the next day.</summary>
-    public static string GermOfTheDay(DateTime now) => Creatures.GermKinds.All[now.DayOfYear % Creatures.GermKinds.All.Count].Tag;
+    public static string GermOfTheDay(DateTime now) => Creatures.Germs.GermKinds.All[now.DayOfYear % Creatures.Germs.GermKinds.All.Count].Tag;
 }

@@ -200,7 +200,7 @@ public abstract class OrganCulture<TSelf> : Behaviour where TSelf : OrganCulture
         var x = Services.Random.Range(SpawnMinX, SpawnMaxX);
         var y = Services.Random.Range(SpawnMinY, SpawnMaxY);
         var germ = Templates.InstantiateUnderTag(Profile.TemplatePaths[kindIndex], new Vector3(x, y, 0), CultureArea.GermLayerTag);
-        germ?.GetComponent<Creatures.RandomMove2>()?.GrowIn(Culture, CardLayer);
+        germ?.GetComponent<Creatures.Germs.RandomMove2>()?.GrowIn(Culture, CardLayer);
         return germ;
     }
 

@@ -12,7 +12,7 @@ namespace GermCulture.Dashboard;
 public static class StatisticsPanel
 {
     public const string Name = "StatisticsPanel";
-    private const float LineHeight = 56, ColumnWidth = 440, WideColumn = 920;
+    private const float LineHeight = 56, ColumnWidth = 440, WideColumn = 920, ValueWidth = 150, ValueGap = 12;
     private const float ViewTop = 800, ViewBottom = -910;
 
     private static int Size(float size, float scale) => (int)MathF.Round(size * scale);
@@ -95,9 +95,13 @@ public static class StatisticsPanel
 
         public void Line(string key, string value, bool literal = false)
         {
-            var label = Ui.Label(card, "Stat_" + key, literal ? key : Localization.Get(key), new Vector2(x - 70, Y), new Vector2(width - 140, _line), Size(28, scale), Palette.Cream, TextAnchor.MiddleLeft);
+            // The label and its figure share the column without overlapping boxes, so neither
+            // runs into the other however long it is (a long one shrinks to its box); the
+            // figure ends where the column ends, as far in from the card's edge as labels start.
+            var labelWidth = width - ValueWidth - ValueGap;
+            var label = Ui.Label(card, "Stat_" + key, literal ? key : Localization.Get(key), new Vector2(x - width / 2 + labelWidth / 2, Y), new Vector2(labelWidth, _line), Size(28, scale), Palette.Cream, TextAnchor.MiddleLeft);
             label.fit = true;
-            var v = Ui.Label(card, "Value_" + key, value, new Vector2(x + width / 2 - 70, Y), new Vector2(200, _line), Size(30, scale), Palette.Mint, TextAnchor.MiddleRight);
+            var v = Ui.Label(card, "Value_" + key, value, new Vector2(x + width / 2 - ValueWidth / 2, Y), new Vector2(ValueWidth, _line), Size(30, scale), Palette.Mint, TextAnchor.MiddleRight);
             v.fit = true;
             Y -= _line;
         }

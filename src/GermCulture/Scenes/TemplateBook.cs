@@ -11,7 +11,7 @@ public static class TemplateBook
         OpeningTemplates.Register(t);
         TeachCards.Register(t);
         t.Register(LabCapsule.Template, LabCapsule.Build);
-        t.Register(Creatures.PointPopup.Template, Creatures.PointPopup.Build);
+        t.Register(Creatures.Germs.PointPopup.Template, Creatures.Germs.PointPopup.Build);
         Collection.BookTemplates.Register(t);
         Shop.ShopTemplates.Register(t);
         Workshop.ContentTemplates.Register(t);

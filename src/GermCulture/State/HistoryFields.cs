@@ -41,7 +41,7 @@ public static class HistoryFields
         Counted(Germs),
         new(GP, 0, int.MaxValue),
         new(Level, FlaskLevels.Min, FlaskLevels.Max),
-        new(Cards, 0, Creatures.GermKinds.All.Count),
+        new(Cards, 0, Creatures.Germs.GermKinds.All.Count),
         Counted(Away), Counted(Played), Counted(Sessions), Counted(AwayTotal), Counted(Antibodies),
         Counted(EarnedAntibody), Counted(EarnedAchievement), Counted(EarnedVideo), Counted(SpentKillAll), Counted(SpentBanner),
         Counted(Tries), Counted(LevelUps), Counted(Videos),

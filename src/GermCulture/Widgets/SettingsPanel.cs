@@ -163,7 +163,7 @@ public sealed class SettingsPanel : Behaviour
         NumberText.Format(s.Germs),
         NumberText.Format(s.GP),
         NumberText.Format(s.FlaskLevel),
-        NumberText.Format(s.Cards) + " / " + NumberText.Format(Creatures.GermKinds.All.Count),
+        NumberText.Format(s.Cards) + " / " + NumberText.Format(Creatures.Germs.GermKinds.All.Count),
         s.LastVisit is { } visit
             ? visit.ToString(Localization.Get("IDS_SETTINGS_PREVIEW_DATE"), CultureInfo.InvariantCulture)
             : Localization.Get("IDS_SETTINGS_PREVIEW_NONE"),

@@ -78,7 +78,7 @@ public sealed class TextSizeTests : IDisposable
                 _game.LoadScene(SceneMap.Brain);
                 _game.Frame(1f / 60);
                 Assert.True(GameObject.Find("WelcomeBack") != null, "no welcome back");
-                GameObject.Find("Line")!.GetComponent<GermCulture.Creatures.ShowFont>()!.Finish();
+                GameObject.Find("Line")!.GetComponent<GermCulture.Creatures.Cards.ShowFont>()!.Finish();
                 break;
         }
         _game.Frame(1f / 60);

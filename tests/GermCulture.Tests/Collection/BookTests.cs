@@ -55,7 +55,7 @@ public sealed class BookTests : IDisposable
         Assert.Equal(GameObject.FindWithTag("Canvas")!.transform, card.transform.parent);
         Assert.Equal(Book.CardPosition, card.transform.localPosition);
         var name = card.transform.Find("Strip")!.Find("Content")!.Find("Cardq")!.Find("Name")!.gameObject.GetComponent<Text>()!;
-        Assert.Equal(BookCard.Name(GermCulture.Creatures.GermKinds.ByTag("Germ_q")!, english), name.text);
+        Assert.Equal(BookCard.Name(GermCulture.Creatures.Germs.GermKinds.ByTag("Germ_q")!, english), name.text);
     }
 
     [Fact]

@@ -90,4 +90,38 @@ public sealed class StatisticsTests
         Assert.All(Statistics.EarnedBy, e => Assert.InRange(Statistics.Figure(e.Field), 0, long.MaxValue));
         host.Frame(1f / 60);
     }
+
+    // Guards figures drawn against the card's right edge (15 units in, a third of the labels'
+    // margin on the left) and a long label running into its own figure.
+    [Theory]
+    [InlineData("zh-Hans", 100)]
+    [InlineData("en", 100)]
+    [InlineData("zh-Hans", 150)]
+    [InlineData("en", 150)]
+    public void Every_figure_keeps_the_cards_margin_and_clears_its_label(string language, int textSize)
+    {
+        var store = new MemorySettingsStore();
+        store.PutHistory(1, RowOfAll(TestGame.Noon.AddDays(-2), 1_234_567_890));
+        using var host = TestGame.Start(store);
+        Prefs.SetString(Keys.Language, language);
+        Prefs.SetInt(Keys.TextSize, textSize);
+        host.LoadScene(SceneMap.Body);
+        host.Finger.Tap(GameObject.Find("OpenSettings")!);
+        host.Finger.Tap(GameObject.Find("OpenStatistics")!);
+        host.Frame(1f / 60);
+        var card = GameObject.Find("StatisticsCard")!.transform.worldRect;
+        const float margin = 40;
+        var values = host.Engine.AllObjects().Where(o => o.name.StartsWith("Value_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(values);
+        foreach (var value in values)
+        {
+            var box = value.transform.worldRect;
+            Assert.True(box.xMax <= card.xMax - margin && box.x >= card.x + margin, $"{value.name} ends {card.xMax - box.xMax} from the card's right edge");
+            var label = GameObject.Find("Stat_" + value.name["Value_".Length..])!.GetComponent<Text>()!;
+            var figure = value.GetComponent<Text>()!;
+            var labelEnd = label.transform.worldRect.x + Math.Min(GameFont.Width(label.text, label.fontSize), label.transform.worldRect.width);
+            var figureStart = box.xMax - Math.Min(GameFont.Width(figure.text, figure.fontSize), box.width);
+            Assert.True(labelEnd + 10 <= figureStart, $"\"{label.text}\" runs into its figure \"{figure.text}\"");
+        }
+    }
 }

@@ -92,7 +92,7 @@ public sealed class PlayThroughTests
     }
 
     // A hold ends on its own only when the stock runs out or the top is reached.
-    private static bool Feeding(GameObject icon) => icon.GetComponent<GermCulture.Creatures.LongPressEffect>()!.PressDown;
+    private static bool Feeding(GameObject icon) => icon.GetComponent<GermCulture.Creatures.Holds.LongPressEffect>()!.PressDown;
 
     private static Button Button(string name) =>
         GameObject.Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException("no button " + name);

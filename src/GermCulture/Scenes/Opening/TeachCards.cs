@@ -68,7 +68,7 @@ public static class TeachCards
         var close = Ui.Button(card, "CloseCard", "", new Vector2(380, 460), new Vector2(100, 100),
             () => GameObject.Destroy(card), Palette.Coral, picture: CloseCross);
         // The lesson types itself out; a tap on the card shows the rest at once.
-        var typing = body.gameObject.AddComponent(new Creatures.ShowFont { Close = close });
+        var typing = body.gameObject.AddComponent(new Creatures.Cards.ShowFont { Close = close });
         card.AddComponent(new PointerTrigger { onClick = typing.Finish });
         card.AddComponent(new Access.SpokenPanel());
         return card;

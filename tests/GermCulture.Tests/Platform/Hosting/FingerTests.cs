@@ -125,7 +125,7 @@ public sealed class FingerTests
         host.LoadScene(GermCulture.Scenes.SceneMap.Body);
         host.LoadScene(GermCulture.Scenes.SceneMap.Brain);
         var ui = GameObject.FindWithTag("UI")!;
-        Templates.Instantiate(GermCulture.Creatures.GermKinds.All[0].OtherCard, Vector3.Zero, ui.transform);
+        Templates.Instantiate(GermCulture.Creatures.Germs.GermKinds.All[0].OtherCard, Vector3.Zero, ui.transform);
         host.Frame(1f / 60);
         var e = Assert.Throws<TapRefused>(() => host.Finger.Press(GameObject.Find("Braingotobody")!.GetComponent<Button>()!));
         Assert.StartsWith("Braingotobody is covered by Card", e.Message);

@@ -1,7 +1,0 @@
-namespace GermCulture.Creatures;
-
-/// <summary>An object that removes itself 8 s after it starts.</summary>
-public sealed class mo : Behaviour
-{
-    public override void Start() => GameObject.Destroy(gameObject, 8);
-}

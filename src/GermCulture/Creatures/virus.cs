@@ -1,9 +1,0 @@
-namespace GermCulture.Creatures;
-
-/// <summary>A germ behaviour that does nothing: its steps are empty.</summary>
-public sealed class virus : Behaviour, IPointerDownHandler
-{
-    public override void Start() { }
-    public override void Update() { }
-    public void OnPointerDown(PointerEventData e) { }
-}
