@@ -6,8 +6,8 @@ namespace GermCulture.Desktop;
 
 /// <summary>
 /// What a screenshot's frame drew where, in window pixels, for checks that measure the picture:
-/// each line of text (its plate with high contrast, else its em box) and each picture shown
-/// (germs among them). A panel over the scene takes the texts it covers off the list: the player
+/// each line of text (its plate with high contrast, else its em box), each picture shown
+/// (germs among them) and each control outlined with high contrast. A panel over the scene takes the texts it covers off the list: the player
 /// reads those through the panel's shade, not as text. With GERM_DRAWN_BOXES=1 a screenshot writes
 /// the list beside its PNG as FILE.boxes.json.
 /// </summary>
@@ -23,16 +23,21 @@ public sealed class DrawnBoxes
 
     public List<Box> Texts { get; } = [];
     public List<Box> Pictures { get; } = [];
+    public List<Box> Controls { get; } = [];
 
     public void Clear()
     {
         Texts.Clear();
         Pictures.Clear();
+        Controls.Clear();
     }
 
     public void Text(string text, Vector2 a, Vector2 b, (int X, int Y, int Width, int Height)? clip) => Add(Texts, text, a, b, clip);
 
     public void Picture(string name, Vector2 a, Vector2 b, (int X, int Y, int Width, int Height)? clip) => Add(Pictures, name, a, b, clip);
+
+    /// <summary>A control ringed by its high-contrast outline.</summary>
+    public void Control(Vector2 a, Vector2 b, (int X, int Y, int Width, int Height)? clip) => Add(Controls, "", a, b, clip);
 
     /// <summary>A shade or panel over this area: what was drawn wholly inside it is under it now.</summary>
     public void Covered(Vector2 a, Vector2 b)
@@ -40,6 +45,7 @@ public sealed class DrawnBoxes
         var (l, t, r, btm) = (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
         Texts.RemoveAll(x => x.Inside(l, t, r, btm));
         Pictures.RemoveAll(x => x.Inside(l, t, r, btm));
+        Controls.RemoveAll(x => x.Inside(l, t, r, btm));
     }
 
     private static void Add(List<Box> list, string name, Vector2 a, Vector2 b, (int X, int Y, int Width, int Height)? clip)
@@ -63,6 +69,7 @@ public sealed class DrawnBoxes
             w.WriteStartObject();
             Write(w, "texts", Texts);
             Write(w, "pictures", Pictures);
+            Write(w, "controls", Controls);
             w.WriteEndObject();
         }
         File.WriteAllText(path, Encoding.UTF8.GetString(stream.ToArray()));

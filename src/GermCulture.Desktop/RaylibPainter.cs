@@ -117,6 +117,11 @@ public sealed class RaylibPainter(GlyphAtlas glyphs) : IPainter
 
     // ---- kept pictures ----
 
+    public void Outlined(GameRect area)
+    {
+        if (Boxes != null && !_intoImage && !_measuring) Boxes.Control(_view.ToWindow(new Vector2(area.x, area.yMax)), _view.ToWindow(new Vector2(area.xMax, area.y)), Clip);
+    }
+
     public void Showing(Picture picture, GameRect area)
     {
         if (Boxes != null && !_intoImage && !_measuring) Boxes.Picture(picture is DrawnPicture drawn ? drawn.PictureName : picture.Name, _view.ToWindow(new Vector2(area.x, area.yMax)), _view.ToWindow(new Vector2(area.xMax, area.y)), Clip);

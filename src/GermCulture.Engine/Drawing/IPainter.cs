@@ -32,6 +32,9 @@ public interface IPainter
     /// that lists what its frame showed where.</summary>
     void Showing(Picture picture, Rect area) { }
 
+    /// <summary>Told of each control given its high-contrast outline, for the same list.</summary>
+    void Outlined(Rect area) { }
+
     /// <summary>Draws one part of the scene for <paramref name="owner"/>. A painter that composes
     /// its frame may keep a part that has not changed in a layer instead of drawing it again.</summary>
     void DrawPart(IDrawable part, GameObject owner) => part.Draw(this);

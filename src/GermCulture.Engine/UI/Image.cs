@@ -37,5 +37,6 @@ public sealed class Image : Graphic
         var radius = cornerRadius > 0 ? cornerRadius : Math.Min(rect.width, rect.height) * 0.25f;
         var thickness = Math.Clamp(Math.Min(rect.width, rect.height) * 0.06f, 3f, 6f);
         p.RoundedRectOutline(rect, radius, thickness, DrawStyle.Outline with { a = button.interactable ? 1f : 0.55f });
+        p.Outlined(rect);
     }
 }

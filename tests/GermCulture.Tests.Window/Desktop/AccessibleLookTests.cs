@@ -52,6 +52,25 @@ public sealed class AccessibleLookTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(figures);
     }
 
+    // Guards a control whose outline another drawing path leaves out (the kept plain fills did):
+    // the controls a frame outlined are looked for in a screenshot drawn the way the player's
+    // frames are, with the kept images and the still layer.
+    [SkippableTheory]
+    [InlineData(1)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void With_high_contrast_every_control_shows_its_outline(int scene)
+    {
+        var listed = Shoot(scene, "en", "540x960", ["set HighContrast int 1"]);
+        var played = Shoot(scene, "en", "540x960", ["set HighContrast int 1"], listBoxes: false);
+        var controls = listed.Controls.Where(c => c.Width >= 24 && c.Height >= 16).ToList();
+        Assert.NotEmpty(controls);
+        var shares = controls.Select(c => ScreenshotMeasure.OutlinedShare(played.Png, c)).ToList();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scene {scene}: {controls.Count} controls, least outlined {shares.Min():P0} of their edges"));
+        Assert.All(shares, s => Assert.True(s >= 0.9, $"a control outlined along {s:P0} of its edges"));
+    }
+
     public static TheoryData<ColourVision, string> Visions() => new()
     {
         { ColourVision.RedGreen, "en" }, { ColourVision.RedGreen, "zh-Hans" },
@@ -96,7 +115,7 @@ public sealed class AccessibleLookTests(ITestOutputHelper output) : IDisposable
 
     private static IEnumerable<string> BookCardKinds() => Enumerable.Range(0, 25).Select(i => ((char)('a' + i)).ToString());
 
-    private ScreenshotMeasure Shoot(int scene, string language, string window, string[] settings)
+    private ScreenshotMeasure Shoot(int scene, string language, string window, string[] settings, bool listBoxes = true)
     {
         Directory.CreateDirectory(_dir);
         var name = $"s{scene}-{language}-{window}-{Guid.NewGuid():N}";
@@ -106,10 +125,11 @@ public sealed class AccessibleLookTests(ITestOutputHelper output) : IDisposable
         // The body map first, whose start loads the record with the keys just set.
         File.WriteAllLines(script, [.. settings, $"set Language text {language}", "scene 1", "frames 2", $"scene {scene}", scene is >= 2 and <= 6 ? "run 200s" : "frames 30"]);
         var png = Path.Combine(_dir, name + ".png");
-        var (exit, log) = WindowSmokeTests.RunDesktop(new() { ["GERM_DRAWN_BOXES"] = "1" },
+        var (exit, log) = WindowSmokeTests.RunDesktop(new() { ["GERM_DRAWN_BOXES"] = listBoxes ? "1" : "0" },
             "--script", script, "--screenshot", png, "--frames", "3", "--window", window, "--data-dir", data);
         Skip.If(log.Contains("cannot open a window"), "no display could be had: " + log.Trim());
         Assert.True(exit == 0, $"exit {exit}: {log}");
+        if (!listBoxes) File.WriteAllText(png + ".boxes.json", """{"texts":[],"pictures":[],"controls":[]}""");
         return ScreenshotMeasure.Load(png);
     }
 

@@ -23,6 +23,27 @@ public sealed class ScreenshotMeasure(PngPixels png, JsonElement boxes)
 
     public IEnumerable<Box> Texts => Read("texts");
 
+    /// <summary>The controls the frame outlined with high contrast.</summary>
+    public IEnumerable<Box> Controls => Read("controls");
+
+    /// <summary>Of the straight middle halves of <paramref name="control"/>'s top and bottom
+    /// edges in <paramref name="picture"/>, the share of columns where a light pixel (an outline,
+    /// even a greyed one) lies within three pixels inside the edge.</summary>
+    public static double OutlinedShare(PngPixels picture, Box control)
+    {
+        var columns = Enumerable.Range(control.Left + control.Width / 4, control.Width / 2).ToList();
+        var lit = 0;
+        foreach (var x in columns)
+        {
+            bool Light(int y) => y >= 0 && y < picture.Height && x >= 0 && x < picture.Width && Srgb.Luminance(Colour(picture.At(x, y))) >= 0.25;
+            if (Enumerable.Range(0, 4).Any(d => Light(control.Top + d))) lit++;
+            if (Enumerable.Range(1, 4).Any(d => Light(control.Bottom - d))) lit++;
+        }
+        return columns.Count == 0 ? 1 : lit / (2.0 * columns.Count);
+    }
+
+    private static Color Colour(uint v) => new((v >> 24 & 0xFF) / 255f, (v >> 16 & 0xFF) / 255f, (v >> 8 & 0xFF) / 255f);
+
     /// <summary>The germs walking in a culture (a card's still germ is not one).</summary>
     public IEnumerable<Box> Germs => Read("pictures").Where(b => b.Name.StartsWith("germ-Germ_", StringComparison.Ordinal));
 
