@@ -77,7 +77,8 @@ public static class ShopScene
             _ => Palette.Coral,
         };
         var card = Ui.Image(canvas, "Offer" + name, at, CardSize, Color.white, ShopArt.OfferCard(accent)).gameObject;
-        LocalizedUi.Label(card, "Name", nameKey, new Vector2(0, 102), new Vector2(470, 60), 38, Palette.Cream).label.shadow = Palette.Shadow;
+        var offerName = LocalizedUi.Label(card, "Name", nameKey, new Vector2(0, 102), new Vector2(470, 60), 38, Palette.Cream).label;
+        offerName.shadow = Palette.Shadow;
         Ui.Image(card, "Picture", new Vector2(-170, -2), new Vector2(120, 120), Color.white, picture);
         LocalizedUi.Label(card, "Effect", effectKey, new Vector2(68, -2), new Vector2(330, 120), 27, Palette.Mint, TextAnchor.MiddleLeft)
             .label.lineSpacing = 1.2f;
@@ -88,6 +89,14 @@ public static class ShopScene
         if (index == 0) button.gameObject.AddComponent(new Focusable { first = true });
         view.PriceText = Ui.Label(button.gameObject, "Price", "", Vector2.Zero, new Vector2(250, 70), 38, Palette.Night);
         view.Buy = button;
+        // Read out as what it buys, its price and how many are owned, not as a bare price.
+        var owned = view.Owned;
+        var price = view.PriceText;
+        button.gameObject.AddComponent(new Access.SpokenLabel
+        {
+            label = () => offerName.text,
+            state = () => price.text + (Localization.IsEnglish ? ", " : "，") + owned.text,
+        });
         card.AddComponent(view);
     }
 }
