@@ -45,6 +45,8 @@ public sealed class DbusNotifier : INotifier, IDisposable
     private DateTime _connectAgainAt;
     private volatile NotifierState _state = NotifierState.Checking;
     private volatile string? _problem;
+    // Read on the game thread: a whole number, -1 for none, so it reads whole.
+    private volatile int _missing = -1;
     private string? _logged;
 
     /// <param name="appName">the game's name, which the server shows as the sender</param>
@@ -61,6 +63,7 @@ public sealed class DbusNotifier : INotifier, IDisposable
 
     public NotifierState State => _state;
     public string? Problem => _problem;
+    public MissingPart? Missing => _missing < 0 ? null : (MissingPart)_missing;
     public IReadOnlyList<Notification> Sent => _sent.Snapshot();
     public event Action<string>? Clicked;
 
@@ -112,7 +115,8 @@ public sealed class DbusNotifier : INotifier, IDisposable
             }
             catch (Exception e)
             {
-                Missing(Describe(e));
+                var (part, problem) = Describe(e);
+                GiveUp(part, problem);
             }
         }
     }
@@ -122,7 +126,7 @@ public sealed class DbusNotifier : INotifier, IDisposable
         _connectAgainAt = DateTime.UtcNow + RetryAfter;
         if (string.IsNullOrWhiteSpace(_address))
         {
-            Missing("there is no session bus (DBUS_SESSION_BUS_ADDRESS is not set)");
+            GiveUp(MissingPart.Bus, "there is no session bus (DBUS_SESSION_BUS_ADDRESS is not set)");
             return;
         }
         var connection = new DBusConnection(_address);
@@ -148,7 +152,7 @@ public sealed class DbusNotifier : INotifier, IDisposable
             if (_connection != connection) return Task.CompletedTask;
             _connection = null;
             lock (_showing) _showing.Clear();
-            Missing("the session bus went away");
+            GiveUp(MissingPart.Bus, "the session bus went away");
             return Task.CompletedTask;
         }), TaskScheduler.Default);
 
@@ -269,13 +273,15 @@ public sealed class DbusNotifier : INotifier, IDisposable
         var was = _state;
         _state = NotifierState.Ready;
         _problem = null;
+        _missing = -1;
         if (was == NotifierState.Ready) return;
         _logged = null;
         GermCulture.Platform.Logging.Debug.Log("desktop notifications: " + how);
     }
 
-    private void Missing(string problem)
+    private void GiveUp(MissingPart part, string problem)
     {
+        _missing = (int)part;
         _problem = problem;
         _state = NotifierState.Missing;
         if (problem == _logged) return;
@@ -283,15 +289,15 @@ public sealed class DbusNotifier : INotifier, IDisposable
         GermCulture.Platform.Logging.Debug.Log("desktop notifications are off: " + problem);
     }
 
-    private static string Describe(Exception e) => e switch
+    private static (MissingPart, string) Describe(Exception e) => e switch
     {
-        TimeoutException => $"the notification server did not answer within {CallTimeout.TotalSeconds:0} s",
+        TimeoutException => (MissingPart.Answer, $"the notification server did not answer within {CallTimeout.TotalSeconds:0} s"),
         DBusErrorReplyException { ErrorName: "org.freedesktop.DBus.Error.ServiceUnknown" or "org.freedesktop.DBus.Error.NameHasNoOwner" } =>
-            "no notification server is on the session bus (nothing owns " + Service + ")",
-        DBusErrorReplyException reply => "the notification server refused: " + reply.ErrorName + " " + reply.ErrorMessage,
-        DBusConnectFailedException => "the session bus cannot be reached (" + e.Message + ")",
-        DBusConnectionClosedException or ObjectDisposedException => "the session bus went away",
-        _ => "the session bus failed: " + e.Message,
+            (MissingPart.Server, "no notification server is on the session bus (nothing owns " + Service + ")"),
+        DBusErrorReplyException reply => (MissingPart.Answer, "the notification server refused: " + reply.ErrorName + " " + reply.ErrorMessage),
+        DBusConnectFailedException => (MissingPart.Bus, "the session bus cannot be reached (" + e.Message + ")"),
+        DBusConnectionClosedException or ObjectDisposedException => (MissingPart.Bus, "the session bus went away"),
+        _ => (MissingPart.Bus, "the session bus failed: " + e.Message),
     };
 
     /// <summary>How long a closing game waits to take back what still shows: a click on a

@@ -10,6 +10,8 @@ public interface INotifier
     /// <summary>What is missing, in the log's words, while <see cref="State"/> is
     /// <see cref="NotifierState.Missing"/>.</summary>
     string? Problem { get; }
+    /// <summary>Which part that is, while <see cref="State"/> is <see cref="NotifierState.Missing"/>.</summary>
+    MissingPart? Missing { get; }
 
     /// <summary>Shows <paramref name="notification"/>, replacing the one of its kind still showing.</summary>
     void Show(Notification notification);

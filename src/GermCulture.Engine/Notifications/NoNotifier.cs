@@ -5,6 +5,7 @@ public sealed class NoNotifier : INotifier
 {
     public NotifierState State => NotifierState.Absent;
     public string? Problem => null;
+    public MissingPart? Missing => null;
     public void Show(Notification notification) { }
     public void WithdrawAll() { }
     public event Action<string>? Clicked { add { } remove { } }

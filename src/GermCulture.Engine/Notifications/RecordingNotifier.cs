@@ -9,6 +9,7 @@ public sealed class RecordingNotifier : INotifier
 
     public NotifierState State => NotifierState.Ready;
     public string? Problem => null;
+    public MissingPart? Missing => null;
     public IReadOnlyList<Notification> Sent => _sent.Snapshot();
     /// <summary>What the desktop would show now, one a kind.</summary>
     public IReadOnlyCollection<Notification> Showing => _showing.Values;

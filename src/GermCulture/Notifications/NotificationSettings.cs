@@ -1,3 +1,4 @@
+using GermCulture.Access;
 using GermCulture.Platform.Notifications;
 using GermCulture.Scenes;
 using GermCulture.Widgets;
@@ -50,7 +51,7 @@ public sealed class NotificationSettings : Behaviour
         {
             NotifierState.Ready => "",
             NotifierState.Checking => Localization.Get("IDS_NOTIFY_CHECKING"),
-            NotifierState.Missing => Localization.Get("IDS_NOTIFY_MISSING"),
+            NotifierState.Missing => Localization.Get("IDS_NOTIFY_MISSING_" + (notifier.Missing ?? MissingPart.Bus).ToString().ToUpperInvariant()),
             _ => Localization.Get("IDS_NOTIFY_ABSENT"),
         };
         // Written only when it changes, so the page stays in the still layer.
@@ -78,11 +79,15 @@ public sealed class NotificationSettings : Behaviour
         {
             var kind = ReminderKinds.All[i];
             var y = RowTop - i * RowStep;
-            LocalizedUi.Label(controls, "Label", kind.SettingTextKey, new Vector2(-150, y), new Vector2(580, 100), 38, Palette.Cream, TextAnchor.MiddleLeft);
+            var label = LocalizedUi.Label(controls, kind.SettingKey + "Label", kind.SettingTextKey, new Vector2(-150, y), new Vector2(580, 100), 38,
+                Palette.Cream, TextAnchor.MiddleLeft);
             // Named after its key, as the other settings are: a script presses "NotifyDoor".
             var toggle = Ui.Button(controls, kind.SettingKey, "", new Vector2(320, y),
                 new Vector2(240, 100), () => settings.Toggle(kind), Palette.ButtonSecondary, Palette.Cream, 40);
-            settings.switches.Add(Ui.Label(toggle.gameObject, "Value", "", Vector2.Zero, new Vector2(230, 90), 40, Palette.Cream));
+            var value = Ui.Label(toggle.gameObject, "Value", "", Vector2.Zero, new Vector2(230, 90), 40, Palette.Cream);
+            // The screen reader says the row's caption with the switch's state.
+            toggle.gameObject.AddComponent(new SpokenLabel { label = () => label.label.text, state = () => value.text });
+            settings.switches.Add(value);
         }
         var testY = RowTop - ReminderKinds.All.Count * RowStep - 40;
         LocalizedUi.Button(controls, "SendTestNotification", "IDS_NOTIFY_TEST", new Vector2(0, testY), new Vector2(700, 110), settings.SendTest,

@@ -83,11 +83,11 @@ public sealed class DbusNotifierTests : IDisposable
     // Guards a game that waits on a broken desktop: each is logged once, the notifier says it is
     // missing, and the caller (the frame's thread) never waits for the bus.
     [SkippableTheory]
-    [InlineData("no bus", "there is no session bus")]
-    [InlineData("no server", "no notification server is on the session bus")]
-    [InlineData("refusing", "the notification server refused: org.freedesktop.DBus.Error.AccessDenied")]
-    [InlineData("hanging", "the notification server did not answer within 2 s")]
-    public async Task A_missing_or_broken_desktop_is_logged_once_and_never_holds_the_caller(string desktop, string logged)
+    [InlineData("no bus", "there is no session bus", MissingPart.Bus)]
+    [InlineData("no server", "no notification server is on the session bus", MissingPart.Server)]
+    [InlineData("refusing", "the notification server refused: org.freedesktop.DBus.Error.AccessDenied", MissingPart.Answer)]
+    [InlineData("hanging", "the notification server did not answer within 2 s", MissingPart.Answer)]
+    public async Task A_missing_or_broken_desktop_is_logged_once_and_never_holds_the_caller(string desktop, string logged, MissingPart part)
     {
         using var bus = PrivateSessionBus.Start();
         using var server = desktop switch
@@ -110,6 +110,7 @@ public sealed class DbusNotifierTests : IDisposable
         WaitFor(() => notifier.State == NotifierState.Missing, "the notifier to give up");
         await notifier.Settled().WaitAsync(Patience * 2);
         Assert.StartsWith(logged, notifier.Problem);
+        Assert.Equal(part, notifier.Missing);
         Assert.Single(_log.Lines, l => l.Contains("desktop notifications are off: " + logged));
         Assert.Equal(5, notifier.Sent.Count);
     }

@@ -49,6 +49,15 @@ public sealed class NotificationSettingsTests
         Assert.Equal(1 - after, game.Store.GetInt(key, -1));
     }
 
+    // Guards a switch the screen reader can only call "On" or "Off", without its row.
+    [Fact]
+    public void The_screen_reader_says_each_switchs_row_and_state()
+    {
+        using var game = Start();
+        OpenTab(game);
+        Assert.Equal("An antibody door opens, Off", GermCulture.Access.ScreenReader.Describe(GameObject.Find(Keys.NotifyDoor)!));
+    }
+
     [Fact]
     public void The_test_button_sends_one_at_once_whatever_the_switches_say()
     {

@@ -71,6 +71,10 @@ public sealed class MainManager : Behaviour
 
         savedata.m_virusNum4 = StartingGerms;
         RecordStore.SaveGermCount();
+        // Time away is credited at the rate the record holds, which only an organ's frame copies
+        // in; a new player who leaves before opening one is credited at the rate shown.
+        savedata.point = GrowthRates.For(Math.Max(savedata.FlasksLevel, FlaskLevels.Min));
+        RecordStore.Save(Keys.Point);
         OrganCultures.StoreDoorCredit(Organs.Brain, FirstOrganDoorCredit);
         savedata.AchievementShowTip = 1;
         RecordStore.Save(Keys.AchievementShowTip);
@@ -90,7 +94,9 @@ public sealed class MainManager : Behaviour
     public static void SeedFlask()
     {
         using var _ = Prefs.Batch();
-        savedata.FlasksLevel = 1;
+        savedata.FlasksLevel = FlaskLevels.Min;
+        // The level's rate goes into this save, as a level-up's does.
+        savedata.point = GrowthRates.For(FlaskLevels.Min);
         // Stored only: the workshop reads them as it starts.
         RecordStore.Put(Keys.FlaskPoint2, SeedFlaskPoints);
         RecordStore.Put(Keys.startFlaskPoint2, SeedFlaskPoints);
