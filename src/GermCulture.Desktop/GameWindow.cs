@@ -528,7 +528,7 @@ public sealed class GameWindow : IDisposable
             if (_pictures.Count > 0)
             {
                 _pictures.Clear();
-                StartupTrim.MallocTrim();
+                StartupTrim.GiveBack();
             }
         }
         var started = Stopwatch.GetTimestamp();

@@ -11,6 +11,9 @@ public sealed class Image : Graphic
     public Color outlineColor = Color.black;
     /// <summary>Fraction of the rectangle filled from the left (progress bars).</summary>
     public float fillAmount = 1f;
+    /// <summary>The part of the rectangle a high-contrast ring goes round, for a picture whose
+    /// control shows as only part of what takes its taps; null for the whole rectangle.</summary>
+    public Func<Rect, Rect>? ringArea;
 
     public override void Draw(IPainter p)
     {
@@ -25,7 +28,7 @@ public sealed class Image : Graphic
             else p.Rect(fill, c);
             if (outline > 0) p.RoundedRectOutline(rect, cornerRadius, outline, outlineColor);
         }
-        if (DrawStyle.HighContrast && gameObject.GetComponent<Button>() is { } button) ControlOutline(p, rect, button);
+        if (DrawStyle.HighContrast && gameObject.GetComponent<Button>() is { } button) ControlOutline(p, ringArea?.Invoke(rect) ?? rect, button);
     }
 
     /// <summary>With high contrast every control is ringed, so it shows as one whatever its colours.</summary>

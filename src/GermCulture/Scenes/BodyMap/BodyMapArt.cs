@@ -86,7 +86,7 @@ public static class BodyMapArt
             var col = Palette.Organs[organ];
             var cy = r.center.Y;
             var spot = new Vector2(cardOnRight ? r.x + SpotInset : r.xMax - SpotInset, cy);
-            var card = cardOnRight ? new Rect(r.xMax - CardWidth, r.y, CardWidth, r.height) : new Rect(r.x, r.y, CardWidth, r.height);
+            var card = CardPart(r, cardOnRight);
             var near = new Vector2(cardOnRight ? card.x : card.xMax, cy);
             var pulse = Access.Motion.Wave(2.4f, organ);
 
@@ -106,6 +106,10 @@ public static class BodyMapArt
             Captions.Draw(p, key, new Vector2(card.x + 128, cy + 20), 44, new Vector2(card.x + 128, cy - 28), 28,
                 card.xMax - card.x - 148, Palette.Cream * tint, col.Lighter(0.35f) * tint, TextAnchor.MiddleLeft);
         });
+
+    /// <summary>The card of an organ's button, at the end away from its spot on the body.</summary>
+    public static Rect CardPart(Rect r, bool cardOnRight) =>
+        cardOnRight ? new Rect(r.xMax - CardWidth, r.y, CardWidth, r.height) : new Rect(r.x, r.y, CardWidth, r.height);
 
     public const float CardWidth = 300;
     public const float SpotInset = 40;

@@ -60,6 +60,8 @@ public static class BodyMapScene
             var at = new Vector2((left + rightEdge) / 2, spot.Y);
             var card = Ui.Hotkey(Picture(canvas, go.Method.Name, at, new Vector2(rightEdge - left, CardHeight), OrganCard(organ, key, right), go),
                 Key.D1 + (organScene - 2));
+            // The spot and the leader line take taps too, but the card is what shows as the control.
+            card.gameObject.GetComponent<Image>()!.ringArea = r => CardPart(r, right);
             // The hub's primary action: the first culture.
             firstOrgan ??= card.gameObject.AddComponent(new Focusable { first = true });
         }

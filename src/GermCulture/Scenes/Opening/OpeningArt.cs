@@ -34,21 +34,47 @@ public static class OpeningArt
         p.Ellipse(c + new Vector2(0, -10), r.width * 0.48f, r.height * 0.46f, Palette.Shadow);
         p.Ellipse(c, r.width * 0.47f, r.height * 0.44f, Palette.Glass.WithAlpha(0.9f));
         p.Ellipse(c, r.width * 0.43f, r.height * 0.39f, Palette.Deep);
+        // Both lines shrink to stay inside the dish, whatever the language makes of them.
+        var size = Fit(p, title, chinese ? r.height * 0.3f : r.height * 0.24f, r.width * 0.74f);
+        var subSize = Fit(p, subtitle, r.height * 0.075f, r.width * 0.66f);
+        var titleAt = c + new Vector2(0, r.height * 0.08f);
+        var subtitleAt = c + new Vector2(0, -r.height * 0.2f);
+        Rect Line(string text, Vector2 at, float s)
+        {
+            var wide = p.MeasureText(text, s).X;
+            return new Rect(at.X - wide / 2, at.Y - s / 2, wide, s);
+        }
+        var lines = new[] { Line(title, titleAt, size), Line(subtitle, subtitleAt, subSize) };
         for (var i = 0; i < 7; i++)
         {
             var a = i * MathF.Tau / 7 + t * 0.15f;
             var at = c + new Vector2(MathF.Cos(a) * r.width * 0.36f, MathF.Sin(a) * r.height * 0.3f);
-            p.Circle(at, 16 + i % 3 * 6, Palette.Organs[i % 5].WithAlpha(0.55f));
+            var rad = 16 + i % 3 * 6;
+            p.Circle(at, rad, Palette.Organs[i % 5].WithAlpha(TitleBubbleAlpha * BubbleFade(at, rad, lines)));
         }
-        // Both lines shrink to stay inside the dish, whatever the language makes of them.
-        var size = Fit(p, title, chinese ? r.height * 0.3f : r.height * 0.24f, r.width * 0.74f);
-        var subSize = Fit(p, subtitle, r.height * 0.075f, r.width * 0.66f);
-        if (!Palette.HighContrast) p.Text(title, c + new Vector2(6, r.height * 0.08f - 6), size, Palette.Shadow);
-        p.Text(title, c + new Vector2(0, r.height * 0.08f), size, Palette.Cream);
-        p.Text(subtitle, c + new Vector2(0, -r.height * 0.2f), subSize, Palette.Mint);
+        if (!Palette.HighContrast) p.Text(title, titleAt + new Vector2(6, -6), size, Palette.Shadow);
+        p.Text(title, titleAt, size, Palette.Cream);
+        p.Text(subtitle, subtitleAt, subSize, Palette.Mint);
         p.RoundedRectOutline(new Rect(c.X - r.width * 0.43f, c.Y - r.height * 0.39f, r.width * 0.86f, r.height * 0.78f),
             r.height * 0.39f, 5, Palette.PanelRim);
     });
+
+    public const float TitleBubbleAlpha = 0.55f;
+
+    /// <summary>How much of its colour a bubble of the title's dish keeps: it fades as it drifts
+    /// over a line of the title, so the letters under it still read (mint on a green bubble did not).</summary>
+    public static float BubbleFade(Vector2 at, float radius, IReadOnlyList<Rect> lines)
+    {
+        var fade = 1f;
+        foreach (var line in lines)
+        {
+            var dx = Math.Max(Math.Max(line.x - at.X, at.X - line.xMax), 0);
+            var dy = Math.Max(Math.Max(line.y - at.Y, at.Y - line.yMax), 0);
+            var distance = MathF.Sqrt(dx * dx + dy * dy);
+            fade = Math.Min(fade, Math.Clamp((distance - radius * 0.5f) / (radius * 0.5f), 0.2f, 1f));
+        }
+        return fade;
+    }
 
     private static float Fit(IPainter p, string text, float size, float width)
     {
