@@ -18,13 +18,20 @@ public static unsafe class StartupTrim
     public static void FrameShown()
     {
         if (_frames > AfterFrames[^1] || Array.IndexOf(AfterFrames, ++_frames) < 0) return;
+        GiveBack();
+    }
+
+    /// <summary>One compacting collection and malloc's free pages handed back: at start-up, and
+    /// after a change of scene (the last scene's kept images and garbage; the managed heap had
+    /// kept 18 MB committed after a visit to the workshop for the rest of an hour's play).</summary>
+    public static void GiveBack()
+    {
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         MallocTrim();
     }
 
-    /// <summary>glibc hands free pages inside its heaps back only when asked; other C libraries
-    /// have no such call.</summary>
-    public static void MallocTrim()
+    // glibc hands free pages inside its heaps back only when asked; other C libraries have no such call.
+    private static void MallocTrim()
     {
         if (!OperatingSystem.IsLinux()) return;
         if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) return;

@@ -16,6 +16,12 @@ public sealed class Text : Graphic
         set => _text = value ?? "";
     }
 
+    /// <summary>The smallest size, in canvas units, a text is set or fitted at; the smallest
+    /// window draws it <see cref="LeastPixels"/> tall.</summary>
+    public const float LeastSize = 20;
+    /// <summary>How tall, in window pixels, the smallest text is in the smallest window.</summary>
+    public const float LeastPixels = 8;
+
     public int fontSize = 40;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public string font = "default";

@@ -1,7 +1,7 @@
-using GermCulture.Shop;
 using System.Globalization;
 using GermCulture.Cultures;
 using GermCulture.Scenes;
+using GermCulture.Shop;
 using GermCulture.State;
 
 namespace GermCulture.Collection;

@@ -1,7 +1,7 @@
-using GermCulture.Scenes;
-using GermCulture.Shop;
 using System.Globalization;
 using GermCulture.Clock;
+using GermCulture.Scenes;
+using GermCulture.Shop;
 using GermCulture.State;
 
 namespace GermCulture.Cultures;

@@ -13,7 +13,7 @@ public static class SharedState
         typeof(Clock.AwayReport),
         typeof(Localization),
         typeof(LocalizationManager),
-        typeof(State.Quantity),
+        typeof(Quantity),
         typeof(Ads.AdSettings),
         typeof(State.PlayHistory),
         typeof(Widgets.LookFollower),

@@ -1,6 +1,6 @@
-using GermCulture.Shop;
 using System.Globalization;
 using GermCulture.Cultures;
+using GermCulture.Shop;
 using GermCulture.State;
 
 namespace GermCulture.Workshop;

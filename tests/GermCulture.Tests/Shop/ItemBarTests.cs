@@ -1,8 +1,8 @@
-using GermCulture.Shop;
 using System.Globalization;
 using GermCulture.Clock;
 using GermCulture.Cultures;
 using GermCulture.Scenes;
+using GermCulture.Shop;
 using GermCulture.State;
 
 namespace GermCulture.Tests.Shop;

@@ -3,6 +3,7 @@ using GermCulture.Platform;
 using GermCulture.Platform.Drawing;
 using GermCulture.Platform.Store;
 using GermCulture.Platform.UI;
+using GermCulture.Scenes;
 using GermCulture.State;
 
 namespace GermCulture.Tests.Scenes.BodyMap;

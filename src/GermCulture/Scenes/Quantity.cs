@@ -1,4 +1,4 @@
-namespace GermCulture.State;
+namespace GermCulture.Scenes;
 
 /// <summary>Two collection scores and the jump buttons' timer flag, kept for the whole process.</summary>
 public static class Quantity
