@@ -73,7 +73,16 @@ public sealed class GameWindow : IDisposable
         _screenshot = options.Screenshot != null;
         // A screenshot is always taken at the default size and leaves the remembered one alone.
         _settings = _screenshot ? WindowSettings.Default : WindowSettings.Load(host.DataDir);
-        if (options.Game.Window is { } shape) _settings = _settings with { Width = shape.Width, Height = shape.Height };
+        if (options.Game.Window is { } shape)
+        {
+            // No smaller than the window in which the smallest text is still readable.
+            _settings = _settings with { Width = shape.Width, Height = shape.Height };
+            if (_settings.Clamped() is var fit && fit != _settings)
+            {
+                SayResized($"--window asked for a window of {shape.Width} x {shape.Height}; the smallest the game opens is {WindowSettings.MinWidth} x {WindowSettings.MinHeight}, so it opens at {fit.Width} x {fit.Height}");
+                _settings = fit;
+            }
+        }
         _audio.Muted = _settings.Muted;
     }
 

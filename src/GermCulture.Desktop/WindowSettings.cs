@@ -11,8 +11,10 @@ public sealed record WindowSettings
     public const string FileName = "window.json";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
-    public const int MinWidth = 180;
-    public const int MinHeight = 320;
+    /// <summary>The smallest window: the canvas's smallest text (<see cref="Platform.UI.Text.LeastSize"/>
+    /// units) is <see cref="Platform.UI.Text.LeastPixels"/> pixels tall in it (432 x 768).</summary>
+    public const int MinWidth = (int)(1080 * Platform.UI.Text.LeastPixels / Platform.UI.Text.LeastSize);
+    public const int MinHeight = (int)(1920 * Platform.UI.Text.LeastPixels / Platform.UI.Text.LeastSize);
 
     [JsonPropertyName("width")] public int Width { get; init; } = DefaultWidth;
     [JsonPropertyName("height")] public int Height { get; init; } = DefaultHeight;

@@ -40,8 +40,15 @@ public static class SidePanels
         return root;
     }
 
-    /// <summary>The panels' scale for <paramref name="room"/> canvas units beside the canvas; 0 hides them.</summary>
-    public static float ScaleFor(float room) => room < LeastRoom ? 0 : MathF.Min(1, MathF.Min((room - 2 * Edge) / Size.X, 1920 / (Size.Y + 2 * Edge)));
+    /// <summary>The panels' scale for <paramref name="room"/> canvas units beside the canvas, in a
+    /// window of <paramref name="pixelsPerUnit"/>; 0 hides them: with too little room, or where
+    /// their texts would be drawn smaller than the canvas's smallest in the smallest window.</summary>
+    public static float ScaleFor(float room, float pixelsPerUnit)
+    {
+        if (room < LeastRoom) return 0;
+        var scale = MathF.Min(1, MathF.Min((room - 2 * Edge) / Size.X, 1920 / (Size.Y + 2 * Edge)));
+        return scale * pixelsPerUnit * Text.LeastSize < Text.LeastPixels - 0.001f ? 0 : scale;
+    }
 
     /// <summary>A card-like button of the panels: named after where it goes.</summary>
     internal static Button Card(GameObject parent, string name, Vector2 at, Vector2 size, Color rim, Action onClick)

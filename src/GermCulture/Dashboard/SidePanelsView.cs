@@ -42,7 +42,7 @@ public sealed class SidePanelsView : Behaviour
         _placedHeight = Screen.height;
         var room = Screen.sideWidth;
         _placedFor = room;
-        var scale = SidePanels.ScaleFor(room);
+        var scale = SidePanels.ScaleFor(room, Screen.pixelsPerUnit);
         var show = scale > 0;
         var wasShown = Left.activeSelf;
         Left.SetActive(show);

@@ -279,7 +279,8 @@ public sealed class SettingsPanel : Behaviour
     public static SettingsPanel Build(GameObject parent, bool withTitleScreen)
     {
         var cover = Ui.Cover(parent, "Settings", new Color(0, 0, 0, 0.6f)).gameObject;
-        var card = Ui.Image(cover, "SettingsCard", new Vector2(0, 0), new Vector2(980, 1800), Palette.Panel, corner: 52, blocksPointer: true);
+        // Opaque, so the scene's own words do not show through between the settings' lines.
+        var card = Ui.Image(cover, "SettingsCard", new Vector2(0, 0), new Vector2(980, 1800), Palette.Panel.WithAlpha(1), corner: 52, blocksPointer: true);
         card.outline = 5;
         card.outlineColor = Palette.PanelRim;
         var c = card.gameObject;

@@ -26,6 +26,14 @@ public static class WorkshopArt
         p.RoundedRectOutline(r, 40, 4, Palette.PanelRim * tint);
     }) { Looks = Picture.Fixed };
 
+    /// <summary>A card over other cards (the first-play guide): opaque, so the figures under it
+    /// do not show through its lines.</summary>
+    public static readonly Picture SolidCard = new DrawnPicture("workshop-solid-card", static (p, r, tint, _) =>
+    {
+        p.RoundedRect(r, 40, Palette.Panel.WithAlpha(1) * tint);
+        p.RoundedRectOutline(r, 40, 4, Palette.PanelRim * tint);
+    }) { Looks = Picture.Fixed };
+
     /// <summary>The glass of the flask: drawn over the liquid, mostly transparent.</summary>
     public static readonly Picture Glass = new DrawnPicture("flask-glass", static (p, r, _, _) =>
     {

@@ -118,7 +118,7 @@ public static class WorkshopScene
         var root = Ui.Node(ui, "fristplay", Vector2.Zero, new Vector2(1080, 1920));
         // A larger text size makes the card taller by what its lines need, the text between the title and the buttons.
         var grow = (Access.AccessSettings.TextScale - 1) * 320;
-        var card = Ui.Image(root, "GuideCard", Vector2.Zero, new Vector2(960, 400 + grow), Color.white, WorkshopArt.Card, blocksPointer: true).gameObject;
+        var card = Ui.Image(root, "GuideCard", Vector2.Zero, new Vector2(960, 400 + grow), Color.white, WorkshopArt.SolidCard, blocksPointer: true).gameObject;
         card.AddComponent(new Access.SpokenPanel());
         Ui.Image(card, "GuideBadge", new Vector2(-400, 130 + grow / 2), new Vector2(90, 90), Palette.Gold, corner: 45);
         Ui.Label(card, "GuideMark", "!", new Vector2(-400, 130 + grow / 2), new Vector2(90, 90), 60, Palette.Night);

@@ -92,15 +92,29 @@ public sealed class WindowSmokeTests : IDisposable
     public void A_wide_window_draws_the_side_panels_in_the_room_beside_the_canvas()
     {
         var shot = Path.Combine(_dir, "wide.png");
-        var (exit, output) = RunDesktop("--scene", "1", "--window", "1280x720", "--screenshot", shot, "--frames", "20", "--data-dir", _dir);
+        var (exit, output) = RunDesktop("--scene", "1", "--window", "1366x768", "--screenshot", shot, "--frames", "20", "--data-dir", _dir);
         Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
         Assert.True(exit == 0, $"exit {exit}: {output}");
         var png = new PngPixels(File.ReadAllBytes(shot));
-        Assert.Equal((1280, 720), (png.Width, png.Height));
-        // The canvas is 405 px wide in the middle; each side's room holds a panel of many colours.
+        Assert.Equal((1366, 768), (png.Width, png.Height));
+        // The canvas is 432 px wide in the middle; each side's room holds a panel of many colours.
         var left = Enumerable.Range(20, 400).SelectMany(x => Enumerable.Range(0, 72).Select(y => png.At(x / 2 + 20, 20 + y * 9))).Distinct().Count();
-        var right = Enumerable.Range(20, 400).SelectMany(x => Enumerable.Range(0, 72).Select(y => png.At(1280 - 20 - x / 2, 20 + y * 9))).Distinct().Count();
+        var right = Enumerable.Range(20, 400).SelectMany(x => Enumerable.Range(0, 72).Select(y => png.At(1366 - 20 - x / 2, 20 + y * 9))).Distinct().Count();
         Assert.True(left > 20 && right > 20, $"the side rooms look empty ({left}, {right} colours)");
+    }
+
+    // Guards a window so small its smallest texts are a blur: it opens at the smallest size
+    // the game allows, and says so.
+    [SkippableFact]
+    public void A_window_asked_smaller_than_the_smallest_opens_at_the_smallest_and_says_so()
+    {
+        var shot = Path.Combine(_dir, "small.png");
+        var (exit, output) = RunDesktop("--scene", "1", "--window", "180x320", "--screenshot", shot, "--frames", "5", "--data-dir", _dir);
+        Skip.If(output.Contains("cannot open a window"), "no display could be had: " + output.Trim());
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+        var png = new PngPixels(File.ReadAllBytes(shot));
+        Assert.Equal((432, 768), (png.Width, png.Height));
+        Assert.Contains("--window asked for a window of 180 x 320; the smallest the game opens is 432 x 768", output);
     }
 
     [SkippableFact]

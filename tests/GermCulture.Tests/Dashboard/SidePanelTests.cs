@@ -133,10 +133,15 @@ public sealed class SidePanelTests
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(419, 0)]
-    [InlineData(600, (600 - 60) / 880f)]
-    [InlineData(1166, 1)]
-    public void The_panels_shrink_into_narrow_room_and_hide_without_enough(float room, float scale) =>
-        Assert.Equal(scale, SidePanels.ScaleFor(room), 3);
+    [InlineData(0, 1, 0)]
+    [InlineData(419, 1, 0)]
+    [InlineData(600, 1, (600 - 60) / 880f)]
+    [InlineData(1166, 1, 1)]
+    // In a small window the panels hide before their texts would be drawn under 8 px.
+    [InlineData(1166, 0.4f, 1)]
+    [InlineData(900, 0.4f, 0)]
+    [InlineData(600, 0.5625f, 0)]
+    [InlineData(800, 0.5625f, (800 - 60) / 880f)]
+    public void The_panels_shrink_into_narrow_room_and_hide_without_enough(float room, float pixelsPerUnit, float scale) =>
+        Assert.Equal(scale, SidePanels.ScaleFor(room, pixelsPerUnit), 3);
 }

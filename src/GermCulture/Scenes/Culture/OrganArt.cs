@@ -90,7 +90,8 @@ public static class OrganArt
     {
         p.Circle(c, radius, Palette.Gold.Darker(0.25f));
         p.Circle(c + new Vector2(0, radius * 0.08f), radius * 0.86f, Palette.Gold);
-        p.Text("GP", c, radius * 0.9f, Palette.Night);
+        // Letters smaller than any text may be would be a blur: a small coin is plain gold.
+        if (radius * 0.9f >= Text.LeastSize) p.Text("GP", c, radius * 0.9f, Palette.Night);
     }
 
     public static Picture SpeedUp(bool on) => new DrawnPicture(on ? "SpeedUpon" : "SpeedUpoff", (p, r, _, _) =>

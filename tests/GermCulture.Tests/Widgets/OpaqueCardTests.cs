@@ -1,0 +1,52 @@
+using GermCulture.Scenes;
+
+namespace GermCulture.Tests.Widgets;
+
+/// <summary>A card laid over a scene's own words is opaque: through the settings' card the body
+/// map's organ names showed between its lines, and through the workshop's guide the flask's
+/// figures showed behind its text.</summary>
+public sealed class OpaqueCardTests : IDisposable
+{
+    private readonly GermCulture.Platform.Hosting.GameHost _game = TestGame.Start();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("settings", "SettingsCard")]
+    [InlineData("guide", "GuideCard")]
+    public void The_card_is_filled_without_see_through(string opening, string card)
+    {
+        if (opening == "settings")
+        {
+            _game.LoadScene(SceneMap.Body);
+            _game.Finger.Tap(GameObject.Find("OpenSettings")!);
+        }
+        else _game.LoadScene(SceneMap.Workshop); // a new player meets the guide here
+        _game.Frame(1f / 60);
+        var area = GameObject.Find(card)!.transform.worldRect;
+        var painter = new FillPainter();
+        SceneRenderer.Draw(_game.Engine, painter);
+
+        var fills = painter.Fills.Where(f => f.Rect == area).ToList();
+        Assert.NotEmpty(fills);
+        Assert.Equal(1f, fills.Max(f => f.Colour.a));
+    }
+
+    private sealed class FillPainter : IPainter
+    {
+        public readonly List<(Rect Rect, Color Colour)> Fills = [];
+        public void SetClip(Rect? area) { }
+        public void Rect(Rect r, Color c) => Fills.Add((r, c));
+        public void RoundedRect(Rect r, float radius, Color c) => Fills.Add((r, c));
+        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) { }
+        public void Circle(Vector2 center, float radius, Color c) { }
+        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) { }
+        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) { }
+        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public void Line(Vector2 a, Vector2 b, float thickness, Color c) { }
+        public void Gradient(Rect r, Color bottom, Color top) { }
+        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) { }
+        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
+        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
+    }
+}
