@@ -13,7 +13,11 @@ public sealed class Text : Graphic
     public string text
     {
         get => _text;
-        set => _text = value ?? "";
+        set
+        {
+            _text = value ?? "";
+            shorter = null;
+        }
     }
 
     /// <summary>The smallest size, in canvas units, a text is set or fitted at; the smallest
@@ -31,6 +35,10 @@ public sealed class Text : Graphic
     /// <summary>Shrinks a line wider than the box until it fits, rather than wrap it: for
     /// numbers, which must show every digit.</summary>
     public bool fit;
+    /// <summary>A shorter form of a fitted text (a count's short form), drawn instead where the
+    /// whole text would be fitted under <see cref="LeastSize"/>; set after <see cref="text"/>,
+    /// which clears it.</summary>
+    public string? shorter;
     /// <summary>A long text the player reads (a lesson, a notice): set at <see cref="ReadingScale"/>
     /// times its size and wrapped again in its box.</summary>
     public bool reading;
@@ -51,6 +59,7 @@ public sealed class Text : Graphic
     /// <summary>The size the text is set at now, before any fitting.</summary>
     public float SetSize => reading ? fontSize * ReadingScale : fontSize;
 
+    private readonly FittedSize _shorterFit = new();
     private string? _fitFor;
     private float _fitWidth;
     private float _fitSize;
@@ -64,8 +73,15 @@ public sealed class Text : Graphic
         var size = SetSize * scale;
         var c = EffectiveColor();
         if (rect.width <= 0) rect = rect with { x = rect.x - 5000, width = 10000 };
-        if (fit) size = Fitted(p, rect.width, size);
-        Wrap(p, rect.width, size);
+        var drawn = _text;
+        if (fit)
+        {
+            var whole = Fitted(p, rect.width, size);
+            if (whole < LeastSize && size >= LeastSize && shorter is { Length: > 0 } brief)
+                (drawn, size) = (brief, _shorterFit.Size(p, brief, rect.width, size));
+            else size = whole;
+        }
+        Wrap(p, drawn, rect.width, size);
 
         var lineH = size * lineSpacing;
         // A reading text longer than its box shows a window of whole lines from the top, and
@@ -100,7 +116,7 @@ public sealed class Text : Graphic
             var y = top - lineH * (i - first) - lineH / 2;
             float x = col switch { 0 => rect.x, 1 => rect.center.X, _ => rect.xMax };
             var anchor = col switch { 0 => TextAnchor.MiddleLeft, 1 => TextAnchor.MiddleCenter, _ => TextAnchor.MiddleRight };
-            if (shadow is { } s && !DrawStyle.HighContrast) p.Text(_lines[i], new Vector2(x + size * 0.06f, y - size * 0.06f), size, s, anchor);
+            if (shadow is { } rim && !DrawStyle.HighContrast) p.Text(_lines[i], new Vector2(x + size * 0.06f, y - size * 0.06f), size, rim, anchor);
             p.Text(_lines[i], new Vector2(x, y), size, c, anchor);
         }
     }
@@ -127,14 +143,14 @@ public sealed class Text : Graphic
         return _fitted;
     }
 
-    private void Wrap(IPainter p, float width, float size)
+    private void Wrap(IPainter p, string text, float width, float size)
     {
-        if (ReferenceEquals(_wrappedFor, _text) && _wrappedWidth == width && _wrappedSize == size) return;
-        _wrappedFor = _text;
+        if (ReferenceEquals(_wrappedFor, text) && _wrappedWidth == width && _wrappedSize == size) return;
+        _wrappedFor = text;
         _wrappedWidth = width;
         _wrappedSize = size;
         _lines.Clear();
-        foreach (var para in _text.Split('\n'))
+        foreach (var para in text.Split('\n'))
             WrapParagraph(p, para, width, size);
     }
 

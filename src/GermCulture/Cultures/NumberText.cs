@@ -33,6 +33,8 @@ public sealed class NumberText
     {
         box.fit = true;
         box.text = prefix + Format(value, format);
+        // Digits in full that could only fit under the smallest text size read in short form.
+        box.shorter = format is NumberFormat.Plain or NumberFormat.Grouped ? prefix + Short(value) : null;
     }
 
     /// <summary>The number in the player's format.</summary>

@@ -10,11 +10,12 @@ using GermCulture.State;
 namespace GermCulture.Tests.Scenes;
 
 /// <summary>The currency, stocks and the germ count at their largest, in every number format,
-/// show every digit at a size that still reads.</summary>
+/// show every digit at a size that still reads, or where the digits would be fitted under the
+/// smallest text size, their short form.</summary>
 public sealed class LargeNumberTests : IDisposable
 {
-    /// <summary>Canvas units: 8 pixels in the default window (540 x 960), 16 on a portrait full-HD screen.</summary>
-    private const float Legible = 16;
+    /// <summary>Canvas units: 8 pixels in the smallest window (432 x 768).</summary>
+    private const float Legible = Text.LeastSize;
 
     private readonly MemorySettingsStore _store = new();
     private readonly GameHost _game;
@@ -78,6 +79,11 @@ public sealed class LargeNumberTests : IDisposable
             var width = GameFont.Width(text!.text, text.fontSize);
             var box = text.transform.rectSize.X;
             var size = width <= box ? text.fontSize : text.fontSize * box / width;
+            if (size < Legible && text.shorter is { } brief)
+            {
+                width = GameFont.Width(brief, text.fontSize);
+                size = width <= box ? text.fontSize : text.fontSize * box / width;
+            }
             Assert.True(width <= box || text.fit, $"\"{text.text}\" is {width:F0} wide in a box of {box} that does not shrink it");
             Assert.True(size >= Legible, $"\"{text.text}\" shrinks to {size:F1} to fit a box of {box}");
         }
