@@ -43,7 +43,7 @@ public sealed record WindowSettings
                 return s with { Width = DefaultWidth, Height = DefaultHeight };
             }
             var clamped = s.Clamped();
-            if (clamped != s) Debug.LogError($"{FileName} asked for a window of {s.Width} x {s.Height}; it opens at {clamped.Width} x {clamped.Height} at most");
+            if (clamped != s) Debug.LogError($"{FileName} asked for a window of {s.Width} x {s.Height}; it opens at {clamped.Width} x {clamped.Height}, within {MinWidth} x {MinHeight} and 16384 x 16384");
             return clamped;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException)

@@ -15,7 +15,8 @@ public static class ItemHelp
         panel.transform.anchorMax = Vector2.One;
         panel.AddComponent(new Image { color = new Color(0, 0, 0, 0.6f), raycastTarget = true });
 
-        var card = Ui.Image(panel, "Card", new Vector2(0, 40), new Vector2(940, 1340), Palette.Panel, corner: 48, blocksPointer: true);
+        // Opaque, so the organ's captions do not show through between the items' lines.
+        var card = Ui.Image(panel, "Card", new Vector2(0, 40), new Vector2(940, 1340), Palette.Panel.WithAlpha(1), corner: 48, blocksPointer: true);
         card.outline = 5;
         card.outlineColor = Palette.PanelRim;
         var c = card.gameObject;

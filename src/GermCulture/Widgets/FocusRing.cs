@@ -27,6 +27,8 @@ public sealed class FocusRing : Behaviour, IDrawable
         var focus = Engine.Current.Focus;
         if (!focus.Visible || focus.Current is not { destroyed: false } target) return;
         var area = KeyFocus.AreaOf(target);
+        // A control that shows as only part of what takes its taps is ringed round that part.
+        if (target.GetComponent<Image>()?.ringArea is { } shown) area = shown(area);
         var glow = 0.5f + 0.5f * Access.Motion.Wave(5);
         var rim = Palette.Mint.WithAlpha(glow);
         var edge = Color.white.WithAlpha(glow);

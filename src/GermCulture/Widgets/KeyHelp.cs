@@ -87,7 +87,8 @@ public sealed class KeyHelp : Behaviour
         var row = RowHeight * scale;
         var rowsHeight = Rows.Length * row;
         var height = MathF.Min(rowsHeight + 230, TallestCard);
-        var card = Ui.Image(cover, "KeyHelpCard", Vector2.Zero, new Vector2(980, height), Palette.Panel, corner: 52, blocksPointer: true);
+        // Opaque, so the scene's own words do not show through beside the keys.
+        var card = Ui.Image(cover, "KeyHelpCard", Vector2.Zero, new Vector2(980, height), Palette.Panel.WithAlpha(1), corner: 52, blocksPointer: true);
         card.outline = 5;
         card.outlineColor = Palette.PanelRim;
         var c = card.gameObject;

@@ -40,7 +40,19 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal((1280, 1024), (onSmallScreen.Width, onSmallScreen.Height));
     }
 
-    // Guards a size that is none (0 x 0, negative) taken as "as small as can be": 180 x 320.
+    // Guards a remembered window in which the smallest texts would be a blur.
+    [Fact]
+    public void A_remembered_window_smaller_than_the_smallest_opens_at_432_x_768_and_says_so()
+    {
+        var log = new MemoryLog();
+        Services.Log = log;
+        File.WriteAllText(Path.Combine(_dir, WindowSettings.FileName), "{\"width\": 180, \"height\": 320}");
+        var s = WindowSettings.Load(_dir);
+        Assert.Equal((432, 768), (s.Width, s.Height));
+        Assert.Contains(log.Lines, l => l.Contains("asked for a window of 180 x 320; it opens at 432 x 768", StringComparison.Ordinal));
+    }
+
+    // Guards a size that is none (0 x 0, negative) taken as "as small as can be": the smallest window.
     [Theory]
     [InlineData(0, 0)]
     [InlineData(-1920, -1080)]

@@ -39,9 +39,10 @@ public static class TeachCards
     {
         var card = new GameObject((language == Localization.English ? "TeachEn" : "Teach") + lesson, Tag);
         card.transform.sizeDelta = new Vector2(900, 1040);
+        // Opaque, so the title's words do not show through the lesson.
         card.AddComponent(new Image
         {
-            color = Palette.Panel,
+            color = Palette.Panel.WithAlpha(1),
             cornerRadius = 48,
             outline = 5,
             outlineColor = Palette.PanelRim,
