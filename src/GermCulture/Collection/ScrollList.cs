@@ -4,9 +4,10 @@ namespace GermCulture.Collection;
 /// A list taller than its box that the player drags up and down; it coasts after a flick and
 /// stops at either end. The entries are children of <see cref="Content"/>, laid out downwards
 /// from its origin, which sits at the top of this object's rectangle. A drag that starts on a
-/// button presses the button instead; everything else in the list drags it.
+/// button presses the button instead; everything else in the list drags it. While there is more
+/// than the box shows, a bar at its right edge says so and where the view is.
 /// </summary>
-public sealed class ScrollList : Behaviour, IPointerDownHandler, IPointerUpHandler
+public sealed class ScrollList : Behaviour, IPointerDownHandler, IPointerUpHandler, IDrawable
 {
     public Transform? Content;
     /// <summary>Height of all entries together.</summary>
@@ -74,6 +75,19 @@ public sealed class ScrollList : Behaviour, IPointerDownHandler, IPointerUpHandl
             if (MathF.Abs(velocity) < 20) velocity = 0;
         }
         Place();
+    }
+
+    public const float BarWidth = 8;
+
+    public void Draw(IPainter p)
+    {
+        if (MaxOffset <= 0 || ContentHeight <= 0) return;
+        var r = transform.worldRect;
+        var track = new Rect(r.xMax - BarWidth - 4, r.y + 8, BarWidth, r.height - 16);
+        p.RoundedRect(track, BarWidth / 2, Palette.Mint.WithAlpha(0.18f));
+        var part = MathF.Max(track.height * r.height / ContentHeight, 3 * BarWidth);
+        var at = track.yMax - part - (track.height - part) * offset / MaxOffset;
+        p.RoundedRect(track with { y = at, height = part }, BarWidth / 2, Palette.Mint.WithAlpha(0.8f));
     }
 
     private void Place()
