@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using GermCulture.Desktop;
+using GermCulture.Desktop.Measures;
+using GermCulture.Desktop.Window;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

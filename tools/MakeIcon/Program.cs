@@ -1,5 +1,5 @@
 // dotnet run --project tools/MakeIcon -- OUT.png [SIZE]: the window's icon as a PNG.
-using GermCulture.Desktop;
+using GermCulture.Desktop.Drawing;
 
 if (args.Length is < 1 or > 2)
 {
