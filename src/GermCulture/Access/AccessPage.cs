@@ -48,8 +48,11 @@ public sealed class AccessPage : Behaviour
         button.gameObject.AddComponent(new SpokenLabel { label = () => label.label.text, state = () => ValueText(key) });
         var value = Ui.Label(button.gameObject, "Value", "", Vector2.Zero, new Vector2(380, 90), 40, Palette.Cream);
         value.fit = true;
-        var about = LocalizedUi.Label(page, key + "About", caption + "_ABOUT", new Vector2(0, y - 100), new Vector2(880, 84), 28,
+        // A long line a player with large text needs: it follows the text size, with room for
+        // its two lines at the largest size above the next row.
+        var about = LocalizedUi.Label(page, key + "About", caption + "_ABOUT", new Vector2(0, y - 122), new Vector2(880, 128), 28,
             Palette.Mint.WithAlpha(0.9f), TextAnchor.UpperLeft);
+        ReadingScroll.Reading(about.label);
         rows[key] = (value, about);
     }
 

@@ -57,22 +57,31 @@ public sealed class AccessPageTests : IDisposable
     }
 
     [Theory]
-    [InlineData("zh-Hans")]
-    [InlineData("en")]
-    public void Every_caption_of_the_page_fits_its_box_in_both_languages(string language)
+    [InlineData("zh-Hans", 100)]
+    [InlineData("en", 100)]
+    [InlineData("zh-Hans", 150)]
+    [InlineData("en", 150)]
+    public void Every_caption_of_the_page_fits_its_box_in_both_languages(string language, int textSize)
     {
-        // Guards: an English line running past the card, or under the next row.
+        // Guards: an English line running past the card, or under the next row; and the line
+        // under a setting, a long text, ignoring the text size.
+        Prefs.SetInt(Keys.TextSize, textSize);
         OpenPage(SceneMap.Body, language);
-        foreach (var key in Steps().Select(row => (string)row[0]))
+        var keys = Steps().Select(row => (string)row[0]).ToList();
+        for (var i = 0; i < keys.Count; i++)
         {
+            var key = keys[i];
             var about = GameObject.Find(key + "About")!.GetComponent<Text>()!;
+            Assert.Equal(about.fontSize * textSize / 100f, about.SetSize);
             var box = about.transform.rectSize;
+            if (i + 1 < keys.Count)
+                Assert.True(about.transform.worldRect.y >= GameObject.Find(keys[i + 1] + "Label")!.transform.worldRect.yMax, $"{key}'s line runs under the next row");
             var aboutKeys = new[] { "_ABOUT", "_UNAVAILABLE" }.Select(s => "IDS_ACCESS_" + key.ToUpperInvariant() + s)
                 .Where(k => LanguageTable.Text(language, k) is { Length: > 0 });
             foreach (var k in aboutKeys)
             {
-                var lines = MathF.Ceiling(GameFont.Width(LanguageTable.Text(language, k), about.fontSize) * 1.1f / box.X);
-                Assert.True(lines * about.fontSize * about.lineSpacing <= box.Y, $"{k} takes {lines} lines in {language}");
+                var lines = MathF.Ceiling(GameFont.Width(LanguageTable.Text(language, k), about.SetSize) * 1.1f / box.X);
+                Assert.True(lines * about.SetSize * about.lineSpacing <= box.Y, $"{k} takes {lines} lines in {language}");
             }
             foreach (var vision in new[] { 0, 1, 2 })
                 Assert.True(GameFont.Width(LanguageTable.Text(language, "IDS_ACCESS_VISION_" + vision), 40) <= 380);
