@@ -61,15 +61,18 @@ public static class TeachCards
         Ui.Image(card, "Picture", new Vector2(0, 110), new Vector2(780, 480), Color.white, TeachArt.For(lesson), corner: 36);
 
         // Room under the text for the lines a larger text size takes; beyond them it scrolls.
-        var body = Ui.Label(card, "Body", LanguageTable.Text(language, $"IDS_TEACH{lesson}_BODY"), new Vector2(0, -325),
-            new Vector2(780, 350), 38, Palette.Cream, TextAnchor.UpperLeft);
+        var body = Ui.Label(card, "Body", LanguageTable.Text(language, $"IDS_TEACH{lesson}_BODY"), new Vector2(0, -302),
+            new Vector2(780, 304), 38, Palette.Cream, TextAnchor.UpperLeft);
         body.lineSpacing = 1.3f;
         ReadingScroll.Reading(body);
 
         var close = Ui.Button(card, "CloseCard", "", new Vector2(380, 460), new Vector2(100, 100),
             () => GameObject.Destroy(card), Palette.Coral, picture: CloseCross);
-        // The lesson types itself out; a tap on the card shows the rest at once.
-        var typing = body.gameObject.AddComponent(new Creatures.Cards.ShowFont { Close = close });
+        // The lesson types itself out; a tap on the card shows the rest at once, and a hint at
+        // the card's foot, under the text, says so while it types.
+        var hint = Ui.Node(card, "TypingHint", new Vector2(0, -484), new Vector2(700, 44));
+        Ui.Label(hint, "Text", LanguageTable.Text(language, "IDS_TAP_TO_SKIP"), Vector2.Zero, new Vector2(700, 44), 28, Palette.Mint.WithAlpha(0.8f)).fit = true;
+        var typing = body.gameObject.AddComponent(new Creatures.Cards.ShowFont { Close = close, hint = hint });
         card.AddComponent(new PointerTrigger { onClick = typing.Finish });
         card.AddComponent(new Access.SpokenPanel());
         return card;

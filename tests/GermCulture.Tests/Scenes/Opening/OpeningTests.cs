@@ -137,4 +137,28 @@ public sealed class OpeningTests : IDisposable
         _game.Frame(1f / 60, back: true);
         Assert.Equal(SceneMap.Opening, SceneManager.GetActiveScene().buildIndex);
     }
+
+    [Theory]
+    [InlineData("zh-Hans")]
+    [InlineData("en")]
+    public void A_typing_lesson_says_a_tap_shows_it_all_and_a_tap_on_the_card_does(string language)
+    {
+        Prefs.SetString(GermCulture.State.Keys.Language, language);
+        _game.LoadScene(SceneMap.Opening);
+        GameObject.Find("Canvas")!.GetComponent<Openning>()!.LoadScreenExample();
+        _game.Frame(1f / 60);
+        var card = GameObject.FindWithTag("TeachCard")!;
+        var hint = card.transform.Find("TypingHint")!.gameObject;
+        Assert.True(hint.activeInHierarchy);
+        Assert.Equal(Localization.Get("IDS_TAP_TO_SKIP"), hint.GetComponentInChildren<Text>()!.text);
+        var body = card.transform.Find("Body")!.gameObject.GetComponent<Text>()!;
+        var lesson = int.Parse(card.name.TrimStart("TeachEn".ToCharArray()), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.NotEqual(Localization.Get($"IDS_TEACH{lesson}_BODY"), body.text);
+
+        _game.Finger.Tap(card);
+        _game.Frame(1f / 60);
+        Assert.False(hint.activeInHierarchy);
+        Assert.Equal(Localization.Get($"IDS_TEACH{lesson}_BODY"), body.text);
+        Assert.Single(Cards());
+    }
 }
