@@ -124,4 +124,25 @@ public sealed class StatisticsTests
             Assert.True(labelEnd + 10 <= figureStart, $"\"{label.text}\" runs into its figure \"{figure.text}\"");
         }
     }
+
+    [Theory]
+    [InlineData("zh-Hans")]
+    [InlineData("en")]
+    public void The_play_figures_labels_read_at_their_own_size_without_shrinking(string language)
+    {
+        // A label that only fits shrunk reads smaller than its neighbours: its text must be short enough.
+        using var host = TestGame.Start();
+        Prefs.SetString(Keys.Language, language);
+        host.LoadScene(SceneMap.Body);
+        host.Finger.Tap(GameObject.Find("OpenSettings")!);
+        host.Finger.Tap(GameObject.Find("OpenStatistics")!);
+        host.Frame(1f / 60);
+        var labels = host.Engine.AllObjects().Where(o => o.name.StartsWith("Stat_IDS_STATS_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(labels);
+        foreach (var label in labels)
+        {
+            var text = label.GetComponent<Text>()!;
+            Assert.True(GameFont.Width(text.text, text.fontSize) <= label.transform.worldRect.width, $"\"{text.text}\" is shrunk to fit its box");
+        }
+    }
 }

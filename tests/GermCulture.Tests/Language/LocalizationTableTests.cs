@@ -72,6 +72,22 @@ public class LocalizationTableTests
         Assert.True(zh.Count > 100);
     }
 
+    [Theory]
+    [InlineData("zh-Hans")]
+    [InlineData("en")]
+    public void Lesson_texts_break_their_lines_only_between_sentences(string language)
+    {
+        // A hard break after a comma leaves a short ragged line; mid-sentence, the text wraps itself.
+        var lessons = TableOf(language).Where(t => t.Key.StartsWith("IDS_TEACH", StringComparison.Ordinal) && t.Key.Contains("_BODY", StringComparison.Ordinal)).ToList();
+        Assert.Equal(11, lessons.Count);
+        foreach (var (key, text) in lessons)
+            for (var at = text.IndexOf('\n', StringComparison.Ordinal); at > 0; at = text.IndexOf('\n', at + 1))
+                Assert.True(".!?。！？".Contains(text[at - 1], StringComparison.Ordinal), $"{key} breaks mid-sentence after \"{text[..at]}\"");
+    }
+
+    private static Dictionary<string, string> TableOf(string language) =>
+        new ByteReader(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "text", language + ".txt"))).ReadDictionary();
+
     private static HashSet<string> KeysOf(string language)
     {
         var path = Path.Combine(AppContext.BaseDirectory, "assets", "text", language + ".txt");
