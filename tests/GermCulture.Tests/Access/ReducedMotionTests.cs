@@ -1,4 +1,5 @@
 using GermCulture.Creatures;
+using GermCulture.Creatures.Art;
 using GermCulture.Platform.Hosting;
 using GermCulture.Scenes;
 using GermCulture.State;
@@ -72,5 +73,47 @@ public sealed class ReducedMotionTests : IDisposable
             Assert.True(text.color.a < 0.6f, $"alpha {text.color.a}");
         }
         else Assert.NotEqual(at, popup.transform.localPosition);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_wave_warning_flashes_and_scrolls_with_full_motion_and_holds_still_with_reduced(int reduced)
+    {
+        // Guards: a red band that flashes twice a second and slides across a player who asked for stillness.
+        Prefs.SetInt(Keys.ReducedMotion, reduced);
+        _game.LoadScene(SceneMap.Brain);
+        var owner = new GameObject("WarningProbe");
+        var picture = CreatureArt.Warning("test");
+        var frames = new List<string>();
+        _game.RunFor(0.4); // past the slide's and the fade-in's 0.3 s, inside its 2.6 s of showing
+        foreach (var wait in new[] { 0.05, 0.12, 0.2 })
+        {
+            _game.RunFor(wait);
+            var painter = new ColourRecorder();
+            picture.Draw(painter, new Rect(0, 0, 1000, 200), Color.white, owner);
+            frames.Add(string.Join(";", painter.Calls));
+        }
+        if (reduced == 1) Assert.Single(frames.Distinct());
+        else Assert.Equal(frames.Count, frames.Distinct().Count());
+    }
+
+    private sealed class ColourRecorder : IPainter
+    {
+        public readonly List<string> Calls = [];
+        public void SetClip(Rect? area) { }
+        public void Rect(Rect r, Color c) => Calls.Add($"rect {r.x:0.#} {r.y:0.#} {c.r:0.###} {c.g:0.###} {c.b:0.###} {c.a:0.###}");
+        public void RoundedRect(Rect r, float radius, Color c) => Rect(r, c);
+        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) => Rect(r, c);
+        public void Circle(Vector2 center, float radius, Color c) => Calls.Add($"circle {center.X:0.#} {c.a:0.###}");
+        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) => Circle(center, outerRadius, c);
+        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) => Circle(center, radiusX, c);
+        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Calls.Add($"tri {a.X:0.#} {color.a:0.###}");
+        public void Line(Vector2 a, Vector2 b, float thickness, Color c) => Calls.Add($"line {a.X:0.#} {c.a:0.###}");
+        public void Gradient(Rect r, Color bottom, Color top) => Rect(r, top);
+        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) =>
+            Calls.Add($"text {text} {at.X:0.#} {c.r:0.###} {c.g:0.###} {c.b:0.###} {c.a:0.###}");
+        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
+        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
     }
 }

@@ -189,13 +189,15 @@ public static class CreatureArt
     public static DrawnPicture Warning(string subtitle) => new("warning", (p, r, tint, owner) =>
     {
         var age = Age(owner);
-        var slide = MathF.Min(1, age / 0.3f);
+        // With reduced motion it fades in where it ends and holds its light: no slide, no flashing.
+        var still = Access.Motion.Reduced;
+        var slide = still ? 1 : MathF.Min(1, age / 0.3f);
         var ease = 1 - (1 - slide) * (1 - slide);
-        var fade = age > 2.6f ? MathF.Max(0, 1 - (age - 2.6f) / 0.4f) : 1;
+        var fade = age > 2.6f ? MathF.Max(0, 1 - (age - 2.6f) / 0.4f) : still ? MathF.Min(1, age / 0.3f) : 1;
         var off = (1 - ease) * -r.width;
         Color T(Color x) => (x * tint).WithAlpha(x.a * tint.a * fade);
         var band = new Rect(r.x + off, r.y, r.width, r.height);
-        var flash = 0.5f + 0.5f * MathF.Sin(age * 12);
+        var flash = still ? 0.5f : 0.5f + 0.5f * MathF.Sin(age * 12);
 
         p.Rect(band, T(new Color(0.35f, 0.04f, 0.06f, 0.88f)));
         var stripeH = r.height * 0.16f;
@@ -203,7 +205,7 @@ public static class CreatureArt
         {
             p.Rect(new Rect(band.x, y, band.width, stripeH), T(Palette.Gold));
             var w = stripeH * 1.2f;
-            var shift = age * 120 % (w * 2);
+            var shift = still ? 0 : age * 120 % (w * 2);
             for (var x = band.x - w * 2 + shift; x < band.xMax; x += w * 2)
             {
                 var x0 = MathF.Max(band.x, x);
