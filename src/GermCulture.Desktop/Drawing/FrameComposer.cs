@@ -4,8 +4,8 @@ using GermCulture.Platform;
 using GermCulture.Platform.Drawing;
 using GermCulture.Platform.UI;
 using Raylib_cs;
-using GameRect = GermCulture.Platform.Rect;
 using GameColor = GermCulture.Platform.Color;
+using GameRect = GermCulture.Platform.Rect;
 using Image = GermCulture.Platform.UI.Image;
 
 namespace GermCulture.Desktop.Drawing;

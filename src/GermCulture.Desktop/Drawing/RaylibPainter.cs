@@ -1,10 +1,10 @@
 using System.Numerics;
-using Raylib_cs;
-using GameColor = GermCulture.Platform.Color;
-using RayColor = Raylib_cs.Color;
-using GameRect = GermCulture.Platform.Rect;
 using GermCulture.Platform;
 using GermCulture.Platform.Drawing;
+using Raylib_cs;
+using GameColor = GermCulture.Platform.Color;
+using GameRect = GermCulture.Platform.Rect;
+using RayColor = Raylib_cs.Color;
 
 namespace GermCulture.Desktop.Drawing;
 

@@ -95,8 +95,11 @@ public static class CommandLine
             error.WriteLine(Usage);
             return null;
         }
-        var game = new GameOptions { Game = GermCulture.Game.Definition, DataDir = parsed.Text("--data-dir"), Seed = parsed.Number("--seed"), Verbose = parsed.Flag("--verbose"), Developer = parsed.Flag("--debug"), AdFailures = failures, Window = shape,
-            Speech = SsipSpeech.FromEnvironment("user:germ-culture:main", static line => Services.Log.Log(line)) };
+        var game = new GameOptions
+        {
+            Game = GermCulture.Game.Definition, DataDir = parsed.Text("--data-dir"), Seed = parsed.Number("--seed"), Verbose = parsed.Flag("--verbose"), Developer = parsed.Flag("--debug"), AdFailures = failures, Window = shape,
+            Speech = SsipSpeech.FromEnvironment("user:germ-culture:main", static line => Services.Log.Log(line))
+        };
         var simulation = parsed.Number("--simulate") is { } days
             ? new SimulationOptions
             {
@@ -112,7 +115,8 @@ public static class CommandLine
             : null;
         status = 0;
         return new LaunchOptions(game, parsed.Flag("--headless"), parsed.Text("--script"), parsed.Text("--screenshot"),
-            (parsed.Number("--frames") ?? 60), parsed.Number("--scene")) { Export = parsed.Text("--export"), Import = parsed.Text("--import"), Simulation = simulation };
+            (parsed.Number("--frames") ?? 60), parsed.Number("--scene"))
+        { Export = parsed.Text("--export"), Import = parsed.Text("--import"), Simulation = simulation };
     }
 
     /// <summary>An option's value read by <paramref name="parse"/>; null when not given, or after

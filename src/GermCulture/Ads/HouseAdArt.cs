@@ -25,13 +25,15 @@ public static class HouseAdArt
         p.Gradient(r, Palette.Night, Palette.Deep);
         p.Rect(new Rect(r.x, r.yMax - 4, r.width, 4), Palette.Mint.WithAlpha(0.7f));
         p.RoundedRect(new Rect(r.x + 12, r.y + 10, 124, r.height - 20), 20, Palette.Glass);
-    }) { Looks = Picture.Fixed, TintMultiplies = false, Covers = true };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false, Covers = true };
 
     /// <summary>The icon of the advert the banner shows.</summary>
     public static readonly Picture BannerIcon = new DrawnPicture("ad-banner-icon", static (p, r, _, o) =>
     {
         if (AdStage.Current?.BannerAdvert is { } ad) Icon(p, r, ad.Look, o);
-    }) { TintMultiplies = false };
+    })
+    { TintMultiplies = false };
 
     /// <summary>The big picture of an interstitial.</summary>
     public static Picture Poster(HouseAdLook look) => Posters[(int)look];
@@ -54,14 +56,16 @@ public static class HouseAdArt
             p.Circle(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * d, 6 + (i % 3) * 4, Palette.Mint.WithAlpha(0.25f));
         }
         Icon(p, new Rect(c.X - rad * 0.62f, c.Y - rad * 0.62f, rad * 1.24f, rad * 1.24f), look, o);
-    }) { TintMultiplies = false, Looks = Picture.Fixed };
+    })
+    { TintMultiplies = false, Looks = Picture.Fixed };
 
     public static readonly Picture PosterCard = new DrawnPicture("ad-card", static (p, r, _, _) =>
     {
         p.RoundedRect(r, 48, Palette.Deep);
         p.Gradient(new Rect(r.x + 6, r.center.Y - 20, r.width - 12, r.height / 2 + 14), Palette.Deep, Palette.Glass);
         p.RoundedRectOutline(r, 48, 5, Palette.PanelRim);
-    }) { Looks = Picture.Fixed, TintMultiplies = false };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false };
 
     public static readonly Picture CloseCross = new DrawnPicture("ad-close", static (p, r, _, _) =>
     {
@@ -72,7 +76,8 @@ public static class HouseAdArt
         var s = rad * 0.38f;
         p.Line(c + new Vector2(-s, -s), c + new Vector2(s, s), 8, Palette.Cream);
         p.Line(c + new Vector2(-s, s), c + new Vector2(s, -s), 8, Palette.Cream);
-    }) { Looks = Picture.Fixed, TintMultiplies = false };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false };
 
     /// <summary>The organs' "watch for a speed-up" offer: a round button with a play mark, a
     /// bolt and the strength as pips.</summary>
@@ -96,7 +101,8 @@ public static class HouseAdArt
         p.Triangle(b + new Vector2(-rad * 0.02f, rad * 0.02f), b + new Vector2(rad * 0.12f, rad * 0.02f), b + new Vector2(-rad * 0.05f, -rad * 0.2f), Palette.Night * tint);
         for (var i = 0; i < strength; i++)
             p.Circle(new Vector2(c.X - (strength - 1) * 10 + i * 20, c.Y - rad * 0.48f), 6, Palette.Cream * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     /// <summary>The loading panel's turning ring.</summary>
     public static readonly Picture Spinner = new DrawnPicture("ad-spinner", static (p, r, _, _) =>
@@ -109,7 +115,8 @@ public static class HouseAdArt
             var a = turn - i * 0.45f;
             p.Circle(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * rad * 0.78f, rad * (0.16f - i * 0.011f), Palette.Mint.WithAlpha(1 - i * 0.09f));
         }
-    }) { TintMultiplies = false };
+    })
+    { TintMultiplies = false };
 
     /// <summary>A house advert's icon: a light bulb for a tip, the germ of the day, a boost item.</summary>
     public static void Icon(IPainter p, Rect r, HouseAdLook look, GameObject owner)
@@ -152,7 +159,8 @@ public static class HouseAdArt
             default: Cards(p, r, local, t, owner); break;
         }
         Chapters(p, r, chapter);
-    }) { TintMultiplies = false };
+    })
+    { TintMultiplies = false };
 
     private static void Culture(IPainter p, Rect r, float local, float t, GameObject owner)
     {

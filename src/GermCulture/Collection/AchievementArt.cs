@@ -13,7 +13,8 @@ public static class AchievementArt
         p.RoundedRect(new Rect(r.x + 4, r.y - 8, r.width, r.height), 30, Palette.Shadow * tint);
         p.RoundedRect(r, 30, Palette.Panel * tint);
         p.RoundedRectOutline(r, 30, 3, Palette.PanelRim.WithAlpha(0.45f) * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     /// <summary>The top and bottom bars that the list scrolls under.</summary>
     public static Picture Bar(bool rimBelow) => new DrawnPicture("ach-bar", (p, r, tint, _) =>
@@ -21,7 +22,8 @@ public static class AchievementArt
         p.Gradient(r, Palette.Night * tint, Palette.Deep.Darker(0.2f) * tint);
         var y = rimBelow ? r.y : r.yMax - 4;
         p.Rect(new Rect(r.x, y, r.width, 4), Palette.Mint.WithAlpha(0.4f) * tint);
-    }) { Looks = Picture.Fixed, Covers = true, Margin = 0 };
+    })
+    { Looks = Picture.Fixed, Covers = true, Margin = 0 };
 
     /// <summary>Not reached yet: a dim medal with a padlock.</summary>
     public static readonly Picture NotReached = new DrawnPicture("ach-locked", static (p, r, tint, _) =>
@@ -34,7 +36,8 @@ public static class AchievementArt
         p.Ring(new Vector2(c.X, c.Y + u * 0.14f), u * 0.16f, u * 0.26f, Palette.Cream.WithAlpha(0.45f) * tint);
         p.RoundedRect(body, u * 0.08f, Palette.Cream.WithAlpha(0.5f) * tint);
         p.Circle(new Vector2(c.X, c.Y - u * 0.1f), u * 0.07f, Palette.Night * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     /// <summary>Claimable: a glowing medal with its reward on it.</summary>
     public static Picture Reward(int amount, Color metal) => new DrawnPicture("ach-reward-" + amount, (p, r, tint, _) =>
@@ -65,7 +68,8 @@ public static class AchievementArt
         p.Line(a, b, u * 0.16f, Palette.Night * tint);
         p.Line(b, d, u * 0.16f, Palette.Night * tint);
         p.Circle(b, u * 0.08f, Palette.Night * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     private static void Ribbon(IPainter p, Vector2 c, float u, Color col)
     {

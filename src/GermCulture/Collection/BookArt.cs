@@ -18,7 +18,8 @@ public static class BookArt
         var line = Palette.Mint.WithAlpha(0.045f) * tint;
         for (var x = r.x + 60; x < r.xMax; x += 120) p.Rect(new Rect(x, r.y, 2, r.height), line);
         for (var y = r.y + 60; y < r.yMax; y += 120) p.Rect(new Rect(r.x, y, r.width, 2), line);
-    }) { Looks = Picture.Fixed, Covers = true, Margin = 0 };
+    })
+    { Looks = Picture.Fixed, Covers = true, Margin = 0 };
 
     /// <summary>A slot: a small card in its kind's rarity colour, with a window for the germ.</summary>
     public static DrawnPicture Slot(int tier) => new("book-slot-" + tier, (p, r, tint, _) =>
@@ -32,7 +33,8 @@ public static class BookArt
         p.RoundedRect(window, 16, rim.Darker(0.75f).WithAlpha(0.9f) * tint);
         p.Circle(window.center, window.width * 0.42f, rim.WithAlpha(0.08f) * tint);
         p.RoundedRectOutline(r, 26, 4, rim * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     /// <summary>The full card's face: a glass panel with a rim and stars in the rarity colour.</summary>
     public static DrawnPicture CardFace(int tier) => new("book-card-" + tier, (p, r, tint, _) =>
@@ -48,23 +50,27 @@ public static class BookArt
         p.RoundedRectOutline(inner, 32, 2, rim.WithAlpha(0.45f) * tint);
         for (var i = 0; i < tier; i++)
             CreatureArt.Star(p, new Vector2(r.center.X + (i - (tier - 1) / 2f) * 50, r.yMax - 58), 20, rim * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     /// <summary>A faint band behind one line of the card's facts.</summary>
     public static readonly Picture FactRow = new DrawnPicture("book-fact", static (p, r, tint, _) =>
-        p.RoundedRect(r, r.height / 2, Palette.Glass.WithAlpha(0.45f) * tint)) { Looks = Picture.Fixed };
+        p.RoundedRect(r, r.height / 2, Palette.Glass.WithAlpha(0.45f) * tint))
+    { Looks = Picture.Fixed };
 
     /// <summary>The pill behind a slot's counter.</summary>
     public static readonly Picture CountPill = new DrawnPicture("book-count", static (p, r, tint, _) =>
     {
         p.RoundedRect(r, r.height / 2, Palette.Night.WithAlpha(0.9f) * tint);
         p.RoundedRectOutline(r, r.height / 2, 2, Palette.Mint.WithAlpha(0.6f) * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     /// <summary>The book's counters at the top: a dark pill with a mint rim.</summary>
     public static readonly Picture HeaderPill = new DrawnPicture("book-pill", static (p, r, tint, _) =>
     {
         p.RoundedRect(r, r.height / 2, Palette.Night.WithAlpha(0.85f) * tint);
         p.RoundedRectOutline(r, r.height / 2, 3, Palette.Mint.WithAlpha(0.55f) * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 }

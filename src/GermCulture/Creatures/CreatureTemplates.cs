@@ -1,6 +1,6 @@
-using GermCulture.State;
 using GermCulture.Creatures.Art;
 using GermCulture.Scenes;
+using GermCulture.State;
 using GermArt = GermCulture.Creatures.Art.GermArt;
 
 namespace GermCulture.Creatures;

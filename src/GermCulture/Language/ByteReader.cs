@@ -1,5 +1,5 @@
-using GermCulture.Scenes;
 using System.Text;
+using GermCulture.Scenes;
 
 namespace GermCulture.Language;
 

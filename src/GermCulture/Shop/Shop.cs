@@ -1,5 +1,5 @@
-using GermCulture.Scenes;
 using GermCulture.Cultures;
+using GermCulture.Scenes;
 using GermCulture.State;
 
 namespace GermCulture.Shop;

@@ -1,5 +1,5 @@
-using GermCulture.Scenes;
 using System.Globalization;
+using GermCulture.Scenes;
 
 namespace GermCulture.Shop;
 

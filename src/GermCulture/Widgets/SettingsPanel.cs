@@ -1,7 +1,7 @@
-using GermCulture.Scenes;
 using System.Globalization;
 using GermCulture.Cultures;
 using GermCulture.Platform.Store;
+using GermCulture.Scenes;
 using GermCulture.State;
 
 namespace GermCulture.Widgets;

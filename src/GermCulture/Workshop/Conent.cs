@@ -87,9 +87,17 @@ public sealed class Conent : Behaviour
     /// that bind their buttons by number.</summary>
     public Action TeachCardOperation(int n) => n switch
     {
-        1 => CallTeachCard1, 2 => CallTeachCard2, 3 => CallTeachCard3, 4 => CallTeachCard4,
-        5 => CallTeachCard5, 6 => CallTeachCard6, 7 => CallTeachCard7, 8 => CallTeachCard8,
-        9 => CallTeachCard9, 10 => CallTeachCard10, _ => CallTeachCard11,
+        1 => CallTeachCard1,
+        2 => CallTeachCard2,
+        3 => CallTeachCard3,
+        4 => CallTeachCard4,
+        5 => CallTeachCard5,
+        6 => CallTeachCard6,
+        7 => CallTeachCard7,
+        8 => CallTeachCard8,
+        9 => CallTeachCard9,
+        10 => CallTeachCard10,
+        _ => CallTeachCard11,
     };
 
     // Each press adds a card, even over one already open.

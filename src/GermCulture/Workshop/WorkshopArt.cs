@@ -17,14 +17,16 @@ public static class WorkshopArt
         var bench = new Rect(r.x, r.y, r.width, 200);
         p.Gradient(bench, Palette.Night.Darker(0.3f), Color.Lerp(Palette.Deep, Palette.Plum, 0.3f));
         p.Line(new Vector2(r.x, bench.yMax), new Vector2(r.xMax, bench.yMax), 6, Palette.Mint.WithAlpha(0.25f));
-    }) { Looks = Picture.Fixed, TintMultiplies = false, Covers = true, Margin = 0 };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false, Covers = true, Margin = 0 };
 
     /// <summary>A rounded card of dark glass with a light rim.</summary>
     public static readonly Picture Card = new DrawnPicture("workshop-card", static (p, r, tint, _) =>
     {
         p.RoundedRect(r, 40, Palette.Panel * tint);
         p.RoundedRectOutline(r, 40, 4, Palette.PanelRim * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     /// <summary>A card over other cards (the first-play guide): opaque, so the figures under it
     /// do not show through its lines.</summary>
@@ -32,7 +34,8 @@ public static class WorkshopArt
     {
         p.RoundedRect(r, 40, Palette.Panel.WithAlpha(1) * tint);
         p.RoundedRectOutline(r, 40, 4, Palette.PanelRim * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     /// <summary>The glass of the flask: drawn over the liquid, mostly transparent.</summary>
     public static readonly Picture Glass = new DrawnPicture("flask-glass", static (p, r, _, _) =>
@@ -57,7 +60,8 @@ public static class WorkshopArt
         }
         p.Line(new Vector2(r.center.X - 0.30f * r.width, r.y + 0.14f * r.height),
             new Vector2(r.center.X - 0.16f * r.width, r.y + 0.50f * r.height), 12, Color.white.WithAlpha(0.22f));
-    }) { Looks = Picture.Fixed, TintMultiplies = false };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false };
 
     /// <summary>The liquid, up to the height the fill bar stands at; tinted the level's colour.</summary>
     public static Picture Liquid(Transform bar) => new DrawnPicture("flask-liquid", (p, r, tint, _) =>
@@ -156,5 +160,6 @@ public static class WorkshopArt
         var organ = Array.IndexOf(Palette.Organs, accent);
         if (Palette.Marked && organ >= 0) Marks.Organ(p, organ, dot, 20, tint);
         else p.Circle(dot, 12, accent * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 }

@@ -1,5 +1,5 @@
-using GermCulture.Platform;
 using GermCulture.Clock;
+using GermCulture.Platform;
 using GermCulture.State;
 
 namespace GermCulture.Tests.Clock;

@@ -58,7 +58,8 @@ public sealed class ScrollPageTests
                 SlideCoefficient = coefficient,
                 PicthScale = pitch,
             });
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
         world.Frame();
         if (start != 0) page!.Init(start);

@@ -106,49 +106,49 @@ public sealed class RecordingNotificationServer : IDisposable
             switch (request.MemberAsString)
             {
                 case "GetServerInformation":
-                    {
-                        using var w = context.CreateReplyWriter("ssss");
-                        w.WriteString("recording-server");
-                        w.WriteString("tests");
-                        w.WriteString("1.0");
-                        w.WriteString("1.2");
-                        context.Reply(w.CreateMessage());
-                        break;
-                    }
+                {
+                    using var w = context.CreateReplyWriter("ssss");
+                    w.WriteString("recording-server");
+                    w.WriteString("tests");
+                    w.WriteString("1.0");
+                    w.WriteString("1.2");
+                    context.Reply(w.CreateMessage());
+                    break;
+                }
                 case "GetCapabilities":
-                    {
-                        using var w = context.CreateReplyWriter("as");
-                        w.WriteArray(new[] { "body", "actions" });
-                        context.Reply(w.CreateMessage());
-                        break;
-                    }
+                {
+                    using var w = context.CreateReplyWriter("as");
+                    w.WriteArray(new[] { "body", "actions" });
+                    context.Reply(w.CreateMessage());
+                    break;
+                }
                 case "Notify":
-                    {
-                        var r = request.GetBodyReader();
-                        var app = r.ReadString();
-                        var replaces = r.ReadUInt32();
-                        var icon = r.ReadString();
-                        var summary = r.ReadString();
-                        var body = r.ReadString();
-                        var actions = r.ReadArrayOfString();
-                        var hints = r.ReadDictionaryOfStringToVariantValue();
-                        var width = hints.TryGetValue("image-data", out var image) ? image.GetItem(0).GetInt32() : 0;
-                        var id = replaces != 0 ? replaces : Interlocked.Increment(ref _next);
-                        Server!.Notified.Enqueue(new NotifyCall(app, replaces, icon, summary, body, actions, [.. hints.Keys], width, id));
-                        using var w = context.CreateReplyWriter("u");
-                        w.WriteUInt32(id);
-                        context.Reply(w.CreateMessage());
-                        if (Server.ClickEachNotification)
-                            _ = Task.Delay(300).ContinueWith(_ => Server.Click(id), TaskScheduler.Default);
-                        break;
-                    }
+                {
+                    var r = request.GetBodyReader();
+                    var app = r.ReadString();
+                    var replaces = r.ReadUInt32();
+                    var icon = r.ReadString();
+                    var summary = r.ReadString();
+                    var body = r.ReadString();
+                    var actions = r.ReadArrayOfString();
+                    var hints = r.ReadDictionaryOfStringToVariantValue();
+                    var width = hints.TryGetValue("image-data", out var image) ? image.GetItem(0).GetInt32() : 0;
+                    var id = replaces != 0 ? replaces : Interlocked.Increment(ref _next);
+                    Server!.Notified.Enqueue(new NotifyCall(app, replaces, icon, summary, body, actions, [.. hints.Keys], width, id));
+                    using var w = context.CreateReplyWriter("u");
+                    w.WriteUInt32(id);
+                    context.Reply(w.CreateMessage());
+                    if (Server.ClickEachNotification)
+                        _ = Task.Delay(300).ContinueWith(_ => Server.Click(id), TaskScheduler.Default);
+                    break;
+                }
                 case "CloseNotification":
-                    {
-                        Server!.Closed.Enqueue(request.GetBodyReader().ReadUInt32());
-                        using var w = context.CreateReplyWriter(null);
-                        context.Reply(w.CreateMessage());
-                        break;
-                    }
+                {
+                    Server!.Closed.Enqueue(request.GetBodyReader().ReadUInt32());
+                    using var w = context.CreateReplyWriter(null);
+                    context.Reply(w.CreateMessage());
+                    break;
+                }
                 default:
                     context.ReplyUnknownMethodError();
                     break;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using GermCulture.Platform;
-using GermCulture.Platform.UI;
 using System.Text;
+using GermCulture.Platform;
 using GermCulture.Platform.Hosting;
+using GermCulture.Platform.UI;
 using GermCulture.Scenes;
 
 namespace GermCulture.Tests.Language;

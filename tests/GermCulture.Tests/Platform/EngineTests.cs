@@ -20,7 +20,8 @@ public class EngineTests
                         log.Add("after request in " + SceneManager.GetActiveScene().name);
                     },
                 });
-            }),
+            }
+        ),
             (1, "B", () => log.Add("B built")));
         world.Engine.LoadSceneNow(0);
         world.Frames(2);
@@ -115,7 +116,8 @@ public class EngineTests
         {
             _ = new GameObject("now", "T");
             _ = new GameObject("later", "T");
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
         GameObject.Destroy(GameObject.Find("now"));
         GameObject.Destroy(GameObject.Find("later"), 1f);
@@ -149,8 +151,10 @@ public class EngineTests
                 var music = new GameObject("bgmusic");
                 GameObject.DontDestroyOnLoad(music);
                 _ = new GameObject("local");
-            }),
-            (1, "B", () => { }));
+            }
+        ),
+            (1, "B", () => { }
+        ));
         world.Engine.LoadSceneNow(0);
         world.Engine.LoadSceneNow(1);
         Assert.NotNull(GameObject.Find("bgmusic"));
@@ -181,7 +185,8 @@ public class EngineTests
         {
             var canvas = new GameObject("Canvas", "Canvas");
             canvas.transform.localPosition = new Vector3(100, 50, 0);
-        }));
+        }
+        ));
         world.Templates.Register("Prefabs/Door", () => new GameObject("Door", "Door"));
         world.Engine.LoadSceneNow(0);
 
@@ -203,7 +208,8 @@ public class EngineTests
         {
             new GameObject("bad").AddComponent(new Recorder { OnUpdate = _ => throw new InvalidOperationException("boom") });
             healthy = new GameObject("good").AddComponent(new Recorder());
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
         world.Frames(2);
         Assert.Equal(2, world.Engine.Errors);

@@ -31,7 +31,8 @@ public sealed class HandlerFailureTests
             Ui.Button(canvas, "Export", "Export", new Vector2(-300, 0), new Vector2(200, 100), () => throw new ArgumentException("empty file name"));
             Ui.Button(canvas, "Healthy", "Healthy", new Vector2(300, 0), new Vector2(200, 100), () => healthyClicks++);
             thrower = new GameObject("Timer").AddComponent(new Thrower());
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
         world.Frame();
 

@@ -130,7 +130,8 @@ public static class GermArt
             var angle = i * MathF.PI / 3 + f;
             p.Circle(c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius * 1.12f, germ * 0.04f, Palette.Cream.WithAlpha(a));
         }
-    }) { Showing = Bursting };
+    })
+    { Showing = Bursting };
 
     // Every germ carries its burst; only a collected germ's draws anything.
     private static bool Bursting(GameObject owner) => owner.GetComponent<Animator>() is { state: "pointup", stateTime: <= 0.8f };

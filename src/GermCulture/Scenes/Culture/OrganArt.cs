@@ -16,7 +16,8 @@ public static class OrganArt
             case OrganMotif.Sac: Sac(p, r, ink); break;
             case OrganMotif.Footprints: Footprints(p, r, ink); break;
         }
-    }) { Looks = Picture.Fixed, TintMultiplies = false, Covers = true, Margin = 0 };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false, Covers = true, Margin = 0 };
 
     /// <summary>The glass dish the germs live in: dark agar with a hint of the organ's colour,
     /// speckled and rimmed in it. The agar stays dark and only faintly tinted so germs of the
@@ -48,14 +49,16 @@ public static class OrganArt
         p.RoundedRectOutline(r, radius, 8, tint.Lighter(0.25f).WithAlpha(0.65f));
         p.RoundedRectOutline(r.Inset(18), radius - 18, 3, Color.white.WithAlpha(0.14f));
         p.RoundedRectOutline(r.Inset(34), radius - 34, 12, Color.white.WithAlpha(0.04f));
-    }) { Looks = Picture.Fixed, TintMultiplies = false };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false };
 
     public static Picture Bar(Color tint, bool rimBelow) => new DrawnPicture("bar", (p, r, _, _) =>
     {
         p.Rect(r, Palette.Panel);
         var y = rimBelow ? r.y : r.yMax - 4;
         p.Rect(new Rect(r.x, y, r.width, 4), tint.WithAlpha(0.8f));
-    }) { Looks = Picture.Fixed, TintMultiplies = false };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false };
 
     public static Picture Card(Color tint) => new DrawnPicture("card", (p, r, _, _) =>
     {
@@ -64,7 +67,8 @@ public static class OrganArt
         p.RoundedRect(new Rect(r.x, r.yMax - 110, r.width, 110), 40, Color.Lerp(Palette.Deep, tint, 0.45f));
         p.Rect(new Rect(r.x, r.yMax - 110, r.width, 40), Color.Lerp(Palette.Deep, tint, 0.45f));
         p.RoundedRectOutline(r, 40, 4, tint.WithAlpha(0.8f));
-    }) { Looks = Picture.Fixed, TintMultiplies = false };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false };
 
     /// <summary>The caption of the germ count, in English or Chinese.</summary>
     public static Picture CountCaption(string caption, Color tint) => new DrawnPicture("count-" + caption, (p, r, _, _) =>
@@ -72,7 +76,8 @@ public static class OrganArt
         p.RoundedRect(r, r.height / 2, tint.WithAlpha(0.25f));
         p.Circle(new Vector2(r.x + r.height / 2, r.center.Y), r.height * 0.28f, tint);
         p.Text(caption, new Vector2(r.x + r.height, r.center.Y), r.height * 0.62f, Palette.Cream, TextAnchor.MiddleLeft);
-    }) { Looks = Picture.Fixed, TintMultiplies = false };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false };
 
     public static readonly Picture GpPill = new DrawnPicture("gp-pill", static (p, r, tint, o) =>
     {
@@ -101,7 +106,8 @@ public static class OrganArt
         p.Circle(c, rad, on ? Palette.Teal : Color.Hex(0x3A4652));
         if (on) p.Ring(c, rad * 0.92f, rad * 1.0f, Palette.Mint);
         Bolt(p, c, rad * 0.62f, on ? Palette.Gold : Color.Hex(0x6B7885));
-    }) { Looks = Picture.Fixed, TintMultiplies = false };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false };
 
     public static Picture RareUp(bool on) => new DrawnPicture(on ? "RareUpon" : "RareUpoff", (p, r, _, _) =>
     {
@@ -110,7 +116,8 @@ public static class OrganArt
         p.Circle(c, rad, on ? Palette.Plum : Color.Hex(0x3A4652));
         if (on) p.Ring(c, rad * 0.92f, rad * 1.0f, Color.Hex(0xD7B8F3));
         Star(p, c, rad * 0.62f, on ? Palette.Gold : Color.Hex(0x6B7885));
-    }) { Looks = Picture.Fixed, TintMultiplies = false };
+    })
+    { Looks = Picture.Fixed, TintMultiplies = false };
 
     /// <summary>An item of the bar: speed-ups are bolts, rare-ups stars, the all-up both; the
     /// strength shows as pips.</summary>
@@ -137,7 +144,8 @@ public static class OrganArt
         }
         for (var i = 0; i < strength; i++)
             p.Circle(new Vector2(r.x + 18 + i * 16, r.yMax - 18), 5, Palette.Cream * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     public static readonly Picture Antibody = new DrawnPicture("icon-antibody", static (p, r, tint, _) =>
     {
@@ -150,7 +158,8 @@ public static class OrganArt
         p.Line(c, c + new Vector2(s, s), 10, ink);
         p.Circle(c + new Vector2(-s, s), 11, ink);
         p.Circle(c + new Vector2(s, s), 11, ink);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     public static readonly Picture KillAll = new DrawnPicture("icon-killall", static (p, r, tint, _) =>
     {
@@ -161,7 +170,8 @@ public static class OrganArt
         p.Line(c + new Vector2(s * 0.7f, -s * 0.7f), c + new Vector2(s * 1.5f, -s * 1.5f), 10, Palette.Cream * tint);
         p.Circle(c, s * 0.35f, Palette.Mint * tint);
         Coin(p, new Vector2(r.center.X - r.width * 0.22f, r.y + r.height * 0.26f), r.height * 0.12f);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     public static readonly Picture Fill = new DrawnPicture("icon-fill", static (p, r, tint, _) =>
     {
@@ -177,7 +187,8 @@ public static class OrganArt
         p.RoundedRect(screen, 6, Palette.Night * tint);
         var t = rad * 0.12f;
         p.Triangle(b + new Vector2(-t * 0.7f, t), b + new Vector2(-t * 0.7f, -t), b + new Vector2(t, 0), Palette.Gold * tint);
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     public static Picture Place(PlaceIcon icon, Color accent) => new DrawnPicture("nav-" + icon, (p, r, tint, _) =>
     {
@@ -211,7 +222,8 @@ public static class OrganArt
                 Star(p, c, s * 1.1f, Palette.Gold * tint);
                 break;
         }
-    }) { Looks = Picture.Fixed };
+    })
+    { Looks = Picture.Fixed };
 
     public static readonly Picture Badge = new DrawnPicture("badge", static (p, r, tint, _) =>
     {

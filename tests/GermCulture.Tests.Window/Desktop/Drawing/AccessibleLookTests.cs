@@ -1,8 +1,8 @@
-using Xunit.Abstractions;
 using System.Globalization;
 using GermCulture.Scenes;
-using GermCulture.Vision;
 using GermCulture.Tests.Desktop.Window;
+using GermCulture.Vision;
+using Xunit.Abstractions;
 
 namespace GermCulture.Tests.Desktop.Drawing;
 

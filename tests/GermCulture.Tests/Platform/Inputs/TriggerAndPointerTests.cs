@@ -15,7 +15,8 @@ public class TriggerAndPointerTests
             gb.transform.localPosition = new Vector3(100, 0, 0);
             gb.AddComponent(new BoxCollider2D { size = new Vector2(20, 20) });
             b = gb.AddComponent(new Recorder());
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
         world.Frame();
         Assert.DoesNotContain("contact Antibody", a!.Steps);
@@ -42,7 +43,8 @@ public class TriggerAndPointerTests
             ga.AddComponent(new CircleCollider2D { radius = 10, enabled = false });
             a = ga.AddComponent(new Recorder());
             new GameObject("b", "Other").AddComponent(new CircleCollider2D { radius = 10 });
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
         world.Frames(3);
         Assert.DoesNotContain(a!.Steps, s => s.StartsWith("contact", StringComparison.Ordinal));
@@ -66,7 +68,8 @@ public class TriggerAndPointerTests
             var canvas = Ui.Canvas();
             under = Ui.Node(canvas, "under", Vector2.Zero, new Vector2(200, 200)).AddComponent(new PointerLog());
             over = Ui.Node(canvas, "over", new Vector2(80, 0), new Vector2(100, 100)).AddComponent(new PointerLog());
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
 
         void Tap(Vector2 at)
@@ -98,7 +101,8 @@ public class TriggerAndPointerTests
             var canvas = Ui.Canvas();
             button = Ui.Button(canvas, "gotobrain", "Go", Vector2.Zero, new Vector2(300, 120), () => clicks++);
             panel = Ui.Cover(canvas, "fristplay", new Color(0, 0, 0, 0.5f)).gameObject;
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
         void Tap()
         {

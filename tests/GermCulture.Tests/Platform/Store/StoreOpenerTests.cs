@@ -64,8 +64,8 @@ public sealed class StoreOpenerTests : IDisposable
                 break;
             case "torn pages":
                 using (var store = new SqliteSettingsStore(path))
-                    using (store.Batch())
-                        for (var i = 0; i < 400; i++) store.SetString("key" + i, new string('x', 200));
+                using (store.Batch())
+                    for (var i = 0; i < 400; i++) store.SetString("key" + i, new string('x', 200));
                 var bytes = File.ReadAllBytes(path);
                 for (var i = 4096 + 8; i < bytes.Length; i += 97) bytes[i] ^= 0x5A;
                 File.WriteAllBytes(path, bytes);

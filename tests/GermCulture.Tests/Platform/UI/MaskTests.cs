@@ -22,7 +22,8 @@ public sealed class MaskTests
             box.AddComponent(new RectMask2D());
             Ui.Image(box, "Tall", Vector2.Zero, new Vector2(100, 1000), Color.white);
             Ui.Image(canvas, "After", new Vector2(0, 800), new Vector2(100, 100), Color.white);
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
         world.Frame();
         page = p!;
@@ -76,7 +77,8 @@ public sealed class MaskTests
             var layer = Ui.Node(canvas, "Layer", new Vector2(0, 100), new Vector2(1080, 1920));
             layer.AddComponent(new RectMask2D { area = new Rect(-200, -50, 400, 100) });
             Ui.Image(layer, "Germ", new Vector2(180, 0), new Vector2(100, 100), Color.white).gameObject.AddComponent(new PointerTrigger());
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
         world.Frame();
         var painter = new RecordingPainter();
@@ -103,7 +105,8 @@ public sealed class MaskTests
             Ui.Image(panel, "Card", Vector2.Zero, new Vector2(100, 100), Color.white);
             Ui.Button(canvas, "Later", "", new Vector2(200, 0), new Vector2(100, 100), () => { });
             Ui.Image(canvas, "Outside", new Vector2(0, 800), new Vector2(100, 100), Color.white, blocksPointer: true);
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
         world.Frame();
         var painter = new RecordingPainter();

@@ -18,7 +18,8 @@ public sealed class ShorterTextTests
             text.fit = true;
             text.text = "2147483647";
             text.shorter = "2.14B";
-        }));
+        }
+        ));
         world.Engine.LoadSceneNow(0);
         world.Frame();
         var painter = new RecordingPainter();
