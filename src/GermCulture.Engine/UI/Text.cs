@@ -154,6 +154,9 @@ public sealed class Text : Graphic
             WrapParagraph(p, para, width, size);
     }
 
+    private const string NoLineStart = "，。、．！？；：」』）》〉】〕…—～,.!?;:)]}%";
+    private const string NoLineEnd = "「『（《〈【〔([{";
+
     private void WrapParagraph(IPainter p, string para, float width, float size)
     {
         if (p.MeasureText(para, size).X <= width)
@@ -173,8 +176,15 @@ public sealed class Text : Graphic
             var candidate = line + piece;
             if (line.Length > 0 && p.MeasureText(candidate, size).X > width)
             {
+                // Chinese never starts a line with closing punctuation nor ends one with an
+                // opening bracket: the character before it (or the bracket) goes down with it.
+                var carried = "";
+                if (NoLineStart.Contains(piece[0]) && line.Length > 1 && line[^1] >= 0x2E80)
+                    (line, carried) = (line[..^1], line[^1..]);
+                else if (line.Length > 1 && NoLineEnd.Contains(line[^1]))
+                    (line, carried) = (line[..^1], line[^1..]);
                 _lines.Add(line.TrimEnd());
-                line = piece == " " ? "" : piece;
+                line = piece == " " && carried.Length == 0 ? "" : carried + piece;
             }
             else line = candidate;
             i = j;
