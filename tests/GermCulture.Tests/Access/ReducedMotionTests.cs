@@ -98,22 +98,19 @@ public sealed class ReducedMotionTests : IDisposable
         else Assert.Equal(frames.Count, frames.Distinct().Count());
     }
 
-    private sealed class ColourRecorder : IPainter
+    private sealed class ColourRecorder : TestPainter
     {
         public readonly List<string> Calls = [];
-        public void SetClip(Rect? area) { }
-        public void Rect(Rect r, Color c) => Calls.Add($"rect {r.x:0.#} {r.y:0.#} {c.r:0.###} {c.g:0.###} {c.b:0.###} {c.a:0.###}");
-        public void RoundedRect(Rect r, float radius, Color c) => Rect(r, c);
-        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) => Rect(r, c);
-        public void Circle(Vector2 center, float radius, Color c) => Calls.Add($"circle {center.X:0.#} {c.a:0.###}");
-        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) => Circle(center, outerRadius, c);
-        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) => Circle(center, radiusX, c);
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Calls.Add($"tri {a.X:0.#} {color.a:0.###}");
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) => Calls.Add($"line {a.X:0.#} {c.a:0.###}");
-        public void Gradient(Rect r, Color bottom, Color top) => Rect(r, top);
-        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) =>
+        public override void Rect(Rect r, Color c) => Calls.Add($"rect {r.x:0.#} {r.y:0.#} {c.r:0.###} {c.g:0.###} {c.b:0.###} {c.a:0.###}");
+        public override void RoundedRect(Rect r, float radius, Color c) => Rect(r, c);
+        public override void RoundedRectOutline(Rect r, float radius, float thickness, Color c) => Rect(r, c);
+        public override void Circle(Vector2 center, float radius, Color c) => Calls.Add($"circle {center.X:0.#} {c.a:0.###}");
+        public override void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) => Circle(center, outerRadius, c);
+        public override void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) => Circle(center, radiusX, c);
+        public override void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Calls.Add($"tri {a.X:0.#} {color.a:0.###}");
+        public override void Line(Vector2 a, Vector2 b, float thickness, Color c) => Calls.Add($"line {a.X:0.#} {c.a:0.###}");
+        public override void Gradient(Rect r, Color bottom, Color top) => Rect(r, top);
+        public override void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) =>
             Calls.Add($"text {text} {at.X:0.#} {c.r:0.###} {c.g:0.###} {c.b:0.###} {c.a:0.###}");
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
-        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
     }
 }

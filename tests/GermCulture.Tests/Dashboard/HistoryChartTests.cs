@@ -93,24 +93,14 @@ public sealed class HistoryChartTests : IDisposable
         Assert.True(line.B.X - line.A.X > Area.width * 0.6f, "the line does not run up to now");
     }
 
-    private sealed class PlacingPainter : IPainter
+    private sealed class PlacingPainter : TestPainter
     {
         public readonly List<(string Text, Rect Box)> Texts = [];
         public readonly List<(Vector2 A, Vector2 B, float Thickness)> Lines = [];
-        public void SetClip(Rect? area) { }
-        public void Rect(Rect r, Color c) { }
-        public void RoundedRect(Rect r, float radius, Color c) { }
-        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) { }
-        public void Circle(Vector2 center, float radius, Color c) { }
-        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) { }
-        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) { }
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) => Lines.Add((a, b, thickness));
-        public void Gradient(Rect r, Color bottom, Color top) { }
-        public Vector2 MeasureText(string text, float size) => new(GameFont.Width(text, size), size);
-        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
+        public override void Line(Vector2 a, Vector2 b, float thickness, Color c) => Lines.Add((a, b, thickness));
+        public override Vector2 MeasureText(string text, float size) => new(GameFont.Width(text, size), size);
 
-        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter)
+        public override void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter)
         {
             var w = GameFont.Width(text, size);
             var x = ((int)anchor % 3) switch { 0 => at.X, 1 => at.X - w / 2, _ => at.X - w };

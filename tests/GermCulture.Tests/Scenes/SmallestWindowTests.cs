@@ -21,22 +21,11 @@ public sealed class SmallestWindowTests : IDisposable
     }
 
     /// <summary>Measures with the game's font and keeps the size of every line drawn.</summary>
-    private sealed class SizePainter : IPainter
+    private sealed class SizePainter : TestPainter
     {
         public readonly List<(string Text, float Size)> Lines = [];
-        public void Rect(Rect r, Color c) { }
-        public void RoundedRect(Rect r, float radius, Color c) { }
-        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) { }
-        public void Circle(Vector2 center, float radius, Color c) { }
-        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) { }
-        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) { }
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) { }
-        public void Gradient(Rect r, Color bottom, Color top) { }
-        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) => Lines.Add((text, size));
-        public Vector2 MeasureText(string text, float size) => new(GameFont.Width(text, size), size);
-        public void SetClip(Rect? area) { }
-        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
+        public override void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) => Lines.Add((text, size));
+        public override Vector2 MeasureText(string text, float size) => new(GameFont.Width(text, size), size);
     }
 
     /// <summary>The smallest window, and the narrowest of the smallest height that shows the side

@@ -54,21 +54,10 @@ public sealed class OpaqueCardTests : IDisposable
         Assert.Equal(1f, fills.Max(f => f.Colour.a));
     }
 
-    private sealed class FillPainter : IPainter
+    private sealed class FillPainter : TestPainter
     {
         public readonly List<(Rect Rect, Color Colour)> Fills = [];
-        public void SetClip(Rect? area) { }
-        public void Rect(Rect r, Color c) => Fills.Add((r, c));
-        public void RoundedRect(Rect r, float radius, Color c) => Fills.Add((r, c));
-        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) { }
-        public void Circle(Vector2 center, float radius, Color c) { }
-        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) { }
-        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) { }
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) { }
-        public void Gradient(Rect r, Color bottom, Color top) { }
-        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) { }
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
-        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
+        public override void Rect(Rect r, Color c) => Fills.Add((r, c));
+        public override void RoundedRect(Rect r, float radius, Color c) => Fills.Add((r, c));
     }
 }

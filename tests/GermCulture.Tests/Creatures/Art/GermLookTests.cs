@@ -73,24 +73,22 @@ public class GermLookTests
         Assert.NotSame(GermArt.Germ("Germ_a"), GermArt.Germ("Germ_f"));
     }
 
-    private sealed class KeepingPainter : IPainter
+    private sealed class KeepingPainter : TestPainter
     {
         public readonly List<(Picture picture, int look)> Kept = [];
         public int Shapes;
-        public void Rect(Rect r, Color c) => Shapes++;
-        public void RoundedRect(Rect r, float radius, Color c) => Shapes++;
-        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) => Shapes++;
-        public void Circle(Vector2 center, float radius, Color c) => Shapes++;
-        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) => Shapes++;
-        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) => Shapes++;
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Shapes++;
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) => Shapes++;
-        public void Gradient(Rect r, Color bottom, Color top) => Shapes++;
-        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) => Shapes++;
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
-        public void SetClip(Rect? area) { }
+        public override void Rect(Rect r, Color c) => Shapes++;
+        public override void RoundedRect(Rect r, float radius, Color c) => Shapes++;
+        public override void RoundedRectOutline(Rect r, float radius, float thickness, Color c) => Shapes++;
+        public override void Circle(Vector2 center, float radius, Color c) => Shapes++;
+        public override void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) => Shapes++;
+        public override void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) => Shapes++;
+        public override void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Shapes++;
+        public override void Line(Vector2 a, Vector2 b, float thickness, Color c) => Shapes++;
+        public override void Gradient(Rect r, Color bottom, Color top) => Shapes++;
+        public override void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) => Shapes++;
 
-        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner)
+        public override bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner)
         {
             Kept.Add((picture, look));
             return true;

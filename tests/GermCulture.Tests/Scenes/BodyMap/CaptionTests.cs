@@ -31,21 +31,10 @@ public sealed class CaptionTests : IDisposable
         }
     }
 
-    private sealed class SizePainter : IPainter
+    private sealed class SizePainter : TestPainter
     {
         public readonly List<(string Text, Vector2 At, float Size)> Texts = [];
-        public void SetClip(Rect? area) { }
-        public void Rect(Rect r, Color c) { }
-        public void RoundedRect(Rect r, float radius, Color c) { }
-        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) { }
-        public void Circle(Vector2 center, float radius, Color c) { }
-        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) { }
-        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) { }
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) { }
-        public void Gradient(Rect r, Color bottom, Color top) { }
-        public Vector2 MeasureText(string text, float size) => new(GameFont.Width(text, size), size);
-        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
-        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) => Texts.Add((text, at, size));
+        public override Vector2 MeasureText(string text, float size) => new(GameFont.Width(text, size), size);
+        public override void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) => Texts.Add((text, at, size));
     }
 }

@@ -55,25 +55,13 @@ public sealed class HighContrastRingTests : IDisposable
         Assert.True(ring.width < BodyMapArt.CardWidth + 40, $"the ring is {ring.width} wide round a card of {BodyMapArt.CardWidth}");
     }
 
-    private sealed class RingPainter : IPainter
+    private sealed class RingPainter : TestPainter
     {
         public readonly List<Rect> Rings = [];
         public bool Any;
-        public void SetClip(Rect? area) { }
-        public void Rect(Rect r, Color c) { }
-        public void RoundedRect(Rect r, float radius, Color c) { }
-        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c)
+        public override void RoundedRectOutline(Rect r, float radius, float thickness, Color c)
         {
             if (Any || c with { a = 1 } == DrawStyle.Outline) Rings.Add(r);
         }
-        public void Circle(Vector2 center, float radius, Color c) { }
-        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) { }
-        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) { }
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) { }
-        public void Gradient(Rect r, Color bottom, Color top) { }
-        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter) { }
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.6f, size);
-        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
     }
 }

@@ -41,27 +41,17 @@ public sealed class TitleBubbleTests : IDisposable
     }
 
     /// <summary>Keeps the small circles (the bubbles) and the box of each line of text.</summary>
-    private sealed class TitlePainter : IPainter
+    private sealed class TitlePainter : TestPainter
     {
         public readonly List<(Vector2 At, float Radius, float Alpha)> Bubbles = [];
         public readonly List<Rect> Lines = [];
-        public void SetClip(Rect? area) { }
-        public void Rect(Rect r, Color c) { }
-        public void RoundedRect(Rect r, float radius, Color c) { }
-        public void RoundedRectOutline(Rect r, float radius, float thickness, Color c) { }
-        public void Circle(Vector2 center, float radius, Color c) => Bubbles.Add((center, radius, c.a));
-        public void Ring(Vector2 center, float innerRadius, float outerRadius, Color c) { }
-        public void Ellipse(Vector2 center, float radiusX, float radiusY, Color c) { }
-        public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void Line(Vector2 a, Vector2 b, float thickness, Color c) { }
-        public void Gradient(Rect r, Color bottom, Color top) { }
-        public void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter)
+        public override void Circle(Vector2 center, float radius, Color c) => Bubbles.Add((center, radius, c.a));
+        public override void Text(string text, Vector2 at, float size, Color c, TextAnchor anchor = TextAnchor.MiddleCenter)
         {
             if (c == Palette.Shadow) return; // the title's drop shadow, a few units off its words
             var wide = GameFont.Width(text, size);
             Lines.Add(new Rect(at.X - wide / 2, at.Y - size / 2, wide, size));
         }
-        public Vector2 MeasureText(string text, float size) => new(GameFont.Width(text, size), size);
-        public bool DrawCached(Picture picture, int look, Rect area, Color tint, GameObject owner) => false;
+        public override Vector2 MeasureText(string text, float size) => new(GameFont.Width(text, size), size);
     }
 }
