@@ -1,12 +1,4 @@
 global using System.Numerics;
-global using GermCulture.Platform.Ads;
-global using GermCulture.Platform.Audio;
 global using GermCulture.Platform.Drawing;
-global using GermCulture.Platform.Inputs;
-global using GermCulture.Platform.Logging;
-global using GermCulture.Platform.Objects;
 global using GermCulture.Platform.Physics;
-global using GermCulture.Platform.Randomness;
-global using GermCulture.Platform.Resources;
-global using GermCulture.Platform.Timing;
 global using GermCulture.Platform.UI;
