@@ -150,7 +150,10 @@ echo "faults: a launch on a full disk told the player, played on and left every 
 
 display=()
 if [[ -z ${DISPLAY:-} && -z ${WAYLAND_DISPLAY:-} ]]; then
-  if command -v xvfb-run >/dev/null 2>&1; then display=(xvfb-run -a -s "-screen 0 1280x1024x24"); else echo "window: skipped (no display)"; exit 0; fi
+  # -a alone starts its search at 99, where another run's server starting at the same moment
+  # can take the number from under it (the window then loses its display and crashes); a
+  # start of its own keeps runs side by side apart.
+  if command -v xvfb-run >/dev/null 2>&1; then display=(xvfb-run -a -n $((200 + RANDOM % 600)) -s "-screen 0 1280x1024x24"); else echo "window: skipped (no display)"; exit 0; fi
 fi
 "${display[@]}" env HOME="$work/home" "$app" --scene 11 --screenshot "$work/shot.png" --frames 10 --data-dir "$work/data" >"$work/window.txt" 2>&1 \
   && [[ -s "$work/shot.png" ]] || fail "window (screenshot)" "$work/window.txt"
