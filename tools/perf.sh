@@ -56,24 +56,9 @@ else
 fi
 if [[ -n $given ]]; then game=$(realpath "$given")/GermCulture.Desktop; build+=", the game from $given"; fi
 
-# One display for every run; tall enough that the game keeps its 540 x 960 window (it shrinks a
-# window that does not fit the screen).
-if [[ -n $display ]]; then
-  # A display of its own number (a shared machine gives each builder one), shared with a run
-  # already on it.
-  if [[ ! -e /tmp/.X11-unix/X$display ]]; then
-    Xvfb ":$display" -screen 0 1280x1200x24 -nolisten tcp >/dev/null 2>&1 &
-    xvfb_pid=$!
-    for _ in $(seq 50); do [[ -e /tmp/.X11-unix/X$display ]] && break; sleep 0.1; done
-  fi
-  export DISPLAY=":$display"
-else
-  exec 3> "$work/display"
-  Xvfb -displayfd 3 -screen 0 1280x1200x24 -nolisten tcp >/dev/null 2>&1 &
-  xvfb_pid=$!
-  for _ in $(seq 50); do [[ -s $work/display ]] && break; sleep 0.1; done
-  export DISPLAY=":$(cat "$work/display")"
-fi
+# shellcheck source=display.sh
+source tools/display.sh
+open_display "$display" "$work"
 
 median() { sort -g | awk '{a[NR]=$1} END {if (NR == 0) print "nan"; else if (NR % 2) print a[(NR+1)/2]; else print (a[NR/2]+a[NR/2+1])/2}'; }
 field() { sed -n "s/.*$1 \([0-9.]*\).*/\1/p" | head -1; }   # the number after a phrase

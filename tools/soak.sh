@@ -37,22 +37,9 @@ else
   game=src/GermCulture.Desktop/bin/Release/net10.0/GermCulture.Desktop; build="Release build"
 fi
 
-if [[ -n $display ]]; then
-  # A display of its own number (a shared machine gives each builder one), shared with a run
-  # already on it.
-  if [[ ! -e /tmp/.X11-unix/X$display ]]; then
-    Xvfb ":$display" -screen 0 1280x1200x24 -nolisten tcp >/dev/null 2>&1 &
-    xvfb_pid=$!
-    for _ in $(seq 50); do [[ -e /tmp/.X11-unix/X$display ]] && break; sleep 0.1; done
-  fi
-  export DISPLAY=":$display"
-else
-  exec 3> "$work/display"
-  Xvfb -displayfd 3 -screen 0 1280x1200x24 -nolisten tcp >/dev/null 2>&1 &
-  xvfb_pid=$!
-  for _ in $(seq 50); do [[ -s $work/display ]] && break; sleep 0.1; done
-  export DISPLAY=":$(cat "$work/display")"
-fi
+# shellcheck source=display.sh
+source tools/display.sh
+open_display "$display" "$work"
 
 # A full culture (its fill paid by a video), the first-time tips seen, the workshop's tips read;
 # antibody waves come as they do for a player.

@@ -1,5 +1,6 @@
 using GermCulture.Platform.Hosting;
 using GermCulture.Platform.Store;
+using GermCulture.Scenes;
 
 namespace GermCulture.Tests;
 
@@ -18,6 +19,21 @@ public static class TestGame
             NoLogFile = true,
             Home = ScratchHome,
         });
+
+    /// <summary>Leaves the brain by its button, comes back three hours later and shows the
+    /// welcome back's line whole, as a returning player sees it.</summary>
+    public static void OpenWelcomeBack(GameHost game)
+    {
+        game.LoadScene(SceneMap.Brain);
+        game.RunFor(1);
+        game.Finger.Tap(GameObject.Find("Braingotobody")!);
+        game.Frame(1f / 60);
+        game.VirtualClock!.Advance(TimeSpan.FromHours(3));
+        game.LoadScene(SceneMap.Brain);
+        game.Frame(1f / 60);
+        Assert.True(GameObject.Find("WelcomeBack") != null, "no welcome back");
+        GameObject.Find("Line")!.GetComponent<GermCulture.Creatures.Cards.ShowFont>()!.Finish();
+    }
 
     /// <summary>Where exports made by tests without a file name go, never the real home folder.</summary>
     public static readonly string ScratchHome = Directory.CreateTempSubdirectory("germ-home-").FullName;

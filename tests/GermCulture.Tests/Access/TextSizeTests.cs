@@ -58,15 +58,7 @@ public sealed class TextSizeTests : IDisposable
                 break;
             case "welcome":
                 _game.LoadScene(SceneMap.Body);
-                _game.LoadScene(SceneMap.Brain);
-                _game.RunFor(1);
-                _game.Finger.Tap(GameObject.Find("Braingotobody")!);
-                _game.Frame(1f / 60);
-                _game.VirtualClock!.Advance(TimeSpan.FromHours(3));
-                _game.LoadScene(SceneMap.Brain);
-                _game.Frame(1f / 60);
-                Assert.True(GameObject.Find("WelcomeBack") != null, "no welcome back");
-                GameObject.Find("Line")!.GetComponent<GermCulture.Creatures.Cards.ShowFont>()!.Finish();
+                TestGame.OpenWelcomeBack(_game);
                 break;
         }
         _game.Frame(1f / 60);
